@@ -1,0 +1,7 @@
+namespace Trundor.Desktop;
+
+/// <summary>The desktop program's entry point.</summary>
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}

@@ -1,0 +1,11 @@
+namespace Trundor.Engine.Platform;
+
+/// <summary>HTTP GET whose answers are delivered on the engine's main thread between frames.</summary>
+public interface IHttpGetter
+{
+    /// <summary>Starts one GET; <paramref name="done"/> runs on the main thread with the outcome.</summary>
+    void Get(string url, TimeSpan timeout, Action<HttpResult> done);
+}
+
+/// <summary>The outcome of one GET: the body on success, or the reason it failed.</summary>
+public sealed record HttpResult(bool Success, string Text, string? Error);
