@@ -1,4 +1,5 @@
 using Trundor.Engine.Platform;
+using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
 
@@ -34,6 +35,9 @@ public sealed class GameEngine
     public SceneManager Scenes { get; }
 
     public CoroutineScheduler Coroutines { get; }
+
+    /// <summary>The sprite renderers the backend draws after each tick.</summary>
+    public RenderList Renderers { get; } = new();
 
     /// <summary>Advances one frame of <paramref name="seconds"/> real time.</summary>
     public void Tick(float seconds)
