@@ -6,11 +6,13 @@ public sealed class RenderList
     private readonly List<SpriteRenderer> _renderers = [];
     private readonly List<SpriteRenderer> _sorted = [];
     private bool _dirty;
+    private long _sequence;
 
     public int Count => _renderers.Count;
 
     internal void Add(SpriteRenderer renderer)
     {
+        renderer.LiveSequence = ++_sequence;
         _renderers.Add(renderer);
         _dirty = true;
     }
@@ -28,11 +30,9 @@ public sealed class RenderList
         {
             _sorted.Clear();
             _sorted.AddRange(_renderers);
-            // A stable sort keeps objects of one order in the order they appeared.
-            var index = new Dictionary<SpriteRenderer, int>(_renderers.Count);
-            for (var i = 0; i < _renderers.Count; i++)
-                index[_renderers[i]] = i;
-            _sorted.Sort((a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : index[a].CompareTo(index[b]));
+            _sorted.Sort(static (a, b) => a.SortingOrder != b.SortingOrder
+                ? a.SortingOrder.CompareTo(b.SortingOrder)
+                : a.LiveSequence.CompareTo(b.LiveSequence));
             _dirty = false;
         }
         return _sorted;

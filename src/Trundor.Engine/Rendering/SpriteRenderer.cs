@@ -16,6 +16,9 @@ public sealed class SpriteRenderer : Component
     /// <summary>Higher orders are drawn later, on top.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>When it last became live; ties in sorting order are drawn in that order.</summary>
+    internal long LiveSequence { get; set; }
+
     protected override void OnEnable() => GameEngine.Current.Renderers.Add(this);
 
     protected override void OnDisable() => GameEngine.Current.Renderers.Remove(this);
