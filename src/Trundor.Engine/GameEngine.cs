@@ -1,0 +1,53 @@
+using Trundor.Engine.Platform;
+using Trundor.Engine.Rendering;
+using Trundor.Engine.Scenes;
+using Trundor.Engine.Timing;
+
+namespace Trundor.Engine;
+
+/// <summary>
+/// Owns the world, the clock and every engine system, and advances one frame per <see cref="Tick"/> in a fixed order:
+/// main-thread queue, input, physics and contacts, Update, coroutines, tweens, LateUpdate, destroys, pending scene load.
+/// </summary>
+public sealed class GameEngine
+{
+    /// <summary>Creates the engine and makes it (and its platform) the running one.</summary>
+    public GameEngine(PlatformServices platform)
+    {
+        Platform = platform;
+        PlatformServices.Current = platform;
+        Current = this;
+        Clock = new Clock();
+        World = new World();
+        Scenes = new SceneManager(World);
+        Coroutines = new CoroutineScheduler(Clock);
+    }
+
+    /// <summary>The running engine; tests make a new one for each test.</summary>
+    public static GameEngine Current { get; private set; } = null!;
+
+    public PlatformServices Platform { get; }
+
+    public Clock Clock { get; }
+
+    public World World { get; }
+
+    public SceneManager Scenes { get; }
+
+    public CoroutineScheduler Coroutines { get; }
+
+    /// <summary>The sprite renderers the backend draws after each tick.</summary>
+    public RenderList Renderers { get; } = new();
+
+    /// <summary>Advances one frame of <paramref name="seconds"/> real time.</summary>
+    public void Tick(float seconds)
+    {
+        Clock.Advance(seconds);
+        Platform.MainThread.RunPending();
+        World.RunUpdate();
+        Coroutines.RunFrame();
+        World.RunLateUpdate();
+        World.FlushDestroyed();
+        Scenes.ApplyPending();
+    }
+}

@@ -1,0 +1,43 @@
+namespace Trundor.Engine.Rendering;
+
+/// <summary>The sprite renderers that are live now, handed to the backend in drawing order.</summary>
+public sealed class RenderList
+{
+    private readonly List<SpriteRenderer> _renderers = [];
+    private readonly List<SpriteRenderer> _sorted = [];
+    private bool _dirty;
+    private long _sequence;
+
+    public int Count => _renderers.Count;
+
+    internal void Add(SpriteRenderer renderer)
+    {
+        renderer.LiveSequence = ++_sequence;
+        _renderers.Add(renderer);
+        _dirty = true;
+    }
+
+    internal void Remove(SpriteRenderer renderer)
+    {
+        _renderers.Remove(renderer);
+        _dirty = true;
+    }
+
+    /// <summary>Live renderers by sorting order, then by when they became live; the list is reused between frames.</summary>
+    public IReadOnlyList<SpriteRenderer> InDrawOrder()
+    {
+        if (_dirty)
+        {
+            _sorted.Clear();
+            _sorted.AddRange(_renderers);
+            _sorted.Sort(static (a, b) => a.SortingOrder != b.SortingOrder
+                ? a.SortingOrder.CompareTo(b.SortingOrder)
+                : a.LiveSequence.CompareTo(b.LiveSequence));
+            _dirty = false;
+        }
+        return _sorted;
+    }
+
+    /// <summary>Marks the order stale, for when a renderer's sorting order changed.</summary>
+    public void Invalidate() => _dirty = true;
+}

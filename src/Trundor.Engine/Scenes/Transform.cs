@@ -1,0 +1,123 @@
+using System.Numerics;
+
+namespace Trundor.Engine.Scenes;
+
+/// <summary>Position, rotation about z (degrees) and scale of an object, relative to its parent.</summary>
+public sealed class Transform : Component
+{
+    private readonly List<Transform> _children = [];
+
+    public Transform? Parent { get; private set; }
+
+    public IReadOnlyList<Transform> Children => _children;
+
+    public Transform Root => Parent?.Root ?? this;
+
+    public Vector3 LocalPosition { get; set; }
+
+    /// <summary>Rotation about z in degrees, counter-clockwise, relative to the parent.</summary>
+    public float LocalRotation { get; set; }
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Vector3 Position
+    {
+        get => Parent == null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public float Rotation
+    {
+        get => Parent == null ? LocalRotation : Parent.Rotation + LocalRotation;
+        set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
+    }
+
+    public Vector3 LossyScale => Parent == null ? LocalScale : Parent.LossyScale * LocalScale;
+
+    /// <summary>The object's local +x axis in world space.</summary>
+    public Vector2 Right
+    {
+        get
+        {
+            var radians = Rotation * MathF.PI / 180f;
+            return new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+        }
+    }
+
+    /// <summary>Maps a point from this transform's local space to world space.</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var scale = LossyScale;
+        var radians = Rotation * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(radians);
+        var x = local.X * scale.X;
+        var y = local.Y * scale.Y;
+        var origin = Position;
+        return new Vector3(origin.X + x * cos - y * sin, origin.Y + x * sin + y * cos, origin.Z + local.Z);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var origin = Position;
+        var scale = LossyScale;
+        var radians = -Rotation * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(radians);
+        var dx = world.X - origin.X;
+        var dy = world.Y - origin.Y;
+        var x = dx * cos - dy * sin;
+        var y = dx * sin + dy * cos;
+        return new Vector3(scale.X == 0 ? 0 : x / scale.X, scale.Y == 0 ? 0 : y / scale.Y, world.Z - origin.Z);
+    }
+
+    /// <summary>Moves this transform under a new parent (or to the root), keeping its world placement by default.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent)
+            return;
+        var position = Position;
+        var rotation = Rotation;
+        var wasActive = GameObject.ActiveInHierarchy;
+        Parent?._children.Remove(this);
+        Parent = parent;
+        parent?._children.Add(this);
+        if (worldPositionStays)
+        {
+            Position = position;
+            Rotation = rotation;
+        }
+        if (wasActive != GameObject.ActiveInHierarchy)
+            PropagateActivation(GameObject.ActiveInHierarchy);
+    }
+
+    public Transform? Find(string name)
+    {
+        foreach (var child in _children)
+            if (child.GameObject.Name == name)
+                return child;
+        return null;
+    }
+
+    public int ChildCount => _children.Count;
+
+    public Transform GetChild(int index) => _children[index];
+
+    /// <summary>Runs OnEnable/OnDisable down the hierarchy after its active state changed.</summary>
+    internal void PropagateActivation(bool active)
+    {
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            components[i].RefreshLive();
+        for (var i = 0; i < _children.Count; i++)
+        {
+            var child = _children[i];
+            if (child.GameObject.ActiveSelf)
+                child.PropagateActivation(active);
+        }
+    }
+
+    internal void DetachForDestroy()
+    {
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+}
