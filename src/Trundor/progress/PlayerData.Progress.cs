@@ -1,3 +1,5 @@
+using Trundor.Core;
+
 namespace Trundor.Progress;
 
 public static partial class PlayerData
@@ -10,7 +12,7 @@ public static partial class PlayerData
         set => Store.SetInt("LivesForClassic", value);
     }
 
-    /// <summary>The player's currency; the first read of an installation stores the starting 20.</summary>
+    /// <summary>The player's currency; the first read of an installation stores the starting 20 and announces it.</summary>
     public static int Crystals
     {
         get
@@ -18,6 +20,7 @@ public static partial class PlayerData
             if (Store.ContainsKey("Crystals"))
                 return ReadInt("Crystals", StartCrystals);
             Store.SetInt("Crystals", StartCrystals);
+            ActionController.CrystalsChanged.Raise(StartCrystals, StartCrystals, "StartValue");
             return StartCrystals;
         }
         set => Store.SetInt("Crystals", value);

@@ -1,11 +1,12 @@
 using System.Globalization;
+using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine;
 using Trundor.Engine.Platform;
 
 namespace Trundor.Tests.Data;
 
-/// <summary>A fresh world per test: a new engine, its own data folder, an in-memory store, the game's resources, no balance, captured log.</summary>
+/// <summary>A fresh world per test: a new engine, its own data folder, an in-memory store, the game's resources, no balance, an empty event bus, captured log.</summary>
 public sealed class FreshPlatform : IDisposable
 {
     private readonly Action<LogLevel, string> _previousSink = Log.Sink;
@@ -18,6 +19,7 @@ public sealed class FreshPlatform : IDisposable
         Directory.CreateDirectory(DataFolder);
         Resources = resources ?? new EmbeddedResources(typeof(Balance).Assembly);
         Balance.Reset();
+        ActionController.Reset();
         Engine = new GameEngine(PlatformServices.Headless(DataFolder, 7, Preferences, Resources));
         Log.Sink = (level, message) => Lines.Add((level, message));
     }

@@ -1,3 +1,4 @@
+using Trundor.Core;
 using Trundor.Progress;
 
 namespace Trundor.Tests.Progress;
@@ -44,14 +45,19 @@ public class PlayerDataIdentityTests : IDisposable
     }
 
     [Fact]
-    public void The_first_read_of_crystals_stores_the_starting_twenty_once()
+    public void The_first_read_of_crystals_stores_and_announces_the_starting_twenty_once()
     {
-        Assert.Equal(20, PlayerData.Crystals);
-        Assert.Equal("20", _world.Raw("Crystals"));
-        Assert.Equal(1, _world.Preferences.SaveCount);
+        var announced = new List<(int Count, int Added, string Source)>();
+        ActionController.CrystalsChanged.Subscribe((count, added, source) => announced.Add((count, added, source)));
 
         Assert.Equal(20, PlayerData.Crystals);
-        Assert.Equal(1, _world.Preferences.SaveCount);
+        Assert.Equal("20", _world.Raw("Crystals"));
+        Assert.Equal(20, PlayerData.Crystals);
+        PlayerData.Crystals = 21;
+        Assert.Equal(21, PlayerData.Crystals);
+
+        Assert.Equal([(20, 20, "StartValue")], announced);
+        Assert.Equal(2, _world.Preferences.SaveCount);
     }
 
     [Fact]
