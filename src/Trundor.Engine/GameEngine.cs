@@ -2,6 +2,7 @@ using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
+using Trundor.Engine.Tweening;
 
 namespace Trundor.Engine;
 
@@ -21,6 +22,7 @@ public sealed class GameEngine
         World = new World();
         Scenes = new SceneManager(World);
         Coroutines = new CoroutineScheduler(Clock);
+        Tweens = new TweenRunner(Clock);
     }
 
     /// <summary>The running engine; tests make a new one for each test.</summary>
@@ -36,6 +38,8 @@ public sealed class GameEngine
 
     public CoroutineScheduler Coroutines { get; }
 
+    public TweenRunner Tweens { get; }
+
     /// <summary>The sprite renderers the backend draws after each tick.</summary>
     public RenderList Renderers { get; } = new();
 
@@ -46,6 +50,7 @@ public sealed class GameEngine
         Platform.MainThread.RunPending();
         World.RunUpdate();
         Coroutines.RunFrame();
+        Tweens.RunFrame();
         World.RunLateUpdate();
         World.FlushDestroyed();
         Scenes.ApplyPending();
