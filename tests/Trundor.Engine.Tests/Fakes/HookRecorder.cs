@@ -12,6 +12,9 @@ public sealed class HookRecorder : Component
     /// <summary>Run at the end of this component's Update, to act in the middle of a frame.</summary>
     public Action<HookRecorder>? DuringUpdate { get; set; }
 
+    /// <summary>Run at the end of this component's LateUpdate.</summary>
+    public Action<HookRecorder>? DuringLateUpdate { get; set; }
+
     /// <summary>Hook names only, without frames, for objects whose name starts with the prefix.</summary>
     public static List<string> HooksOf(string name) =>
         Journal.Where(e => e.StartsWith(name + ":", StringComparison.Ordinal))
@@ -30,7 +33,11 @@ public sealed class HookRecorder : Component
         DuringUpdate?.Invoke(this);
     }
 
-    protected override void LateUpdate() => Write(nameof(LateUpdate));
+    protected override void LateUpdate()
+    {
+        Write(nameof(LateUpdate));
+        DuringLateUpdate?.Invoke(this);
+    }
 
     protected override void OnDisable() => Write(nameof(OnDisable));
 
