@@ -27,7 +27,7 @@ public class LifecycleTests
     {
         var world = new TestWorld();
         var spawner = new GameObject("spawner").AddComponent<HookRecorder>();
-        spawner.DuringUpdate = self =>
+        spawner.DuringUpdate = _ =>
         {
             if (Time.FrameCount == 2)
                 new GameObject("spawned").AddComponent<HookRecorder>();
