@@ -76,7 +76,9 @@ public abstract class Component
         WantsUpdate = HookTable.Overrides(type, nameof(Update));
         WantsLateUpdate = HookTable.Overrides(type, nameof(LateUpdate));
         gameObject.World.RegisterComponent(this);
-        if (gameObject.ActiveInHierarchy)
+        if (gameObject.IsDestroyed)
+            IsDestroyed = true; // added after its object was destroyed: it goes with the object, unwoken
+        else if (gameObject.ActiveInHierarchy)
             RefreshLive();
     }
 
