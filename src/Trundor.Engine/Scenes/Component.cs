@@ -90,6 +90,9 @@ public abstract class Component
             IsAwake = true;
             Awake();
         }
+        // Routines stop with their object's activity, not with the component's own enabled flag.
+        if (IsDestroyed || !GameObject.ActiveInHierarchy)
+            GameEngine.Current.Coroutines.StopAll(this);
         var shouldBeLive = IsActiveAndEnabled; // Awake may have disabled or destroyed it
         if (shouldBeLive == IsLive)
             return;
@@ -102,7 +105,6 @@ public abstract class Component
         }
         else
         {
-            GameEngine.Current.Coroutines.StopAll(this);
             OnDisable();
         }
     }

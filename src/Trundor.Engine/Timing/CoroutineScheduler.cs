@@ -14,10 +14,10 @@ public sealed class CoroutineScheduler(Clock clock)
     internal Coroutine Start(Component owner, IEnumerator routine)
     {
         var coroutine = new Coroutine(owner, routine, clock.FrameCount);
-        if (!owner.IsActiveAndEnabled)
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
-            // Like an inactive object, a disabled or dead owner runs nothing.
-            Log.Warning($"Routine not started: '{owner.GameObject.Name}' ({owner.GetType().Name}) is inactive, disabled or destroyed");
+            // An owner on an inactive or destroyed object runs nothing; a merely disabled one still may.
+            Log.Warning($"Routine not started: '{owner.GameObject.Name}' ({owner.GetType().Name}) is inactive or destroyed");
             coroutine.Stop();
             return coroutine;
         }

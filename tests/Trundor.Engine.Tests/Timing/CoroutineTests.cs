@@ -7,7 +7,7 @@ namespace Trundor.Engine.Tests.Timing;
 
 public class CoroutineTests
 {
-    private static IEnumerator After(object wait, Action action)
+    private static IEnumerator After(object? wait, Action action)
     {
         yield return wait;
         action();
@@ -64,7 +64,7 @@ public class CoroutineTests
         Assert.True(done);
     }
 
-    public static TheoryData<string> StopWays => ["StopAllCoroutines", "StopCoroutine", "Destroy", "SetActive(false)", "parent SetActive(false)", "Enabled = false"];
+    public static TheoryData<string> StopWays => ["StopAllCoroutines", "StopCoroutine", "Destroy", "SetActive(false)", "parent SetActive(false)"];
 
     [Theory]
     [MemberData(nameof(StopWays))]
@@ -85,7 +85,6 @@ public class CoroutineTests
             case "Destroy": GameObject.Destroy(runner.GameObject); break;
             case "SetActive(false)": runner.GameObject.SetActive(false); break;
             case "parent SetActive(false)": parent.SetActive(false); break;
-            case "Enabled = false": runner.Enabled = false; break;
         }
         world.StepSeconds(1);
         if (!runner.IsDestroyed)
@@ -98,6 +97,22 @@ public class CoroutineTests
 
         Assert.Equal(0, calls);
         Assert.True(routine.IsDone);
+    }
+
+    [Fact]
+    public void Disabling_the_owner_component_alone_keeps_its_routines_running()
+    {
+        var world = new TestWorld();
+        var runner = new GameObject("runner").AddComponent<RoutineRunner>();
+        var calls = 0;
+        runner.StartCoroutine(After(new WaitForSeconds(0.5f), () => calls++));
+
+        runner.Enabled = false;
+        var started = runner.StartCoroutine(After(null, () => calls++));
+        world.StepSeconds(1);
+
+        Assert.Equal(2, calls);
+        Assert.True(started.IsDone);
     }
 
     [Fact]
