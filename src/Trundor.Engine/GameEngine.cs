@@ -1,6 +1,8 @@
+using Trundor.Engine.Physics;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Engine.Tilemaps;
 using Trundor.Engine.Timing;
 
 namespace Trundor.Engine;
@@ -39,11 +41,18 @@ public sealed class GameEngine
     /// <summary>The sprite renderers the backend draws after each tick.</summary>
     public RenderList Renderers { get; } = new();
 
+    /// <summary>The tile-map layers the backend draws after each tick.</summary>
+    public TilemapList Tilemaps { get; } = new();
+
+    /// <summary>Bodies, colliders and their contacts.</summary>
+    public PhysicsWorld Physics { get; } = new();
+
     /// <summary>Advances one frame of <paramref name="seconds"/> real time.</summary>
     public void Tick(float seconds)
     {
         Clock.Advance(seconds);
         Platform.MainThread.RunPending();
+        Physics.Step(Clock.DeltaTime);
         World.RunUpdate();
         Coroutines.RunFrame();
         World.RunLateUpdate();
