@@ -47,6 +47,12 @@ public sealed class GameEngine
     /// <summary>Bodies, colliders and their contacts.</summary>
     public PhysicsWorld Physics { get; } = new();
 
+    /// <summary>Raised once when the application is about to quit.</summary>
+    public event Action? Quitting;
+
+    /// <summary>Tells the game the application quits; the platform calls it once at the end of a run.</summary>
+    public void NotifyQuit() => Quitting?.Invoke();
+
     /// <summary>Advances one frame of <paramref name="seconds"/> real time.</summary>
     public void Tick(float seconds)
     {
