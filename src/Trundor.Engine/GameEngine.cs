@@ -1,3 +1,4 @@
+using Trundor.Engine.Input;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
@@ -38,6 +39,9 @@ public sealed class GameEngine
 
     public CoroutineScheduler Coroutines { get; }
 
+    /// <summary>Fingers and keys: fed by the backend between ticks, read by components during the frame.</summary>
+    public InputSystem Input { get; } = new();
+
     /// <summary>The sprite renderers the backend draws after each tick.</summary>
     public RenderList Renderers { get; } = new();
 
@@ -58,6 +62,7 @@ public sealed class GameEngine
     {
         Clock.Advance(seconds);
         Platform.MainThread.RunPending();
+        Input.RunFrame(Clock.UnscaledTime);
         Physics.Step(Clock.DeltaTime);
         World.RunUpdate();
         Coroutines.RunFrame();
