@@ -19,5 +19,6 @@ internal readonly record struct ColliderPair
     public override int GetHashCode() => HashCode.Combine(A.Id, B.Id);
 
     /// <summary>The delivery order: by the first collider, then by the second.</summary>
-    public static int Compare(ColliderPair x, ColliderPair y) => x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id.CompareTo(y.B.Id);
+    public static int Compare(ColliderPair x, ColliderPair y) =>
+        x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id.CompareTo(y.B.Id);
 }

@@ -15,7 +15,7 @@ public sealed class PhysicsWorld
     private int _nextId;
 
     /// <summary>The colliders taking part in contacts now.</summary>
-    public int ColliderCount => _colliders.Count;
+    internal int ColliderCount => _colliders.Count;
 
     internal void Register(Collider2D collider)
     {

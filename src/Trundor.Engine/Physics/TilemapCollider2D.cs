@@ -71,8 +71,11 @@ public sealed class TilemapCollider2D : Collider2D
         if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > _solidInOrder.Count)
         {
             foreach (var cell in _solidInOrder)
-                if (cell.X >= x0 && cell.X <= x1 && cell.Y >= y0 && cell.Y <= y1 && ShapeOverlap.Test(CellShape(cell, _tilemap), shape))
+            {
+                var under = cell.X >= x0 && cell.X <= x1 && cell.Y >= y0 && cell.Y <= y1;
+                if (under && ShapeOverlap.Test(CellShape(cell, _tilemap), shape))
                     return true;
+            }
             return false;
         }
         for (var y = y0; y <= y1; y++)

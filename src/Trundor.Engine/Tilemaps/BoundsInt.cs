@@ -14,7 +14,4 @@ public readonly record struct BoundsInt(GridVector Position, GridVector Size)
 
     /// <summary>One past the last row.</summary>
     public int YMax => Position.Y + Size.Y;
-
-    public bool Contains(GridVector cell) =>
-        cell.X >= XMin && cell.X < XMax && cell.Y >= YMin && cell.Y < YMax && cell.Z >= Position.Z && cell.Z < Position.Z + Size.Z;
 }

@@ -15,5 +15,6 @@ internal static class CellLayout
         new((int)MathF.Floor(local.X / cellSize.X), (int)MathF.Floor(local.Y / cellSize.Y));
 
     /// <summary>Cell sizes must be positive on both axes, or world points have no cell.</summary>
-    public static bool IsValid(Vector2 cellSize) => cellSize.X > 0 && cellSize.Y > 0 && float.IsFinite(cellSize.X) && float.IsFinite(cellSize.Y);
+    public static bool IsValid(Vector2 cellSize) =>
+        cellSize.X > 0 && cellSize.Y > 0 && float.IsFinite(cellSize.X) && float.IsFinite(cellSize.Y);
 }

@@ -9,6 +9,6 @@ public interface ITilemap
 
     bool HasTile(GridVector position);
 
-    /// <summary>Asks for the tile data of <paramref name="position"/> again; during a tile change it is asked once, after all refreshes.</summary>
+    /// <summary>Asks for the tile data of <paramref name="position"/> again; during a tile change, once after all refreshes.</summary>
     void RefreshTile(GridVector position);
 }

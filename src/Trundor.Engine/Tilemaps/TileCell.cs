@@ -6,10 +6,10 @@ namespace Trundor.Engine.Tilemaps;
 /// <summary>One occupied cell of a tile map: its tile and the data last asked of it.</summary>
 internal sealed class TileCell(TileBase tile)
 {
-    public TileBase Tile { get; set; } = tile;
+    public TileBase Tile { get; } = tile;
 
     /// <summary>The tile was just put here: its first data sets the cell's transform and colour whatever the locks.</summary>
-    public bool IsFresh { get; set; } = true;
+    public bool IsFresh { get; private set; } = true;
 
     public Sprite? Sprite { get; set; }
 

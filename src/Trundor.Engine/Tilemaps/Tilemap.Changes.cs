@@ -20,13 +20,8 @@ public sealed partial class Tilemap
             return;
         if (tile == null)
             _cells.Remove(position);
-        else if (cell == null)
-            _cells.Add(position, new TileCell(tile));
         else
-        {
-            cell.Tile = tile;
-            cell.IsFresh = true;
-        }
+            _cells[position] = new TileCell(tile); // nothing of the old tile's data carries over
         MarkCellsChanged();
         RefreshAround(position);
     }

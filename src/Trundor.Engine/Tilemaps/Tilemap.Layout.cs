@@ -24,12 +24,11 @@ public sealed partial class Tilemap
                 return;
             }
             _cellSize = value;
-            _drawDirty = true;
         }
     }
 
     /// <summary>The grid on this object or its nearest ancestor, or null.</summary>
-    public Grid? LayoutGrid
+    private Grid? LayoutGrid
     {
         get
         {
@@ -43,10 +42,8 @@ public sealed partial class Tilemap
     /// <summary>The world position of the cell's lower-left corner.</summary>
     public Vector3 CellToWorld(GridVector cell) => Transform.TransformPoint(CellLayout.CellCorner(cell, CellSize));
 
-    public Vector3 GetCellCenterLocal(GridVector cell) => CellLayout.CellCenter(cell, CellSize);
-
     /// <summary>The world centre of the cell, at the layer's depth.</summary>
-    public Vector3 GetCellCenterWorld(GridVector cell) => Transform.TransformPoint(GetCellCenterLocal(cell));
+    public Vector3 GetCellCenterWorld(GridVector cell) => Transform.TransformPoint(CellLayout.CellCenter(cell, CellSize));
 
     /// <summary>The cell that holds a world point; points on a cell line belong to the cell above or to the right.</summary>
     public GridVector WorldToCell(Vector3 world) => CellLayout.LocalToCell(Transform.InverseTransformPoint(world), CellSize);

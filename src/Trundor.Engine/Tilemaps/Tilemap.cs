@@ -18,7 +18,7 @@ public sealed partial class Tilemap : Component, ITilemap
     private int _sortingOrder;
 
     /// <summary>Bumped whenever a tile or a cell's data changes; the tile-map collider rebuilds on a new version.</summary>
-    public int Version { get; private set; }
+    internal int Version { get; private set; }
 
     /// <summary>Layers with higher orders are drawn later, on top.</summary>
     public int SortingOrder
@@ -50,7 +50,7 @@ public sealed partial class Tilemap : Component, ITilemap
     public Matrix4x4 GetTransformMatrix(GridVector position) =>
         _cells.TryGetValue(position, out var cell) ? cell.Matrix : Matrix4x4.Identity;
 
-    /// <summary>Sets the cell's transform matrix; it stays until the cell gets another tile, unless its tile locks the transform.</summary>
+    /// <summary>Sets the cell's transform matrix, kept until the cell gets another tile; refused if its tile locks the transform.</summary>
     public void SetTransformMatrix(GridVector position, Matrix4x4 matrix)
     {
         if (TryGetUnlockedCell(position, TileFlags.LockTransform, "transform matrix") is not { } cell)
@@ -62,7 +62,7 @@ public sealed partial class Tilemap : Component, ITilemap
     /// <summary>The cell's colour; white for an empty cell.</summary>
     public Color GetColor(GridVector position) => _cells.TryGetValue(position, out var cell) ? cell.Color : Color.White;
 
-    /// <summary>Sets the cell's colour; it stays until the cell gets another tile, unless its tile locks the colour.</summary>
+    /// <summary>Sets the cell's colour, kept until the cell gets another tile; refused if its tile locks the colour.</summary>
     public void SetColor(GridVector position, Color color)
     {
         if (TryGetUnlockedCell(position, TileFlags.LockColor, "colour") is not { } cell)

@@ -36,7 +36,7 @@ public sealed class TilemapDrawingTests
     }
 
     [Fact]
-    public void Draw_cells_follow_changes_of_tiles_and_of_the_layer_placement()
+    public void Draw_cells_follow_changes_of_tiles_of_the_cell_size_and_of_the_layer_placement()
     {
         var road = TestArt.Layer("road", _grid);
         var tile = new Tile { Sprite = TestArt.Sprite("road") };
@@ -45,12 +45,16 @@ public sealed class TilemapDrawingTests
 
         road.SetTile(new GridVector(2, 0), tile);
         var afterSet = road.DrawCells.Select(cell => cell.Position).ToList();
+        _grid.CellSize = new Vector2(2f);
+        var afterResize = road.DrawCells.Select(cell => cell.Position).ToList();
+        _grid.CellSize = Vector2.One;
         _grid.Transform.Position = new Vector3(-1, 0, 0);
         road.Transform.LocalRotation = 90;
         var afterMove = road.DrawCells.Select(cell => (cell.Position, cell.Rotation)).ToList();
 
         Assert.Equal([new Vector3(1.5f, 2.5f, 0)], first);
         Assert.Equal([new Vector3(1.5f, 2.5f, 0), new Vector3(3.5f, 2.5f, 0)], afterSet);
+        Assert.Equal([new Vector3(2f, 3f, 0), new Vector3(6f, 3f, 0)], afterResize);
         Assert.Equal(2, afterMove.Count);
         Assert.Equal(-1.5f, afterMove[0].Position.X, 4);
         Assert.Equal(0.5f, afterMove[0].Position.Y, 4);
