@@ -1,7 +1,9 @@
 using Trundor.Engine.Input;
+using Trundor.Engine.Physics;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Engine.Tilemaps;
 using Trundor.Engine.Timing;
 using Trundor.Engine.Tweening;
 
@@ -47,6 +49,12 @@ public sealed class GameEngine
     /// <summary>The sprite renderers the backend draws after each tick.</summary>
     public RenderList Renderers { get; } = new();
 
+    /// <summary>The tile-map layers the backend draws after each tick.</summary>
+    public TilemapList Tilemaps { get; } = new();
+
+    /// <summary>Bodies, colliders and their contacts.</summary>
+    public PhysicsWorld Physics { get; } = new();
+
     /// <summary>Raised once when the application is about to quit.</summary>
     public event Action? Quitting;
 
@@ -59,6 +67,7 @@ public sealed class GameEngine
         Clock.Advance(seconds);
         Platform.MainThread.RunPending();
         Input.RunFrame(Clock.UnscaledTime);
+        Physics.Step(Clock.DeltaTime);
         World.RunUpdate();
         Coroutines.RunFrame();
         Tweens.RunFrame();
