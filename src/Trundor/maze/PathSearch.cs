@@ -37,7 +37,7 @@ internal sealed class PathSearch
         _targetX = targetLocation.X;
         _targetY = targetLocation.Y;
 
-        // Only free cells are ever discovered, so such a target would only be given up after the whole reachable area.
+        // Only free cells inside the grid are ever discovered; a full search would end with the same null, only later.
         if (!IsFree(_targetX, _targetY))
             return null;
 

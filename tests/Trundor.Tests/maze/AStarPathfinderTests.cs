@@ -64,6 +64,15 @@ public class AStarPathfinderTests
         Assert.Null(ReferenceAStar.Find(grid, Cell(start), Cell(target), hex: false));
     }
 
+    [Fact]
+    public void Find_TargetAtTheIntegerLimit_ReturnsNullWithoutOverflow()
+    {
+        int[,] grid = MapText.ToGrid(Ring);
+
+        // Its distance from any cell does not fit an int; the search must not try to score it.
+        Assert.Null(AStarPathfinder.Find(grid, new GridVector(1, 1), new GridVector(int.MinValue, 1), hex: false));
+    }
+
     [Theory]
     // Odd rows reach right for their diagonals: (5, 3) touches (6, 4) and (6, 2).
     [InlineData("5,3", "6,4", true, true)]
