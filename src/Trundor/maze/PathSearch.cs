@@ -38,10 +38,7 @@ internal sealed class PathSearch
         _targetY = targetLocation.Y;
 
         // Only free cells inside the grid are ever discovered; a full search would end with the same null, only later.
-        if (!IsFree(_targetX, _targetY))
-            return null;
-
-        List<GridVector>? way = Search(startLocation.X, startLocation.Y);
+        List<GridVector>? way = IsFree(_targetX, _targetY) ? Search(startLocation.X, startLocation.Y) : null;
         _map = NoMap;
         return way;
     }

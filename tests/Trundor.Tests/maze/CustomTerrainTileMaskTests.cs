@@ -78,6 +78,7 @@ public class CustomTerrainTileMaskTests
         string[] present = neighbours.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         int built = CustomTerrainTile.GetMask(location, cell => present.Any(n => location + Compass[n].Offset == cell));
 
+        Assert.Equal(mask, present.Sum(n => Compass[n].Bit));
         Assert.Equal(mask, built);
         Assert.Equal(mask, CustomTerrainTile.ReduceMask(mask));
         Assert.Equal(index, CustomTerrainTile.GetIndex(mask));
