@@ -16,6 +16,9 @@ public interface ICanvas
 
     void DrawTexture(in TextureQuad quad);
 
+    /// <summary>Fills a rectangle given by its top-left corner and size, blended by the colour's alpha.</summary>
+    void FillRectangle(Vector2 position, Vector2 size, Color color);
+
     /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>; the size is the line height in pixels.</summary>
     void DrawText(string text, Vector2 position, float size, Color color);
 
