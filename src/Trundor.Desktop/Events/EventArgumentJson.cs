@@ -8,7 +8,7 @@ namespace Trundor.Desktop.Events;
 
 /// <summary>
 /// Writes one event argument as JSON: numbers, texts and flags as themselves, enums by name, scene objects and
-/// components by type and name, lists as arrays, callbacks as null, anything else by its text.
+/// components by type and name, times in ISO 8601, lists as arrays, callbacks as null, anything else by its text.
 /// </summary>
 public static class EventArgumentJson
 {
@@ -32,6 +32,9 @@ public static class EventArgumentJson
                 break;
             case Enum:
                 json.WriteStringValue(value.ToString());
+                break;
+            case DateTime time:
+                json.WriteStringValue(time); // ISO 8601
                 break;
             case byte or sbyte or short or ushort or int or uint or long:
                 json.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
