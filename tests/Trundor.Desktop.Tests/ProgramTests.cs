@@ -44,15 +44,19 @@ public sealed class ProgramTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Without_a_display_it_says_how_to_run_and_exits_non_zero()
+    [Theory]
+    [InlineData(null, null, "needs a display")]
+    [InlineData(null, "wayland-0", "DISPLAY is not set")]
+    [InlineData(":987", null, "cannot reach the X display ':987'")]
+    public void Without_a_display_it_says_how_to_run_and_exits_non_zero(string? display, string? wayland, string problem)
     {
-        var result = DesktopProcess.Run(["--frames", "5", "--data-dir", _folder.Path], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        var result = DesktopProcess.Run(["--frames", "5", "--data-dir", _folder.Path], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
 
         Assert.Equal(3, result.ExitCode);
-        Assert.Contains("needs a display", result.Output);
-        Assert.Contains("--headless", result.Output);
-        Assert.Contains("xvfb-run", result.Output);
+        var line = Assert.Single(result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(problem, line);
+        Assert.Contains("--headless", line);
+        Assert.Contains("xvfb-run", line);
     }
 
     [Fact]
