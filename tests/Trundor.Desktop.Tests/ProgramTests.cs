@@ -60,9 +60,12 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void Headless_runs_the_frames_it_is_asked_for_and_exits_cleanly()
+    public void Headless_runs_the_frames_it_is_asked_for_with_its_script_and_exits_cleanly()
     {
-        var result = DesktopProcess.Run(["--headless", "--frames", "120", "--data-dir", _folder.Path, "--seed", "7"]);
+        var script = _folder.File("input.txt");
+        File.WriteAllText(script, "0.2 swipe right\n0.5 tap 540 960\n1 key P\n1.5 down 100 100\n1.6 move 300 100\n1.7 up\n");
+
+        var result = DesktopProcess.Run(["--headless", "--frames", "120", "--data-dir", _folder.Path, "--seed", "7", "--script", script]);
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.Contains("stopped after 120 frames (2.00 s)", result.Output);

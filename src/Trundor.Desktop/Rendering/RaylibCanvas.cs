@@ -5,7 +5,7 @@ using Trundor.Engine.Rendering;
 namespace Trundor.Desktop.Rendering;
 
 /// <summary>The canvas of the window: draws with Raylib into whatever target is active (the virtual screen).</summary>
-public sealed class RaylibCanvas(Vector2 size, TextureCache textures, TextFont font) : ICanvas
+public sealed class RaylibCanvas(Vector2 size, TextureCache<Texture2D> textures, TextFont font) : ICanvas
 {
     public Vector2 Size { get; } = size;
 

@@ -10,7 +10,7 @@ namespace Trundor.Desktop.Rendering;
 public sealed class WindowRenderer : IDisposable
 {
     private readonly VirtualScreen _screen;
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache<Raylib_cs.Texture2D> _textures = new(new RaylibTextures());
     private readonly TextFont _font;
 
     /// <summary>Needs an open window.</summary>
