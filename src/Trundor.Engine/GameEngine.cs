@@ -1,3 +1,4 @@
+using Trundor.Engine.Audio;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
@@ -35,6 +36,9 @@ public sealed class GameEngine
     public SceneManager Scenes { get; }
 
     public CoroutineScheduler Coroutines { get; }
+
+    /// <summary>The audio device and clip loading; silent until the backend sets a device.</summary>
+    public AudioSystem Audio { get; } = new();
 
     /// <summary>The sprite renderers the backend draws after each tick.</summary>
     public RenderList Renderers { get; } = new();

@@ -12,7 +12,8 @@ public sealed class GameObject
         Name = name;
         World = GameEngine.Current.World;
         World.Register(this);
-        Transform = AddComponent<Transform>();
+        Transform = new Transform();
+        Attach(Transform);
     }
 
     public string Name { get; set; }
