@@ -28,13 +28,13 @@ public sealed class AudioMixerTests : IDisposable
     [InlineData(0f, 1f)]
     [InlineData(20f, 10f)]
     [InlineData(40f, 10f)]
-    public void A_level_in_decibels_gives_its_linear_gain_within_the_mixer_range(float decibels, float linear)
+    public void ToLinear_LevelInDecibels_GivesLinearGainClampedToMixerRange(float decibels, float linear)
     {
         Assert.Equal(linear, Decibels.ToLinear(decibels), 4);
     }
 
     [Fact]
-    public void Exposed_parameters_start_at_unity_read_back_what_was_set_and_are_clamped_to_the_range()
+    public void SetFloat_ExposedParameter_StartsAtUnityReadsBackAndClampsToRange()
     {
         var mixer = new AudioMixer("MainMixer");
         var sounds = mixer.AddGroup("Sounds", "soundsVol");
@@ -59,7 +59,7 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
-    public void A_parameter_that_is_not_exposed_is_refused_with_a_warning()
+    public void SetFloat_ParameterNotExposed_RefusedWithWarning()
     {
         var mixer = new AudioMixer("MainMixer");
         mixer.AddGroup("Sounds", "soundsVol");

@@ -41,7 +41,7 @@ public sealed class AudioSourceTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Play_starts_the_clip_once_or_looping_at_the_source_volume(bool loop)
+    public void Play_ClipSet_StartsOnceOrLoopingAtSourceVolume(bool loop)
     {
         var source = MakeSource(_beep, volume: 0.5f, loop: loop);
 
@@ -55,7 +55,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Playing_again_restarts_the_clip_and_each_clip_is_loaded_once()
+    public void Play_Again_RestartsClipAndLoadsEachClipOnce()
     {
         var first = MakeSource(_beep);
         var second = MakeSource(_beep);
@@ -69,7 +69,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void A_mixer_level_change_reaches_what_already_plays_and_one_shots_keep_their_scale()
+    public void SetFloat_WhilePlaying_ReachesPlayingVoicesAndOneShotsKeepTheirScale()
     {
         var source = MakeSource(_beep, volume: 0.8f, loop: true);
         source.Play();
@@ -86,7 +86,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Mute_silences_the_playing_clip_without_stopping_it()
+    public void Mute_WhilePlaying_SilencesWithoutStopping()
     {
         var source = MakeSource(_beep, volume: 0.6f, loop: true);
         source.Play();
@@ -102,7 +102,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Stop_ends_the_clip_and_its_one_shots()
+    public void Stop_WithOneShots_EndsClipAndOneShots()
     {
         var source = MakeSource(_beep, loop: true);
         source.Play();
@@ -115,7 +115,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Disabling_or_destroying_the_object_stops_its_sound()
+    public void DisableOrDestroy_WhilePlaying_StopsAtDisableAndAtFrameEnd()
     {
         var disabled = MakeSource(_beep, loop: true);
         var destroyed = MakeSource(_boop, loop: true);
@@ -133,7 +133,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void A_source_without_a_clip_or_on_an_inactive_object_plays_nothing_and_says_why()
+    public void Play_NoClipOrInactiveObject_PlaysNothingAndWarns()
     {
         var empty = MakeSource(null);
         var hidden = MakeSource(_beep);
@@ -154,7 +154,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_device_everything_is_silent_and_nothing_fails()
+    public void Play_NullDevice_SilentAndNothingFails()
     {
         _engine.Audio.Device = NullAudioDevice.Instance;
         var source = MakeSource(_beep, loop: true);

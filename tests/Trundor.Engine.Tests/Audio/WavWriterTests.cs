@@ -7,7 +7,7 @@ namespace Trundor.Engine.Tests.Audio;
 public sealed class WavWriterTests
 {
     [Fact]
-    public void A_clip_becomes_a_mono_16_bit_44100_Hz_wave_file_with_its_samples_in_order()
+    public void Write_Clip_MonoPcm16At44100WithSamplesInOrder()
     {
         short[] samples = [0, 1, -1, short.MaxValue, short.MinValue, 1234];
         var clip = new AudioClip("Test", samples);
