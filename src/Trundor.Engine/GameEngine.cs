@@ -43,6 +43,12 @@ public sealed class GameEngine
     /// <summary>The sprite renderers the backend draws after each tick.</summary>
     public RenderList Renderers { get; } = new();
 
+    /// <summary>Raised once when the application is about to quit.</summary>
+    public event Action? Quitting;
+
+    /// <summary>Tells the game the application quits; the platform calls it once at the end of a run.</summary>
+    public void NotifyQuit() => Quitting?.Invoke();
+
     /// <summary>Advances one frame of <paramref name="seconds"/> real time.</summary>
     public void Tick(float seconds)
     {

@@ -5,10 +5,14 @@ public sealed class RenderList
 {
     private readonly List<SpriteRenderer> _renderers = [];
     private readonly List<SpriteRenderer> _sorted = [];
+    private readonly List<TextRenderer> _texts = [];
     private bool _dirty;
     private long _sequence;
 
     public int Count => _renderers.Count;
+
+    /// <summary>A colour laid over the whole screen after everything else, such as the scene fade.</summary>
+    public Color ScreenOverlay { get; set; } = Color.Clear;
 
     internal void Add(SpriteRenderer renderer)
     {
@@ -22,6 +26,13 @@ public sealed class RenderList
         _renderers.Remove(renderer);
         _dirty = true;
     }
+
+    /// <summary>Live world texts, in the order they became live.</summary>
+    public IReadOnlyList<TextRenderer> Texts => _texts;
+
+    internal void AddText(TextRenderer text) => _texts.Add(text);
+
+    internal void RemoveText(TextRenderer text) => _texts.Remove(text);
 
     /// <summary>Live renderers by sorting order, then by when they became live; the list is reused between frames.</summary>
     public IReadOnlyList<SpriteRenderer> InDrawOrder()

@@ -1,0 +1,27 @@
+namespace Trundor.Core.Events;
+
+/// <summary>What every bus event shares: its name and the process-wide list used to reset all of them.</summary>
+public abstract class GameEventBase
+{
+    private static readonly List<GameEventBase> All = [];
+
+    protected GameEventBase(string name)
+    {
+        Name = name;
+        All.Add(this);
+    }
+
+    public string Name { get; }
+
+    /// <summary>Handlers subscribed now, the do-nothing one not counted.</summary>
+    public abstract int SubscriberCount { get; }
+
+    /// <summary>Back to the single do-nothing handler.</summary>
+    protected abstract void Clear();
+
+    internal static void ResetAll()
+    {
+        foreach (var gameEvent in All)
+            gameEvent.Clear();
+    }
+}

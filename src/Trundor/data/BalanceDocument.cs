@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Trundor.Data;
+
+/// <summary>The values of one balance file text, read completely before any of them is installed.</summary>
+internal sealed record BalanceDocument(
+    ModeBalance ClassicMode,
+    int[] FortuneWheelDailyRewards,
+    int MaxLives,
+    int BetweenFreeLives,
+    int[] RateUs,
+    int RewardedVideoLivesCount,
+    int InterFirstTime,
+    int CommercialBreakTime)
+{
+    private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
+
+    // A null where the records expect a value is a broken file, not a level with nothing in it.
+    private static readonly JsonSerializerOptions Options = new() { RespectNullableAnnotations = true };
+
+    /// <summary>Reads a whole balance file.</summary>
+    /// <exception cref="Exception">Any failure: not JSON, a key missing, a value of the wrong kind.</exception>
+    public static BalanceDocument Parse(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        var root = document.RootElement;
+        var mode = Map<ModeBalance>(root, "Mode");
+        CheckLevels(mode);
+        return new BalanceDocument(
+            mode,
+            Map<int[]>(root, "FortuneWheelDailyRewards"),
+            ParseInt(root, "MaxLives"),
+            ParseInt(root, "BetweenFreeLives"),
+            Map<int[]>(root, "RateUs"),
+            ParseInt(root, "RewardedVideoLivesCount"),
+            ParseInt(root, "InterFirstTime"),
+            ParseInt(root, "CommercialBreakTime"));
+    }
+
+    /// <summary>The file's "Version", a decimal with "." (a JSON number or a text holding one).</summary>
+    /// <exception cref="Exception">Not JSON, no "Version", or a version that is not a finite decimal.</exception>
+    public static double ParseVersion(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        var version = double.Parse(ScalarText(document.RootElement, "Version"), NumberStyles.Float, EnUs);
+        if (!double.IsFinite(version))
+            throw new FormatException($"Balance version {version} is not a number");
+        return version;
+    }
+
+    private static T Map<T>(JsonElement root, string key) =>
+        root.GetProperty(key).Deserialize<T>(Options) ?? throw new JsonException($"Balance \"{key}\" is null");
+
+    private static int ParseInt(JsonElement root, string key) =>
+        int.Parse(ScalarText(root, key), NumberStyles.Integer, EnUs);
+
+    private static string ScalarText(JsonElement root, string key)
+    {
+        var value = root.GetProperty(key);
+        return value.ValueKind switch
+        {
+            JsonValueKind.String => value.GetString()!,
+            JsonValueKind.Number => value.GetRawText(),
+            _ => throw new FormatException($"Balance \"{key}\" is {value.ValueKind}, not a number"),
+        };
+    }
+
+    private static void CheckLevels(ModeBalance mode)
+    {
+        // The serializer lets nulls through inside arrays; the stage loader would trip over them much later.
+        for (var i = 0; i < mode.Levels.Length; i++)
+        {
+            var level = mode.Levels[i] ?? throw new JsonException($"Balance level at position {i + 1} is null");
+            if (Array.FindIndex(level.StrMaps, text => text is null) is var stage and >= 0)
+                throw new JsonException($"Balance level {level.Number} has no map text for stage {stage + 1}");
+        }
+    }
+}

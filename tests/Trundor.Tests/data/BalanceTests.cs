@@ -1,0 +1,115 @@
+using System.Globalization;
+using Trundor.Data;
+using Trundor.Engine.Platform;
+
+namespace Trundor.Tests.Data;
+
+public class BalanceTests : IDisposable
+{
+    private readonly FreshPlatform _platform = new();
+
+    public void Dispose() => _platform.Dispose();
+
+    [Fact]
+    public void Without_a_stored_file_the_built_in_balance_is_loaded()
+    {
+        Balance.InitData();
+
+        Assert.True(Balance.IsInit);
+        Assert.Equal(3, Balance.ClassicMode.Levels.Length);
+        Assert.Equal(5, Balance.MaxLives);
+        Assert.Equal(1, Balance.GetCurrVersion());
+        Assert.Equal(_platform.DataFolder + "/zembroquilan.json", Balance.PathToBalance);
+        Assert.Empty(_platform.Lines);
+    }
+
+    [Fact]
+    public void A_valid_stored_file_wins_over_the_built_in_one_whatever_its_version()
+    {
+        File.WriteAllText(Balance.PathToBalance, BalanceTexts.Valid(version: "0.5", maxLives: "\"9\""));
+
+        Balance.InitData();
+
+        Assert.Equal(9, Balance.MaxLives);
+        Assert.Equal([1, 2, 3], Balance.FortuneWheelDailyRewards);
+        Assert.Equal([7], Balance.RateUs);
+        Assert.Equal((30, 2, 3, 45), (Balance.BetweenFreeLives, Balance.RewardedVideoLivesCount, Balance.InterFirstTime, Balance.CommercialBreakTime));
+        Assert.Single(Balance.ClassicMode.Levels);
+        Assert.Equal(0.5, Balance.GetCurrVersion());
+    }
+
+    [Theory]
+    [InlineData("{ this is not json")]
+    [InlineData("""{ "Version": 3, "Mode": { "Mode": 1, "Levels": [] } }""")]
+    [InlineData("""{ "Version": 3, "Mode": { "Mode": 1, "Levels": [null] }, "FortuneWheelDailyRewards": [], "MaxLives": 5, "BetweenFreeLives": 1, "RateUs": [], "RewardedVideoLivesCount": 1, "InterFirstTime": 1, "CommercialBreakTime": 1 }""")]
+    [InlineData("""{ "Version": 3, "Mode": { "Mode": 1, "Levels": [{ "StrMaps": null }] }, "FortuneWheelDailyRewards": [], "MaxLives": 5, "BetweenFreeLives": 1, "RateUs": [], "RewardedVideoLivesCount": 1, "InterFirstTime": 1, "CommercialBreakTime": 1 }""")]
+    [InlineData("""{ "Version": 3, "Mode": { "Mode": 1, "Levels": [] }, "FortuneWheelDailyRewards": [], "MaxLives": 5.5, "BetweenFreeLives": 1, "RateUs": [], "RewardedVideoLivesCount": 1, "InterFirstTime": 1, "CommercialBreakTime": 1 }""")]
+    public void A_broken_stored_file_falls_back_to_the_built_in_one_and_stays_on_disk(string stored)
+    {
+        File.WriteAllText(Balance.PathToBalance, stored);
+
+        Balance.InitData();
+
+        Assert.True(Balance.IsInit);
+        Assert.Equal(3, Balance.ClassicMode.Levels.Length);
+        Assert.Equal(5, Balance.MaxLives);
+        Assert.Equal(stored, File.ReadAllText(Balance.PathToBalance));
+        var warning = Assert.Single(_platform.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(Balance.PathToBalance, warning.Message);
+    }
+
+    [Fact]
+    public void A_missing_built_in_balance_is_not_recovered()
+    {
+        using var bare = new FreshPlatform(new NoResources());
+
+        Assert.Throws<InvalidOperationException>(Balance.InitData);
+        Assert.False(Balance.IsInit);
+    }
+
+    [Fact]
+    public void Loading_sets_the_number_format_of_the_calling_thread_to_en_US()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+
+        Balance.InitData();
+
+        Assert.Equal("en-US", CultureInfo.CurrentCulture.Name);
+    }
+
+    [Theory]
+    [InlineData("""{ "Version": 2 }""", 2.0)]
+    [InlineData("""{ "Version": 1.25 }""", 1.25)]
+    [InlineData("""{ "Version": "3.5" }""", 3.5)]
+    public void GetVersionFromJson_reads_a_number_or_a_text_with_a_point(string json, double expected)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+
+        Assert.Equal(expected, Balance.GetVersionFromJson(json));
+    }
+
+    [Theory]
+    [InlineData("""{ "Levels": [] }""")]
+    [InlineData("""{ "Version": "3,5" }""")]
+    [InlineData("""{ "Version": "NaN" }""")]
+    [InlineData("""{ "Version": true }""")]
+    [InlineData("not json")]
+    public void GetVersionFromJson_fails_without_a_decimal_version(string json)
+    {
+        Assert.ThrowsAny<Exception>(() => Balance.GetVersionFromJson(json));
+    }
+
+    [Fact]
+    public void The_current_version_is_the_built_in_one_when_the_stored_file_has_none()
+    {
+        File.WriteAllText(Balance.PathToBalance, "{ broken");
+
+        Assert.Equal(1, Balance.GetCurrVersion());
+    }
+
+    private sealed class NoResources : IResources
+    {
+        public string? LoadText(string name) => null;
+    }
+}

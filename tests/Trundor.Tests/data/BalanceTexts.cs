@@ -1,0 +1,22 @@
+namespace Trundor.Tests.Data;
+
+/// <summary>Small balance file texts for tests.</summary>
+public static class BalanceTexts
+{
+    public const string OneLevel = """{ "Number": 1, "Lives": 2, "StrMaps": ["000;0P0;0d0"] }""";
+
+    /// <summary>A valid balance with the given version text and level objects.</summary>
+    public static string Valid(string version = "1", string levels = OneLevel, string maxLives = "5") => $$"""
+        {
+          "Version": {{version}},
+          "Mode": { "Mode": 1, "Levels": [ {{levels}} ] },
+          "FortuneWheelDailyRewards": [1, 2, 3],
+          "MaxLives": {{maxLives}},
+          "BetweenFreeLives": 30,
+          "RateUs": [7],
+          "RewardedVideoLivesCount": 2,
+          "InterFirstTime": 3,
+          "CommercialBreakTime": 45
+        }
+        """;
+}
