@@ -1,4 +1,5 @@
 using Trundor.Engine.Audio;
+using Trundor.Engine.Input;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
@@ -37,6 +38,9 @@ public sealed class GameEngine
 
     public CoroutineScheduler Coroutines { get; }
 
+    /// <summary>Fingers and keys: fed by the backend between ticks, read by components during the frame.</summary>
+    public InputSystem Input { get; } = new();
+
     /// <summary>The audio device and clip loading; silent until the backend sets a device.</summary>
     public AudioSystem Audio { get; } = new();
 
@@ -54,6 +58,7 @@ public sealed class GameEngine
     {
         Clock.Advance(seconds);
         Platform.MainThread.RunPending();
+        Input.RunFrame(Clock.UnscaledTime);
         World.RunUpdate();
         Coroutines.RunFrame();
         World.RunLateUpdate();

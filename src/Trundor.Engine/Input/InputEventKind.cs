@@ -1,0 +1,12 @@
+namespace Trundor.Engine.Input;
+
+/// <summary>What a raw input happening was.</summary>
+internal enum InputEventKind
+{
+    FingerDown,
+    FingerMove,
+    FingerUp,
+    KeyDown,
+    KeyUp,
+    Text,
+}

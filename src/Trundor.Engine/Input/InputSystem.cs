@@ -1,0 +1,157 @@
+using System.Numerics;
+
+namespace Trundor.Engine.Input;
+
+/// <summary>
+/// Fingers and keys for one frame. The backend (or a test, or a script) feeds raw happenings with the Feed methods
+/// between ticks; the engine's input phase, after the main-thread queue and before Update, applies them in the order
+/// fed and raises the finger events. Components then read this frame's state during Update and LateUpdate.
+/// </summary>
+/// <remarks>
+/// In the input phase the events come in this order: for each fed happening, <see cref="FingerDown"/> when a finger
+/// touches down, <see cref="FingerUp"/> and then <see cref="FingerTap"/> (for a tap) when one is lifted; after all of
+/// them, <see cref="FingerHeld"/> for every finger still on the screen, including one that touched down this frame.
+/// Nothing fed is lost: a press and release fed for the same frame give both a press and a release.
+/// </remarks>
+public sealed class InputSystem
+{
+    /// <summary>A tap is lifted at most this long (real time) after it touched down; a quick tap takes 0.1–0.2 s.</summary>
+    public const float TapMaxSeconds = 0.3f;
+
+    /// <summary>A tap never strays farther than this from where it touched down: 3% of the 540-pixel-wide screen.</summary>
+    public const float TapMaxTravel = 16f;
+
+    private readonly List<InputEvent> _fed = [];
+    private readonly List<InputEvent> _applying = [];
+    private readonly List<Finger> _fingers = [];
+    private readonly HashSet<Key> _held = [];
+    private readonly HashSet<Key> _pressed = [];
+    private readonly HashSet<Key> _released = [];
+    private readonly List<char> _typed = [];
+
+    /// <summary>A finger touched the screen.</summary>
+    public event Action<Finger>? FingerDown;
+
+    /// <summary>Every frame, for every finger on the screen.</summary>
+    public event Action<Finger>? FingerHeld;
+
+    /// <summary>A finger was lifted.</summary>
+    public event Action<Finger>? FingerUp;
+
+    /// <summary>A finger was lifted soon after it touched down, close to where it did (see the Tap constants).</summary>
+    public event Action<Finger>? FingerTap;
+
+    /// <summary>The fingers on the screen this frame, and those lifted this frame (<see cref="Finger.WentUp"/>), in touch order.</summary>
+    public IReadOnlyList<Finger> Fingers => _fingers;
+
+    /// <summary>The characters typed this frame, in order, for text input.</summary>
+    public IReadOnlyList<char> TypedText => _typed;
+
+    /// <summary>A finger touched down; for a finger already down, this is a move.</summary>
+    public void FeedFingerDown(int id, Vector2 position) => _fed.Add(new InputEvent(InputEventKind.FingerDown, id, position));
+
+    /// <summary>A finger on the screen moved; ignored for a finger that is not down.</summary>
+    public void FeedFingerMove(int id, Vector2 position) => _fed.Add(new InputEvent(InputEventKind.FingerMove, id, position));
+
+    /// <summary>A finger was lifted where it last was; ignored for a finger that is not down.</summary>
+    public void FeedFingerUp(int id) => _fed.Add(new InputEvent(InputEventKind.FingerUp, id));
+
+    /// <summary>A key went down; ignored while it is already held.</summary>
+    public void FeedKeyDown(Key key) => _fed.Add(new InputEvent(InputEventKind.KeyDown, Key: key));
+
+    /// <summary>A key went up; ignored when it is not held.</summary>
+    public void FeedKeyUp(Key key) => _fed.Add(new InputEvent(InputEventKind.KeyUp, Key: key));
+
+    /// <summary>A character was typed.</summary>
+    public void FeedText(char character) => _fed.Add(new InputEvent(InputEventKind.Text, Char: character));
+
+    /// <summary>The key went down this frame.</summary>
+    public bool IsKeyPressed(Key key) => _pressed.Contains(key);
+
+    /// <summary>The key is down now.</summary>
+    public bool IsKeyDown(Key key) => _held.Contains(key);
+
+    /// <summary>The key went up this frame.</summary>
+    public bool IsKeyReleased(Key key) => _released.Contains(key);
+
+    /// <summary>The input phase of a frame whose real time is <paramref name="time"/>.</summary>
+    internal void RunFrame(double time)
+    {
+        StartFrame();
+        // What handlers feed while this frame is applied waits for the next frame.
+        _applying.AddRange(_fed);
+        _fed.Clear();
+        foreach (var happening in _applying)
+            Apply(happening, time);
+        _applying.Clear();
+        for (var i = 0; i < _fingers.Count; i++)
+            if (_fingers[i].IsDown)
+                FingerHeld?.Invoke(_fingers[i]);
+    }
+
+    private void StartFrame()
+    {
+        _fingers.RemoveAll(static f => !f.IsDown);
+        foreach (var finger in _fingers)
+        {
+            finger.PreviousPosition = finger.Position;
+            finger.WentDown = false;
+        }
+        _pressed.Clear();
+        _released.Clear();
+        _typed.Clear();
+    }
+
+    private void Apply(InputEvent happening, double time)
+    {
+        switch (happening.Kind)
+        {
+            case InputEventKind.FingerDown:
+                if (FindDown(happening.FingerId) is { } already)
+                {
+                    already.MoveTo(happening.Position);
+                    break;
+                }
+                var finger = new Finger(happening.FingerId, happening.Position, time);
+                _fingers.Add(finger);
+                FingerDown?.Invoke(finger);
+                break;
+            case InputEventKind.FingerMove:
+                FindDown(happening.FingerId)?.MoveTo(happening.Position);
+                break;
+            case InputEventKind.FingerUp:
+                if (FindDown(happening.FingerId) is { } lifted)
+                    Lift(lifted, time);
+                break;
+            case InputEventKind.KeyDown:
+                if (_held.Add(happening.Key))
+                    _pressed.Add(happening.Key);
+                break;
+            case InputEventKind.KeyUp:
+                if (_held.Remove(happening.Key))
+                    _released.Add(happening.Key);
+                break;
+            case InputEventKind.Text:
+                _typed.Add(happening.Char);
+                break;
+        }
+    }
+
+    private void Lift(Finger finger, double time)
+    {
+        finger.IsDown = false;
+        finger.WentUp = true;
+        finger.IsTap = time - finger.DownTime <= TapMaxSeconds && finger.Travel <= TapMaxTravel;
+        FingerUp?.Invoke(finger);
+        if (finger.IsTap)
+            FingerTap?.Invoke(finger);
+    }
+
+    private Finger? FindDown(int id)
+    {
+        foreach (var finger in _fingers)
+            if (finger.IsDown && finger.Id == id)
+                return finger;
+        return null;
+    }
+}

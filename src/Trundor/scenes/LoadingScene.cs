@@ -1,0 +1,33 @@
+using System.Numerics;
+using Trundor.Content.Art;
+using Trundor.Core;
+using Trundor.Engine.Rendering;
+using Trundor.Engine.Scenes;
+
+namespace Trundor.Scenes;
+
+/// <summary>The first scene of a run: a camera, the splash picture over the whole screen, and the loading controller.</summary>
+public static class LoadingScene
+{
+    public const string Name = "LoadingScene";
+
+    public static void Build()
+    {
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.BackgroundColor = Color.Black;
+        camera.OrthographicSize = 5f;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+
+        var splash = new GameObject("Splash").AddComponent<SpriteRenderer>();
+        var texture = SplashArt.Create();
+        // One texture pixel per screen pixel: the picture covers the camera's view exactly.
+        splash.Sprite = Sprite.Whole(texture, texture.Height / (2f * camera.OrthographicSize), SplashArt.TextureName);
+        splash.Color = Color.White.WithAlpha(0);
+
+        var loader = new GameObject("LoadingController");
+        loader.SetActive(false);
+        var controller = loader.AddComponent<LoadingController>();
+        controller.m_SplashImage = splash;
+        loader.SetActive(true);
+    }
+}
