@@ -4,6 +4,7 @@ using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
+using Trundor.Engine.Tweening;
 
 namespace Trundor.Engine;
 
@@ -23,6 +24,7 @@ public sealed class GameEngine
         World = new World();
         Scenes = new SceneManager(World);
         Coroutines = new CoroutineScheduler(Clock);
+        Tweens = new TweenRunner(Clock);
     }
 
     /// <summary>The running engine; tests make a new one for each test.</summary>
@@ -37,6 +39,8 @@ public sealed class GameEngine
     public SceneManager Scenes { get; }
 
     public CoroutineScheduler Coroutines { get; }
+
+    public TweenRunner Tweens { get; }
 
     /// <summary>Fingers and keys: fed by the backend between ticks, read by components during the frame.</summary>
     public InputSystem Input { get; } = new();
@@ -61,6 +65,7 @@ public sealed class GameEngine
         Input.RunFrame(Clock.UnscaledTime);
         World.RunUpdate();
         Coroutines.RunFrame();
+        Tweens.RunFrame();
         World.RunLateUpdate();
         World.FlushDestroyed();
         Scenes.ApplyPending();

@@ -76,7 +76,9 @@ public abstract class Component
         WantsUpdate = HookTable.Overrides(type, nameof(Update));
         WantsLateUpdate = HookTable.Overrides(type, nameof(LateUpdate));
         gameObject.World.RegisterComponent(this);
-        if (gameObject.ActiveInHierarchy)
+        if (gameObject.IsDestroyed)
+            IsDestroyed = true; // added after its object was destroyed: it goes with the object, unwoken
+        else if (gameObject.ActiveInHierarchy)
             RefreshLive();
     }
 
@@ -88,6 +90,9 @@ public abstract class Component
             IsAwake = true;
             Awake();
         }
+        // Routines stop with their object's activity, not with the component's own enabled flag.
+        if (IsDestroyed || !GameObject.ActiveInHierarchy)
+            GameEngine.Current.Coroutines.StopAll(this);
         var shouldBeLive = IsActiveAndEnabled; // Awake may have disabled or destroyed it
         if (shouldBeLive == IsLive)
             return;
@@ -100,7 +105,6 @@ public abstract class Component
         }
         else
         {
-            GameEngine.Current.Coroutines.StopAll(this);
             OnDisable();
         }
     }
