@@ -8,12 +8,9 @@ namespace Trundor.Engine.Audio;
 /// </summary>
 public sealed class AudioMixer(string name)
 {
-    private readonly List<AudioMixerGroup> _groups = [];
     private readonly Dictionary<string, float> _parameters = new(StringComparer.Ordinal);
 
     public string Name { get; } = name;
-
-    public IReadOnlyList<AudioMixerGroup> Groups => _groups;
 
     /// <summary>Raised after an exposed parameter changed, so playing sources can take up their new level.</summary>
     internal event Action? LevelsChanged;
@@ -21,14 +18,10 @@ public sealed class AudioMixer(string name)
     /// <summary>Adds a group; a volume parameter not exposed yet is exposed at 0 dB.</summary>
     public AudioMixerGroup AddGroup(string groupName, string? volumeParameter = null)
     {
-        var group = new AudioMixerGroup(this, groupName, volumeParameter);
-        _groups.Add(group);
         if (volumeParameter != null)
             _parameters.TryAdd(volumeParameter, Decibels.Unity);
-        return group;
+        return new AudioMixerGroup(this, groupName, volumeParameter);
     }
-
-    public AudioMixerGroup? FindGroup(string groupName) => _groups.Find(group => group.Name == groupName);
 
     /// <summary>Sets an exposed parameter, clamped to the mixer's range; false (and a warning) for a name not exposed.</summary>
     public bool SetFloat(string parameter, float decibels)

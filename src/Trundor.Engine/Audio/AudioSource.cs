@@ -65,8 +65,8 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>The linear volume the device gets: the source's volume through its group, or 0 when muted.</summary>
-    public float EffectiveVolume => _mute ? 0f : _volume * (_output?.Gain ?? 1f);
+    // The linear volume the device gets: the source's volume through its group, or 0 when muted.
+    private float EffectiveVolume => _mute ? 0f : _volume * (_output?.Gain ?? 1f);
 
     private static AudioSystem Audio => GameEngine.Current.Audio;
 

@@ -15,9 +15,6 @@ public sealed class RecordingAudioDevice : IAudioDevice
     /// <summary>Every play in the order it started, stopped ones included.</summary>
     public IReadOnlyList<RecordedPlay> Plays => _plays;
 
-    /// <summary>The plays not stopped yet.</summary>
-    public IEnumerable<RecordedPlay> Playing => _plays.Where(play => !play.Stopped);
-
     public void Load(AudioClip clip) => _loaded.Add(clip);
 
     public AudioVoice PlayOnce(AudioClip clip, float volume) => Start(clip, volume, looping: false);

@@ -54,8 +54,6 @@ public sealed class AudioMixerTests : IDisposable
         Assert.Equal(-80f, clampedLow);
         Assert.Equal(20f, clampedHigh);
         Assert.Equal(1f, music.Gain);
-        Assert.Same(sounds, mixer.FindGroup("Sounds"));
-        Assert.Null(mixer.FindGroup("Voices"));
     }
 
     [Fact]

@@ -9,13 +9,13 @@ namespace Trundor.Content.Sound;
 /// </summary>
 public static class MusicLoop
 {
-    public const float BeatsPerMinute = 96f;
-    public const int Bars = 8;
-    public const int BeatsPerBar = 4;
+    private const float BeatsPerMinute = 96f;
+    private const int Bars = 8;
+    private const int BeatsPerBar = 4;
+    private const float Beat = 60f / BeatsPerMinute;
 
-    public static float Beat => 60f / BeatsPerMinute;
-
-    public static float Seconds => Bars * BeatsPerBar * Beat;
+    /// <summary>The loop's length: eight bars of four beats.</summary>
+    public const float Seconds = Bars * BeatsPerBar * Beat;
 
     // The root of each bar's chord: C, Am, F, G, C, Am, Dm, G.
     private static readonly int[] Roots = [48, 45, 41, 43, 48, 45, 50, 43];
