@@ -1,8 +1,10 @@
 using Trundor.Engine.Audio;
 using Trundor.Engine.Input;
+using Trundor.Engine.Physics;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Engine.Tilemaps;
 using Trundor.Engine.Timing;
 using Trundor.Engine.Tweening;
 
@@ -51,6 +53,12 @@ public sealed class GameEngine
     /// <summary>The sprite renderers the backend draws after each tick.</summary>
     public RenderList Renderers { get; } = new();
 
+    /// <summary>The tile-map layers the backend draws after each tick.</summary>
+    public TilemapList Tilemaps { get; } = new();
+
+    /// <summary>Bodies, colliders and their contacts.</summary>
+    public PhysicsWorld Physics { get; } = new();
+
     /// <summary>Raised once when the application is about to quit.</summary>
     public event Action? Quitting;
 
@@ -63,6 +71,7 @@ public sealed class GameEngine
         Clock.Advance(seconds);
         Platform.MainThread.RunPending();
         Input.RunFrame(Clock.UnscaledTime);
+        Physics.Step(Clock.DeltaTime);
         World.RunUpdate();
         Coroutines.RunFrame();
         Tweens.RunFrame();
