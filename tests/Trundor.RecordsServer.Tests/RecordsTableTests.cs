@@ -53,6 +53,18 @@ public sealed class RecordsTableTests(ServerFixture fixture) : IClassFixture<Ser
     }
 
     [Fact]
+    public async Task TheKeptRecordIsOneThatWasSubmittedWhole()
+    {
+        var type = Tables.NewType();
+
+        await StoreSignedAsync(type, record: "500", description: "7");
+        await StoreSignedAsync(type, record: "300", description: "3");
+        var rows = await _client.GetRecordsAsync("id-a", Game, type);
+
+        Assert.Equal(("500", "7"), (Assert.Single(rows).RecordValue, rows[0].Description));
+    }
+
+    [Fact]
     public async Task EqualScoresGoToWhoReachedThemFirst()
     {
         var type = Tables.NewType();
@@ -149,6 +161,15 @@ public sealed class RecordsTableTests(ServerFixture fixture) : IClassFixture<Ser
         {
             Directory.Delete(directory, recursive: true);
         }
+    }
+
+    // The game always sends the score twice; this sends two values, signed as the server checks them.
+    private async Task StoreSignedAsync(string type, string record, string description)
+    {
+        var hash = GameSignature.GetHash(RecordsServerInstance.Salt, Game, record, description, "id-a");
+        var answer = await _client.GetAsync(_client.RecordsBaseUrl
+            + $"index.php?storerecord=1&userid=id-a&username=Ann&gamename={Game}&gametype={type}&hash={hash}&record={record}&description={description}");
+        Assert.Equal(System.Net.HttpStatusCode.OK, answer.Status);
     }
 
     private async Task<List<string>> NamesAsync(string type) =>
