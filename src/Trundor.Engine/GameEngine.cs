@@ -1,8 +1,12 @@
+using Trundor.Engine.Audio;
 using Trundor.Engine.Input;
+using Trundor.Engine.Physics;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Engine.Tilemaps;
 using Trundor.Engine.Timing;
+using Trundor.Engine.Tweening;
 
 namespace Trundor.Engine;
 
@@ -22,6 +26,7 @@ public sealed class GameEngine
         World = new World();
         Scenes = new SceneManager(World);
         Coroutines = new CoroutineScheduler(Clock);
+        Tweens = new TweenRunner(Clock);
     }
 
     /// <summary>The running engine; tests make a new one for each test.</summary>
@@ -37,11 +42,22 @@ public sealed class GameEngine
 
     public CoroutineScheduler Coroutines { get; }
 
+    public TweenRunner Tweens { get; }
+
     /// <summary>Fingers and keys: fed by the backend between ticks, read by components during the frame.</summary>
     public InputSystem Input { get; } = new();
 
+    /// <summary>The audio device and clip loading; silent until the backend sets a device.</summary>
+    public AudioSystem Audio { get; } = new();
+
     /// <summary>The sprite renderers the backend draws after each tick.</summary>
     public RenderList Renderers { get; } = new();
+
+    /// <summary>The tile-map layers the backend draws after each tick.</summary>
+    public TilemapList Tilemaps { get; } = new();
+
+    /// <summary>Bodies, colliders and their contacts.</summary>
+    public PhysicsWorld Physics { get; } = new();
 
     /// <summary>Raised once when the application is about to quit.</summary>
     public event Action? Quitting;
@@ -55,8 +71,10 @@ public sealed class GameEngine
         Clock.Advance(seconds);
         Platform.MainThread.RunPending();
         Input.RunFrame(Clock.UnscaledTime);
+        Physics.Step(Clock.DeltaTime);
         World.RunUpdate();
         Coroutines.RunFrame();
+        Tweens.RunFrame();
         World.RunLateUpdate();
         World.FlushDestroyed();
         Scenes.ApplyPending();

@@ -1,4 +1,5 @@
 using System.Collections;
+using Trundor.Engine.Physics;
 using Trundor.Engine.Timing;
 
 namespace Trundor.Engine.Scenes;
@@ -7,7 +8,8 @@ namespace Trundor.Engine.Scenes;
 /// A behaviour carried by a <see cref="GameObject"/>. Hooks run in this order: Awake when added (or when its
 /// object first becomes active), OnEnable whenever it becomes enabled and active, Start once before its first
 /// Update, Update and LateUpdate every frame while enabled and active, OnDisable when it stops being enabled
-/// and active, OnDestroy at the end of the frame in which it was destroyed.
+/// and active, OnDestroy at the end of the frame in which it was destroyed. OnTriggerEnter2D comes in the physics
+/// phase, before Update, while it is enabled and active.
 /// </summary>
 public abstract class Component
 {
@@ -62,6 +64,9 @@ public abstract class Component
 
     protected virtual void OnDestroy() { }
 
+    /// <summary>Called when a collider of this object begins to overlap <paramref name="other"/>; once until they part.</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+
     /// <summary>Starts an iterator routine owned by this component; its first step runs now.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => GameEngine.Current.Coroutines.Start(this, routine);
 
@@ -76,7 +81,9 @@ public abstract class Component
         WantsUpdate = HookTable.Overrides(type, nameof(Update));
         WantsLateUpdate = HookTable.Overrides(type, nameof(LateUpdate));
         gameObject.World.RegisterComponent(this);
-        if (gameObject.ActiveInHierarchy)
+        if (gameObject.IsDestroyed)
+            IsDestroyed = true; // added after its object was destroyed: it goes with the object, unwoken
+        else if (gameObject.ActiveInHierarchy)
             RefreshLive();
     }
 
@@ -88,6 +95,9 @@ public abstract class Component
             IsAwake = true;
             Awake();
         }
+        // Routines stop with their object's activity, not with the component's own enabled flag.
+        if (IsDestroyed || !GameObject.ActiveInHierarchy)
+            GameEngine.Current.Coroutines.StopAll(this);
         var shouldBeLive = IsActiveAndEnabled; // Awake may have disabled or destroyed it
         if (shouldBeLive == IsLive)
             return;
@@ -100,7 +110,6 @@ public abstract class Component
         }
         else
         {
-            GameEngine.Current.Coroutines.StopAll(this);
             OnDisable();
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trundor.Engine.Platform;
 
 namespace Trundor.Engine.Scenes;
 
@@ -53,7 +54,7 @@ public sealed class Transform : Component
         var x = local.X * scale.X;
         var y = local.Y * scale.Y;
         var origin = Position;
-        return new Vector3(origin.X + x * cos - y * sin, origin.Y + x * sin + y * cos, origin.Z + local.Z);
+        return new Vector3(origin.X + x * cos - y * sin, origin.Y + x * sin + y * cos, origin.Z + local.Z * scale.Z);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
@@ -66,7 +67,8 @@ public sealed class Transform : Component
         var dy = world.Y - origin.Y;
         var x = dx * cos - dy * sin;
         var y = dx * sin + dy * cos;
-        return new Vector3(scale.X == 0 ? 0 : x / scale.X, scale.Y == 0 ? 0 : y / scale.Y, world.Z - origin.Z);
+        var z = world.Z - origin.Z;
+        return new Vector3(scale.X == 0 ? 0 : x / scale.X, scale.Y == 0 ? 0 : y / scale.Y, scale.Z == 0 ? 0 : z / scale.Z);
     }
 
     /// <summary>Moves this transform under a new parent (or to the root), keeping its world placement by default.</summary>
@@ -74,8 +76,14 @@ public sealed class Transform : Component
     {
         if (parent == Parent)
             return;
+        if (parent != null && parent.IsInside(this))
+        {
+            Log.Error($"'{parent.GameObject.Name}' cannot become the parent of '{GameObject.Name}': it lies inside it");
+            return;
+        }
         var position = Position;
         var rotation = Rotation;
+        var scale = LossyScale;
         var wasActive = GameObject.ActiveInHierarchy;
         Parent?._children.Remove(this);
         Parent = parent;
@@ -84,6 +92,7 @@ public sealed class Transform : Component
         {
             Position = position;
             Rotation = rotation;
+            LocalScale = parent == null ? scale : Divide(scale, parent.LossyScale);
         }
         if (wasActive != GameObject.ActiveInHierarchy)
             PropagateActivation(GameObject.ActiveInHierarchy);
@@ -114,6 +123,17 @@ public sealed class Transform : Component
                 child.PropagateActivation(active);
         }
     }
+
+    private bool IsInside(Transform ancestor)
+    {
+        for (var t = this; t != null; t = t.Parent)
+            if (t == ancestor)
+                return true;
+        return false;
+    }
+
+    private static Vector3 Divide(Vector3 value, Vector3 by) =>
+        new(by.X == 0 ? 0 : value.X / by.X, by.Y == 0 ? 0 : value.Y / by.Y, by.Z == 0 ? 0 : value.Z / by.Z);
 
     internal void DetachForDestroy()
     {

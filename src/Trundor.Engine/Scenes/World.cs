@@ -87,8 +87,9 @@ public sealed class World
     {
         foreach (var child in gameObject.Transform.Children.ToArray())
             DestroyNow(child.GameObject);
-        foreach (var component in gameObject.Components)
-            component.RunDestroyHooks();
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++) // an OnDestroy may still add a component
+            components[i].RunDestroyHooks();
         gameObject.Transform.DetachForDestroy();
         _componentsDirty = true;
     }

@@ -13,13 +13,17 @@ public sealed class Coroutine
     private object? _wait;
     private double _resumeAt;
 
-    internal Coroutine(Component owner, IEnumerator routine)
+    internal Coroutine(Component owner, IEnumerator routine, int startFrame)
     {
         Owner = owner;
+        StartFrame = startFrame;
         _stack.Push(routine);
     }
 
     public Component Owner { get; }
+
+    /// <summary>The frame whose first step ran when the routine was started; the scheduler resumes it from the next one.</summary>
+    internal int StartFrame { get; }
 
     public bool IsDone { get; private set; }
 
@@ -41,13 +45,14 @@ public sealed class Coroutine
         while (_stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            if (IsDone)
+                return false; // the routine stopped itself, perhaps as its last act
+            if (!more)
             {
                 _stack.Pop();
                 continue;
             }
-            if (IsDone)
-                return false; // the routine stopped itself
             if (top.Current is IEnumerator nested)
             {
                 _stack.Push(nested);

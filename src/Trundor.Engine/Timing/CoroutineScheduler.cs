@@ -1,4 +1,5 @@
 using System.Collections;
+using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
 
 namespace Trundor.Engine.Timing;
@@ -7,21 +8,22 @@ namespace Trundor.Engine.Timing;
 public sealed class CoroutineScheduler(Clock clock)
 {
     private readonly List<Coroutine> _running = [];
-    private readonly List<Coroutine> _started = [];
 
-    public int Count => _running.Count + _started.Count;
+    public int Count => _running.Count;
 
     internal Coroutine Start(Component owner, IEnumerator routine)
     {
-        var coroutine = new Coroutine(owner, routine);
-        if (owner.IsDestroyed || !owner.IsLive)
+        var coroutine = new Coroutine(owner, routine, clock.FrameCount);
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
-            coroutine.Stop(); // like an inactive object, a dead owner runs nothing
+            // An owner on an inactive or destroyed object runs nothing; a merely disabled one still may.
+            Log.Warning($"Routine not started: '{owner.GameObject.Name}' ({owner.GetType().Name}) is inactive or destroyed");
+            coroutine.Stop();
             return coroutine;
         }
         // The first step runs at once, as part of the caller's frame.
         if (coroutine.Step(clock))
-            _started.Add(coroutine);
+            _running.Add(coroutine);
         return coroutine;
     }
 
@@ -30,19 +32,21 @@ public sealed class CoroutineScheduler(Clock clock)
         foreach (var coroutine in _running)
             if (coroutine.Owner == owner)
                 coroutine.Stop();
-        foreach (var coroutine in _started)
-            if (coroutine.Owner == owner)
-                coroutine.Stop();
     }
 
-    /// <summary>Resumes the routines started before this frame; ones started during it get their next step next frame.</summary>
+    /// <summary>
+    /// Resumes the routines started in earlier frames, wherever in the frame they were started; ones started during
+    /// this frame (in Update, in this phase, or later in LateUpdate or a scene load) get their next step next frame.
+    /// </summary>
     internal void RunFrame()
     {
         var count = _running.Count;
         for (var i = 0; i < count; i++)
-            _running[i].Step(clock);
-        _running.RemoveAll(c => c.IsDone);
-        _running.AddRange(_started);
-        _started.Clear();
+        {
+            var coroutine = _running[i];
+            if (coroutine.StartFrame < clock.FrameCount)
+                coroutine.Step(clock);
+        }
+        _running.RemoveAll(static c => c.IsDone);
     }
 }

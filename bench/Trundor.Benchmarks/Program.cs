@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Trundor.Benchmarks.Maze.PathSearchBenchmarks).Assembly).Run(args);

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Trundor.Engine.Scenes;
+using Trundor.Engine.Tests.Fakes;
+
+namespace Trundor.Engine.Tests.Scenes;
+
+public class TransformTests
+{
+    private const float Precision = 1e-4f;
+
+    private static (Transform parent, Transform child) Pair()
+    {
+        _ = new TestWorld();
+        var parent = new GameObject("parent").Transform;
+        var child = new GameObject("child").Transform;
+        child.SetParent(parent, worldPositionStays: false);
+        return (parent, child);
+    }
+
+    private static void Near(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < Precision, $"expected {expected}, got {actual}");
+    }
+
+    [Theory]
+    // parent position, rotation, scale; child local position; expected child world position
+    [InlineData(10f, 0f, 0f, 1f, 1f, 2f, 0f, 12f, 0f)]
+    [InlineData(0f, 0f, 90f, 1f, 1f, 2f, 0f, 0f, 2f)]
+    [InlineData(5f, 5f, 0f, 2f, 3f, 1f, 1f, 7f, 8f)]
+    [InlineData(1f, 2f, 180f, 2f, 2f, 1f, 0f, -1f, 2f)]
+    public void World_position_goes_through_the_parents_position_rotation_and_scale(
+        float px, float py, float rotation, float sx, float sy, float lx, float ly, float wx, float wy)
+    {
+        var (parent, child) = Pair();
+        parent.LocalPosition = new Vector3(px, py, 0);
+        parent.LocalRotation = rotation;
+        parent.LocalScale = new Vector3(sx, sy, 1);
+        child.LocalPosition = new Vector3(lx, ly, 0);
+
+        Near(new Vector3(wx, wy, 0), child.Position);
+
+        child.Position = new Vector3(-3, 4, 0);
+        Near(new Vector3(-3, 4, 0), child.Position);
+    }
+
+    [Fact]
+    public void World_rotation_and_scale_combine_down_a_chain_of_parents()
+    {
+        var (parent, child) = Pair();
+        var grandchild = new GameObject("grandchild").Transform;
+        grandchild.SetParent(child, worldPositionStays: false);
+        parent.LocalRotation = 30;
+        parent.LocalScale = new Vector3(2, 2, 1);
+        child.LocalRotation = 15;
+        child.LocalScale = new Vector3(1.5f, 3, 1);
+        child.LocalPosition = new Vector3(1, 0, 0);
+        grandchild.LocalPosition = new Vector3(1, 0, 0);
+
+        Assert.Equal(45, grandchild.Rotation, Precision);
+        Near(new Vector3(3, 6, 1), grandchild.LossyScale);
+        var radians30 = MathF.PI / 6;
+        var radians45 = MathF.PI / 4;
+        // child at 2 along 30°, then grandchild 1 * 2 * 1.5 = 3 along 45°
+        Near(new Vector3(2 * MathF.Cos(radians30) + 3 * MathF.Cos(radians45), 2 * MathF.Sin(radians30) + 3 * MathF.Sin(radians45), 0), grandchild.Position);
+    }
+
+    [Fact]
+    public void SetParent_keeps_world_position_rotation_and_scale_unless_told_otherwise()
+    {
+        _ = new TestWorld();
+        var parent = new GameObject("parent").Transform;
+        parent.LocalPosition = new Vector3(4, -2, 1);
+        parent.LocalRotation = 90;
+        parent.LocalScale = new Vector3(2, 2, 2);
+        var kept = new GameObject("kept").Transform;
+        kept.LocalPosition = new Vector3(1, 1, 3);
+        kept.LocalRotation = 10;
+        kept.LocalScale = new Vector3(4, 4, 4);
+        var moved = new GameObject("moved").Transform;
+        moved.LocalPosition = new Vector3(1, 1, 3);
+
+        kept.SetParent(parent);
+        moved.SetParent(parent, worldPositionStays: false);
+
+        Near(new Vector3(1, 1, 3), kept.Position);
+        Assert.Equal(10, kept.Rotation, Precision);
+        Near(new Vector3(4, 4, 4), kept.LossyScale);
+        Near(new Vector3(1, 1, 3), moved.LocalPosition);
+        // (1, 1) turned by 90° and doubled, z doubled too
+        Near(new Vector3(4 - 2, -2 + 2, 1 + 6), moved.Position);
+
+        kept.SetParent(null);
+        Near(new Vector3(1, 1, 3), kept.LocalPosition);
+        Near(new Vector3(4, 4, 4), kept.LocalScale);
+    }
+
+    [Fact]
+    public void SetParent_refuses_a_loop_and_logs_it()
+    {
+        var (parent, child) = Pair();
+        using var log = new LogCapture();
+
+        parent.SetParent(child);
+
+        Assert.Null(parent.Parent);
+        Assert.Same(parent, child.Parent);
+        Assert.Single(log.Lines);
+    }
+}

@@ -1,0 +1,15 @@
+using Trundor.Engine.Platform;
+
+namespace Trundor.Engine.Tests.Tilemaps;
+
+/// <summary>Captures the log for one test and puts the previous sink back.</summary>
+internal sealed class LogCapture : IDisposable
+{
+    private readonly Action<LogLevel, string> _previous = Log.Sink;
+
+    public LogCapture() => Log.Sink = (level, message) => Lines.Add((level, message));
+
+    public List<(LogLevel Level, string Message)> Lines { get; } = [];
+
+    public void Dispose() => Log.Sink = _previous;
+}
