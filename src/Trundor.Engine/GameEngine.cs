@@ -1,3 +1,4 @@
+using Trundor.Engine.Audio;
 using Trundor.Engine.Input;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Platform;
@@ -50,6 +51,9 @@ public sealed class GameEngine
 
     /// <summary>Canvases, the pointer over them and their draw list; it sees fingers before the game does.</summary>
     public UiSystem Ui { get; }
+
+    /// <summary>The audio device and clip loading; silent until the backend sets a device.</summary>
+    public AudioSystem Audio { get; } = new();
 
     /// <summary>The sprite renderers the backend draws after each tick.</summary>
     public RenderList Renderers { get; } = new();
