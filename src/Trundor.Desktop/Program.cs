@@ -31,9 +31,9 @@ public static class Program
             return ExitCodes.Success;
         }
         // Checked before anything else: opening a window without a display crashes the process outright.
-        if (!options.Headless && !Display.IsAvailable(Environment.GetEnvironmentVariable))
+        if (!options.Headless && (Display.IsAvailable(Environment.GetEnvironmentVariable) ? Display.ConnectionProblem() : Display.Missing) is { } noDisplay)
         {
-            Console.Error.WriteLine(Display.Missing);
+            Console.Error.WriteLine(noDisplay);
             return ExitCodes.NoDisplay;
         }
         var virtualScreen = new Vector2(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);

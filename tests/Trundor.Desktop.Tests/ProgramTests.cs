@@ -44,21 +44,28 @@ public sealed class ProgramTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Without_a_display_it_says_how_to_run_and_exits_non_zero()
+    [Theory]
+    [InlineData(null, null, "needs a display")]
+    [InlineData(null, "wayland-0", "DISPLAY is not set")]
+    [InlineData(":987", null, "cannot reach the X display ':987'")]
+    public void Without_a_display_it_says_how_to_run_and_exits_non_zero(string? display, string? wayland, string problem)
     {
-        var result = DesktopProcess.Run(["--frames", "5", "--data-dir", _folder.Path], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        var result = DesktopProcess.Run(["--frames", "5", "--data-dir", _folder.Path], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
 
         Assert.Equal(3, result.ExitCode);
-        Assert.Contains("needs a display", result.Output);
-        Assert.Contains("--headless", result.Output);
-        Assert.Contains("xvfb-run", result.Output);
+        var line = Assert.Single(result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(problem, line);
+        Assert.Contains("--headless", line);
+        Assert.Contains("xvfb-run", line);
     }
 
     [Fact]
-    public void Headless_runs_the_frames_it_is_asked_for_and_exits_cleanly()
+    public void Headless_runs_the_frames_it_is_asked_for_with_its_script_and_exits_cleanly()
     {
-        var result = DesktopProcess.Run(["--headless", "--frames", "120", "--data-dir", _folder.Path, "--seed", "7"]);
+        var script = _folder.File("input.txt");
+        File.WriteAllText(script, "0.2 swipe right\n0.5 tap 540 960\n1 key P\n1.5 down 100 100\n1.6 move 300 100\n1.7 up\n");
+
+        var result = DesktopProcess.Run(["--headless", "--frames", "120", "--data-dir", _folder.Path, "--seed", "7", "--script", script]);
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.Contains("stopped after 120 frames (2.00 s)", result.Output);

@@ -43,7 +43,7 @@ public static class OptionsParser
                 "--script" => options with { ScriptPath = Value() },
                 "--events" => options with { EventsPath = Value() },
                 "--screenshot" => options with { ScreenshotPath = Value() },
-                "--size" => ParseSize(Value(), ref problem) is var (width, height) ? options with { WindowWidth = width, WindowHeight = height } : options,
+                "--size" => WithSize(options, Value(), ref problem),
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => Unknown(name, options, ref problem),
             };
@@ -70,17 +70,17 @@ public static class OptionsParser
         return 0;
     }
 
-    private static (int Width, int Height) ParseSize(string text, ref string? error)
+    private static DesktopOptions WithSize(DesktopOptions options, string text, ref string? error)
     {
         if (error != null)
-            return (0, 0);
+            return options;
         var parts = text.Split('x', 'X');
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
             && width is >= 100 and <= 16384 && height is >= 100 and <= 16384)
-            return (width, height);
+            return options with { WindowWidth = width, WindowHeight = height };
         error = $"--size needs WIDTHxHEIGHT with each from 100 to 16384, such as 540x960, not '{text}'";
-        return (0, 0);
+        return options;
     }
 }

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Trundor.Engine.Platform;
 using Trundor.Engine.Timing;
 
 namespace Trundor.Desktop.Events;
@@ -16,10 +17,13 @@ public sealed class EventLogWriter(TextWriter output, Clock clock) : IDisposable
     private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly ArrayBufferWriter<byte> _buffer = new();
+    private bool _broken;
 
     /// <summary>Writes one raise; has the shape of the event bus's raise callback.</summary>
     public void Write(string name, object?[] args)
     {
+        if (_broken)
+            return;
         _buffer.ResetWrittenCount();
         using (var json = new Utf8JsonWriter(_buffer, Options))
         {
@@ -33,8 +37,17 @@ public sealed class EventLogWriter(TextWriter output, Clock clock) : IDisposable
             json.WriteEndArray();
             json.WriteEndObject();
         }
-        output.WriteLine(Encoding.UTF8.GetString(_buffer.WrittenSpan));
-        output.Flush();
+        try
+        {
+            output.WriteLine(Encoding.UTF8.GetString(_buffer.WrittenSpan));
+            output.Flush();
+        }
+        catch (IOException e)
+        {
+            // A full disk must not stop the game the log watches; the log ends here, and says so once.
+            _broken = true;
+            Log.Error($"The event log cannot be written any more ({e.Message}); later events are not logged");
+        }
     }
 
     public void Dispose() => output.Dispose();

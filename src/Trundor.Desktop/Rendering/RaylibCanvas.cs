@@ -1,15 +1,15 @@
 using System.Numerics;
 using Raylib_cs;
-using Trundor.Engine.Rendering;
+using Color = Trundor.Engine.Rendering.Color;
 
 namespace Trundor.Desktop.Rendering;
 
 /// <summary>The canvas of the window: draws with Raylib into whatever target is active (the virtual screen).</summary>
-public sealed class RaylibCanvas(Vector2 size, TextureCache textures, TextFont font) : ICanvas
+public sealed class RaylibCanvas(Vector2 size, TextureCache<Texture2D> textures, TextFont font) : ICanvas
 {
     public Vector2 Size { get; } = size;
 
-    public void Clear(Trundor.Engine.Rendering.Color color) => Raylib.ClearBackground(color.ToRaylib());
+    public void Clear(Color color) => Raylib.ClearBackground(color.ToRaylib());
 
     public void DrawTexture(in TextureQuad quad)
     {
@@ -21,10 +21,10 @@ public sealed class RaylibCanvas(Vector2 size, TextureCache textures, TextFont f
         Raylib.DrawTexturePro(gpu, source, target, quad.Origin, quad.Rotation, quad.Tint.ToRaylib());
     }
 
-    public void FillRectangle(Vector2 position, Vector2 size, Trundor.Engine.Rendering.Color color) =>
+    public void FillRectangle(Vector2 position, Vector2 size, Color color) =>
         Raylib.DrawRectangleV(position, size, color.ToRaylib());
 
-    public void DrawText(string text, Vector2 position, float size, Trundor.Engine.Rendering.Color color) =>
+    public void DrawText(string text, Vector2 position, float size, Color color) =>
         font.Draw(text, position, size, color.ToRaylib());
 
     public Vector2 MeasureText(string text, float size) => font.Measure(text, size);

@@ -10,7 +10,7 @@ namespace Trundor.Desktop.Rendering;
 public sealed class WindowRenderer : IDisposable
 {
     private readonly VirtualScreen _screen;
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache<Raylib_cs.Texture2D> _textures = new(new RaylibTextures());
     private readonly TextFont _font;
 
     /// <summary>Needs an open window.</summary>
@@ -23,8 +23,8 @@ public sealed class WindowRenderer : IDisposable
         Log.Info($"Drawing {width}x{height} with the font {_font.Name}");
     }
 
-    /// <summary>The passes, drawn first to last: background, sprites, world texts, then the screen overlay (the fade).</summary>
-    public List<IDrawPass> Passes { get; } = [new CameraBackgroundPass(), new SpritePass(), new WorldTextPass(), new ScreenOverlayPass()];
+    /// <summary>The passes, drawn first to last: background, tile maps and sprites, world texts, then the screen overlay (the fade).</summary>
+    public List<IDrawPass> Passes { get; } = [new CameraBackgroundPass(), new WorldPass(), new WorldTextPass(), new ScreenOverlayPass()];
 
     public ICanvas Canvas { get; }
 

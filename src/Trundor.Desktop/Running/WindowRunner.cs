@@ -1,9 +1,10 @@
 using Raylib_cs;
+using Trundor.Desktop.Audio;
 using Trundor.Desktop.CommandLine;
 using Trundor.Desktop.Input;
 using Trundor.Desktop.Platform;
 using Trundor.Desktop.Rendering;
-using Trundor.Engine.Platform;
+using Trundor.Engine.Audio;
 
 namespace Trundor.Desktop.Running;
 
@@ -44,19 +45,30 @@ public static class WindowRunner
         application.Clipboard = text => Raylib.SetClipboardText(text);
 
         using var renderer = new WindowRenderer(loop.Engine, DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
-        var feeder = new RaylibInputFeeder(loop.Engine.Input);
-        var running = true;
-        // The close button's request shows for one frame only, so it is looked at every frame.
-        while (running && !Raylib.WindowShouldClose())
+        using var audio = new RaylibAudioDevice(); // silent, and says so once, without a sound card
+        loop.Engine.Audio.Device = audio;
+        try
         {
-            if (application.TargetFrameRate != frameRate)
+            var feeder = new RaylibInputFeeder(loop.Engine.Input);
+            var running = true;
+            // The close button's request shows for one frame only, so it is looked at every frame.
+            while (running && !Raylib.WindowShouldClose())
             {
-                frameRate = application.TargetFrameRate;
-                Raylib.SetTargetFPS(frameRate);
+                if (application.TargetFrameRate != frameRate)
+                {
+                    frameRate = application.TargetFrameRate;
+                    Raylib.SetTargetFPS(frameRate);
+                }
+                feeder.Feed(renderer.Screen.Letterbox);
+                running = loop.Step(Raylib.GetFrameTime());
+                audio.Update();
+                renderer.DrawFrame();
             }
-            feeder.Feed(renderer.Screen.Letterbox);
-            running = loop.Step(Raylib.GetFrameTime());
-            renderer.DrawFrame();
+        }
+        finally
+        {
+            // Whatever plays after the window closes (the game's goodbye) goes nowhere.
+            loop.Engine.Audio.Device = NullAudioDevice.Instance;
         }
         if (options.ScreenshotPath != null && !renderer.Screen.SaveScreenshot(options.ScreenshotPath))
             return ExitCodes.Failure;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Desktop.Events;
+using Trundor.Desktop.Tests.Fakes;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
@@ -72,5 +73,27 @@ public sealed class EventLogWriterTests
         new EventLogWriter(_output, _engine.Clock).Write("GhostMetBullet", [renderer, ghost]);
 
         Assert.Equal("""{"frame":0,"time":0,"event":"GhostMetBullet","args":[{"type":"SpriteRenderer","name":"Ghost 2"},{"type":"GameObject","name":"Ghost 2"}]}""", Assert.Single(Lines));
+    }
+
+    [Fact]
+    public void A_log_that_cannot_be_written_says_so_once_and_never_breaks_the_raise()
+    {
+        var disk = new FullDiskWriter();
+        var errors = new List<string>();
+        var sink = Log.Sink;
+        Log.Sink = (level, message) => errors.Add($"{level} {message}");
+        try
+        {
+            var writer = new EventLogWriter(disk, _engine.Clock);
+            writer.Write("StartGame", [true]);
+            writer.Write("EndGame", []);
+        }
+        finally
+        {
+            Log.Sink = sink;
+        }
+
+        Assert.Equal(1, disk.Attempts);
+        Assert.StartsWith("Error The event log cannot be written any more (No space left on device)", Assert.Single(errors));
     }
 }

@@ -2,9 +2,11 @@ using System.Numerics;
 using Trundor.Desktop.Rendering;
 using Trundor.Desktop.Tests.Fakes;
 using Trundor.Engine;
+using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Engine.Tilemaps;
 
 namespace Trundor.Desktop.Tests.Rendering;
 
@@ -39,7 +41,7 @@ public sealed class DrawPassTests
         var renderer = Sprite("tank", new Vector3(2, 3, 0), new Vector2(0.25f, 0));
         renderer.Color = Color.FromHex("#FF8080");
 
-        new SpritePass().Draw(_canvas);
+        new WorldPass().Draw(_canvas);
 
         var quad = Assert.Single(_canvas.Quads);
         Assert.Equal(new Vector2(270 + 96, 480 - 2 * 96), quad.Position);
@@ -65,7 +67,7 @@ public sealed class DrawPassTests
         renderer.FlipX = flipX;
         renderer.FlipY = flipY;
 
-        var quad = SpritePass.Quad(renderer, _camera)!.Value;
+        var quad = SpriteQuads.For(renderer, _camera)!.Value;
 
         Assert.Equal((screenRotation, mirroredX, mirroredY), (quad.Rotation, quad.FlipX, quad.FlipY));
         Assert.Equal(new Vector2(originX, originY), quad.Origin);
@@ -81,9 +83,36 @@ public sealed class DrawPassTests
         Sprite("empty", new Vector3(4, 1, 0), centre).Sprite = null;
         Sprite("disabled", new Vector3(5, 1, 0), centre).Enabled = false;
 
-        new SpritePass().Draw(_canvas);
+        new WorldPass().Draw(_canvas);
 
         Assert.Equal([270f + 96, 270f], _canvas.Quads.Select(q => q.Position.X));
+    }
+
+    [Fact]
+    public void Tile_layers_are_drawn_with_the_sprites_by_sorting_order_under_sprites_of_the_same_order()
+    {
+        var grid = new GameObject("Grid").AddComponent<Grid>();
+        Tilemap Layer(string name, int order, float x)
+        {
+            var layer = new GameObject(name);
+            layer.Transform.SetParent(grid.Transform, worldPositionStays: false);
+            var tilemap = layer.AddComponent<Tilemap>();
+            tilemap.SortingOrder = order;
+            tilemap.SetTile(new GridVector((int)x, 0), new Tile { Sprite = new Sprite(_texture, new RectInt(0, 0, 32, 32), new Vector2(0.5f, 0.5f), 32) });
+            return tilemap;
+        }
+
+        var centre = new Vector2(0.5f, 0.5f);
+        Layer("walls", 2, 6);
+        Sprite("tank", new Vector3(2, 0, 0), centre, order: 2);
+        Sprite("floor decal", new Vector3(3, 0, 0), centre, order: -5);
+        Layer("road", 0, 4);
+
+        new WorldPass().Draw(_canvas);
+
+        // Cells are centred: cell (4, 0) at world x 4.5 lies 3.5 units right of the camera.
+        Assert.Equal([270f + 2 * 96, 270f + 3.5f * 96, 270f + 5.5f * 96, 270f + 96], _canvas.Quads.Select(q => q.Position.X));
+        Assert.Equal(new Vector2(96, 96), _canvas.Quads[1].Size);
     }
 
     [Fact]
