@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Trundor.Core;
 using Trundor.Desktop.CommandLine;
+using Trundor.Desktop.Demo;
 using Trundor.Desktop.Events;
 using Trundor.Desktop.Platform;
 using Trundor.Desktop.Running;
@@ -80,7 +81,10 @@ public static class Program
             {
                 var player = script == null ? null : new ScriptPlayer(script, engine.Input, virtualScreen);
                 var loop = new FrameLoop(engine, application, player, options.Frames);
-                GameStartup.Start(engine);
+                if (options.UiDemo)
+                    UiDemoScene.Start(engine);
+                else
+                    GameStartup.Start(engine);
                 var exitCode = options.Headless ? RunHeadless(loop) : WindowRunner.Run(loop, application, options);
                 engine.NotifyQuit();
                 Log.Info($"Trundor stopped after {loop.Frames} frames ({engine.Clock.UnscaledTime:0.00} s)");

@@ -27,5 +27,8 @@ public sealed record DesktopOptions
 
     public int WindowHeight { get; init; } = DefaultHeight;
 
+    /// <summary>Open the UI toolkit's demo screen instead of the game.</summary>
+    public bool UiDemo { get; init; }
+
     public bool ShowHelp { get; init; }
 }
