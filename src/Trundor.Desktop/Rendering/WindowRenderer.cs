@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Trundor.Engine;
 using Trundor.Engine.Platform;
 
@@ -11,12 +12,11 @@ namespace Trundor.Desktop.Rendering;
 public sealed class WindowRenderer : IDisposable
 {
     private readonly VirtualScreen _screen;
-    private readonly TextureCache<Raylib_cs.Texture2D> _textures = new(new RaylibTextures());
+    private readonly TextureCache<Texture2D> _textures = new(new RaylibTextures());
     private readonly TextFont _font;
     private readonly UiFonts _uiFonts;
     private readonly UiPass _ui;
     private readonly ScreenOverlayPass _overlay = new();
-    private readonly RaylibCanvas _overlayCanvas;
 
     /// <summary>Needs an open window.</summary>
     public WindowRenderer(GameEngine engine, int width, int height)
@@ -24,7 +24,6 @@ public sealed class WindowRenderer : IDisposable
         _screen = new VirtualScreen(width, height);
         _font = TextFont.Load();
         Canvas = new RaylibCanvas(_screen.Size, _textures, _font);
-        _overlayCanvas = new RaylibCanvas(_screen.Size, _textures, _font);
         _uiFonts = new UiFonts();
         engine.Ui.TextMeasurer = _uiFonts;
         _ui = new UiPass(engine, _textures, _uiFonts);
@@ -62,9 +61,9 @@ public sealed class WindowRenderer : IDisposable
     {
         _ui.Draw(target);
         // The overlay pass paints virtual-screen pixels: a camera maps them onto the target.
-        Raylib_cs.Raylib.BeginMode2D(new Raylib_cs.Camera2D { Offset = target.Offset, Zoom = target.Scale });
-        _overlay.Draw(_overlayCanvas);
-        Raylib_cs.Raylib.EndMode2D();
+        Raylib.BeginMode2D(new Camera2D { Offset = target.Offset, Zoom = target.Scale });
+        _overlay.Draw(Canvas);
+        Raylib.EndMode2D();
     }
 
     public void Dispose()
