@@ -11,6 +11,7 @@ using Trundor.Engine;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Game;
+using Trundor.Online;
 
 namespace Trundor.Desktop;
 
@@ -81,6 +82,7 @@ public static class Program
             {
                 var player = script == null ? null : new ScriptPlayer(script, engine.Input, virtualScreen);
                 var loop = new FrameLoop(engine, application, player, options.Frames);
+                OnlineSettings.CommandLineServerUrl = options.ServerUrl;
                 if (options.UiDemo)
                     UiDemoScene.Start(engine);
                 else

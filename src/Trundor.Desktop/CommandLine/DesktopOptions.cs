@@ -27,6 +27,9 @@ public sealed record DesktopOptions
 
     public int WindowHeight { get; init; } = DefaultHeight;
 
+    /// <summary>The records server's address, over the settings file and the environment.</summary>
+    public string? ServerUrl { get; init; }
+
     /// <summary>Open the UI toolkit's demo screen instead of the game.</summary>
     public bool UiDemo { get; init; }
 
