@@ -7,6 +7,4 @@ namespace Trundor.RecordsServer.Records;
 public sealed record RecordsTable(IReadOnlyList<TableRow> Top, IReadOnlyList<TableRow> Below)
 {
     public static readonly RecordsTable Empty = new([], []);
-
-    public IEnumerable<TableRow> Rows => Top.Concat(Below);
 }
