@@ -17,7 +17,6 @@ public sealed class RecordsReader : IDisposable
     private readonly SqliteCommand _end;
     private readonly SqliteCommand _boardAndCaller;
     private readonly SqliteCommand _top;
-    private readonly SqliteCommand _countAhead;
     private readonly SqliteCommand _neighbours;
     private readonly SqliteCommand _countAtOrAbove;
 
@@ -30,7 +29,6 @@ public sealed class RecordsReader : IDisposable
         _end = Prepare("COMMIT;");
         _boardAndCaller = Prepare(RecordsSql.BoardAndCaller, "$game", "$type", "$user");
         _top = Prepare(RecordsSql.Top, "$board");
-        _countAhead = Prepare(RecordsSql.CountAhead, "$board", "$score", "$at", "$user");
         _neighbours = Prepare(RecordsSql.Neighbours, "$board", "$score", "$at", "$user");
         _countAtOrAbove = Prepare(RecordsSql.CountAtOrAbove, "$game", "$type", "$score");
     }
@@ -56,7 +54,7 @@ public sealed class RecordsReader : IDisposable
 
     public void Dispose()
     {
-        foreach (var command in new[] { _begin, _end, _boardAndCaller, _top, _countAhead, _neighbours, _countAtOrAbove })
+        foreach (var command in new[] { _begin, _end, _boardAndCaller, _top, _neighbours, _countAtOrAbove })
         {
             command.Dispose();
         }
@@ -65,7 +63,7 @@ public sealed class RecordsReader : IDisposable
 
     private RecordsTable ReadSnapshot(TableKey table, string userId)
     {
-        if (FindBoardAndCaller(table, userId) is not var (board, version, caller))
+        if (FindBoardAndCaller(table, userId) is not var (board, version, caller, place))
         {
             return RecordsTable.Empty;
         }
@@ -74,13 +72,11 @@ public sealed class RecordsReader : IDisposable
         {
             return new RecordsTable(top, []);
         }
-        var rank = new (string, object)[] { ("$board", board), ("$score", callerRow.Score), ("$at", reachedAt), ("$user", userId) };
-        var place = 1 + (long)Bind(_countAhead, rank).ExecuteScalar()!;
         if (place <= TopRows)
         {
             return new RecordsTable(top, []);
         }
-        var (ahead, behind) = ReadNeighbours(rank);
+        var (ahead, behind) = ReadNeighbours(("$board", board), ("$score", callerRow.Score), ("$at", reachedAt), ("$user", userId));
         var firstAhead = place - ahead.Count;
         var below = ahead.Select((row, i) => row with { Position = firstAhead + i }).Where(row => row.Position > TopRows).ToList();
         below.Add(callerRow with { Position = place });
@@ -88,7 +84,8 @@ public sealed class RecordsReader : IDisposable
         return new RecordsTable(top, below);
     }
 
-    private (long Board, long Version, (TableRow Row, long ReachedAt)? Caller)? FindBoardAndCaller(TableKey table, string userId)
+    /// <summary>The board, and the caller's record with its place when the caller has one.</summary>
+    private (long Board, long Version, (TableRow Row, long ReachedAt)? Caller, long Place)? FindBoardAndCaller(TableKey table, string userId)
     {
         using var reader = Bind(_boardAndCaller, ("$game", table.GameName), ("$type", table.GameType), ("$user", userId)).ExecuteReader();
         if (!reader.Read())
@@ -98,11 +95,11 @@ public sealed class RecordsReader : IDisposable
         var caller = reader.IsDBNull(2)
             ? ((TableRow, long)?)null
             : (new TableRow(0, reader.GetString(2), reader.GetString(3), reader.GetInt64(4), reader.GetInt64(5)), reader.GetInt64(6));
-        return (reader.GetInt64(0), reader.GetInt64(1), caller);
+        return (reader.GetInt64(0), reader.GetInt64(1), caller, caller is null ? 0 : 1 + reader.GetInt64(7));
     }
 
     /// <summary>The rows just ahead of a record, in table order, and the rows just behind it.</summary>
-    private (List<TableRow> Ahead, List<TableRow> Behind) ReadNeighbours(ReadOnlySpan<(string, object)> rank)
+    private (List<TableRow> Ahead, List<TableRow> Behind) ReadNeighbours(params ReadOnlySpan<(string, object)> rank)
     {
         var ahead = new List<TableRow>(Neighbours);
         var behind = new List<TableRow>(Neighbours);

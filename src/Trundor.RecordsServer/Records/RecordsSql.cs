@@ -35,9 +35,14 @@ internal static class RecordsSql
         ON CONFLICT (game_name, game_type) DO UPDATE SET version = version + 1;
         """;
 
-    // The board and the caller's record in one statement; the record's columns are null when the caller has none.
+    // The board, the caller's record and how many records stand ahead of it, in one statement; the record's
+    // columns are null when the caller has none. Ahead is counted as two plain index ranges (better scores, then
+    // earlier equal ones), which is faster than one scan with an OR.
     public const string BoardAndCaller = """
-        SELECT b.id, b.version, r.user_id, r.user_name, r.score, r.description, r.reached_at
+        SELECT b.id, b.version, r.user_id, r.user_name, r.score, r.description, r.reached_at,
+               (SELECT COUNT(*) FROM records WHERE board = b.id AND score > r.score)
+             + (SELECT COUNT(*) FROM records WHERE board = b.id AND score = r.score
+                AND (reached_at < r.reached_at OR (reached_at = r.reached_at AND user_id < r.user_id)))
         FROM boards AS b LEFT JOIN records AS r ON r.board = b.id AND r.user_id = $user
         WHERE b.game_name = $game AND b.game_type = $type;
         """;
@@ -68,12 +73,6 @@ internal static class RecordsSql
     private const string Behind = "(score < $score OR (score = $score AND (reached_at > $at OR (reached_at = $at AND user_id > $user))))";
 
     public static readonly string Top = $"SELECT {Columns} FROM records WHERE {InBoard} ORDER BY {RankOrder} LIMIT {RecordsReader.TopRows};";
-
-    // Ahead, counted as two plain index ranges (better scores, then earlier equal ones): faster than one OR scan.
-    public const string CountAhead = $"""
-        SELECT (SELECT COUNT(*) FROM records WHERE {InBoard} AND score > $score)
-             + (SELECT COUNT(*) FROM records WHERE {InBoard} AND score = $score AND (reached_at < $at OR (reached_at = $at AND user_id < $user)));
-        """;
 
     // The nearest rows ahead (nearest first, side 0) and behind (side 1) of a record.
     public static readonly string Neighbours = $"""
