@@ -1,3 +1,4 @@
+using Trundor.Engine.Audio;
 using Trundor.Engine.Input;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Platform;
@@ -45,6 +46,9 @@ public sealed class GameEngine
 
     /// <summary>Fingers and keys: fed by the backend between ticks, read by components during the frame.</summary>
     public InputSystem Input { get; } = new();
+
+    /// <summary>The audio device and clip loading; silent until the backend sets a device.</summary>
+    public AudioSystem Audio { get; } = new();
 
     /// <summary>The sprite renderers the backend draws after each tick.</summary>
     public RenderList Renderers { get; } = new();

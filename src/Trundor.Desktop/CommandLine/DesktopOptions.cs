@@ -1,0 +1,31 @@
+namespace Trundor.Desktop.CommandLine;
+
+/// <summary>What the command line asked for; every field has its default when the option is absent.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>The player's data folder.</summary>
+    public required string DataDir { get; init; }
+
+    /// <summary>The seed of the game's random source; a fresh one per run unless given.</summary>
+    public required int Seed { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; run until quit when absent.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public string? EventsPath { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public int WindowWidth { get; init; } = DefaultWidth;
+
+    public int WindowHeight { get; init; } = DefaultHeight;
+
+    public bool ShowHelp { get; init; }
+}

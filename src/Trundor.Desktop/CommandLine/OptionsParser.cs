@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace Trundor.Desktop.CommandLine;
+
+/// <summary>Reads the command line into <see cref="DesktopOptions"/>, or says what is wrong with it.</summary>
+public static class OptionsParser
+{
+    public const string Usage = """
+        Usage: Trundor.Desktop [options]
+          --data-dir DIR       the player's data folder (default: XDG data home/trundor)
+          --seed N             seed of the game's random numbers (default: a new one per run)
+          --headless           no window: fixed 1/60 s frames, as fast as possible
+          --frames N           stop after N frames
+          --script FILE        timed input, one action a line: "2.5 swipe up", "4 tap 540 1200", "6 key Space"
+          --events FILE        write every event of the game's event bus as one JSON line
+          --screenshot FILE    save a PNG of the screen after the last frame (needs the window)
+          --size WxH           window size in pixels (default: 540x960)
+          --help               show this text
+        """;
+
+    /// <summary>The options, or null with <paramref name="error"/> set.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, int freshSeed, out string? error)
+    {
+        string? problem = null;
+        var options = new DesktopOptions { DataDir = DataFolders.Default(environment), Seed = freshSeed };
+        for (var i = 0; i < args.Count && problem == null; i++)
+        {
+            var name = args[i];
+            string Value()
+            {
+                if (i + 1 < args.Count && args[i + 1].Length > 0)
+                    return args[++i];
+                problem = $"{name} needs a value";
+                return "";
+            }
+
+            options = name switch
+            {
+                "--data-dir" => options with { DataDir = Value() },
+                "--seed" => options with { Seed = ParseInt(name, Value(), int.MinValue, ref problem) },
+                "--headless" => options with { Headless = true },
+                "--frames" => options with { Frames = ParseInt(name, Value(), 1, ref problem) },
+                "--script" => options with { ScriptPath = Value() },
+                "--events" => options with { EventsPath = Value() },
+                "--screenshot" => options with { ScreenshotPath = Value() },
+                "--size" => WithSize(options, Value(), ref problem),
+                "--help" or "-h" => options with { ShowHelp = true },
+                _ => Unknown(name, options, ref problem),
+            };
+        }
+        if (problem == null && options.Headless && options.ScreenshotPath != null)
+            problem = "--screenshot needs the window; leave out --headless";
+        error = problem;
+        return problem == null ? options : null;
+    }
+
+    private static DesktopOptions Unknown(string name, DesktopOptions options, ref string? problem)
+    {
+        problem = $"unknown option '{name}'";
+        return options;
+    }
+
+    private static int ParseInt(string name, string text, int min, ref string? error)
+    {
+        if (error != null)
+            return 0;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= min)
+            return value;
+        error = min == 1 ? $"{name} needs a whole number of at least 1, not '{text}'" : $"{name} needs a whole number, not '{text}'";
+        return 0;
+    }
+
+    private static DesktopOptions WithSize(DesktopOptions options, string text, ref string? error)
+    {
+        if (error != null)
+            return options;
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 100 and <= 16384 && height is >= 100 and <= 16384)
+            return options with { WindowWidth = width, WindowHeight = height };
+        error = $"--size needs WIDTHxHEIGHT with each from 100 to 16384, such as 540x960, not '{text}'";
+        return options;
+    }
+}

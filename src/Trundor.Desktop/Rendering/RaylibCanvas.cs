@@ -1,0 +1,31 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Trundor.Engine.Rendering.Color;
+
+namespace Trundor.Desktop.Rendering;
+
+/// <summary>The canvas of the window: draws with Raylib into whatever target is active (the virtual screen).</summary>
+public sealed class RaylibCanvas(Vector2 size, TextureCache<Texture2D> textures, TextFont font) : ICanvas
+{
+    public Vector2 Size { get; } = size;
+
+    public void Clear(Color color) => Raylib.ClearBackground(color.ToRaylib());
+
+    public void DrawTexture(in TextureQuad quad)
+    {
+        var gpu = textures.Get(quad.Texture);
+        var region = quad.Source;
+        // Raylib mirrors a texture drawn from a source rectangle of negative width or height.
+        var source = new Rectangle(region.X, region.Y, quad.FlipX ? -region.Width : region.Width, quad.FlipY ? -region.Height : region.Height);
+        var target = new Rectangle(quad.Position.X, quad.Position.Y, quad.Size.X, quad.Size.Y);
+        Raylib.DrawTexturePro(gpu, source, target, quad.Origin, quad.Rotation, quad.Tint.ToRaylib());
+    }
+
+    public void FillRectangle(Vector2 position, Vector2 size, Color color) =>
+        Raylib.DrawRectangleV(position, size, color.ToRaylib());
+
+    public void DrawText(string text, Vector2 position, float size, Color color) =>
+        font.Draw(text, position, size, color.ToRaylib());
+
+    public Vector2 MeasureText(string text, float size) => font.Measure(text, size);
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Raylib_cs;
+using Trundor.Engine.Platform;
+
+namespace Trundor.Desktop.Rendering;
+
+/// <summary>
+/// The game's fixed-size screen: a render texture that each frame is drawn into, then letterboxed into the window.
+/// </summary>
+public sealed class VirtualScreen : IDisposable
+{
+    // GL blend factors: colour blends as usual, alpha adds up as "over", so the screen stays opaque where it was.
+    private const int SrcAlpha = 0x0302;
+    private const int OneMinusSrcAlpha = 0x0303;
+    private const int One = 1;
+    private const int FuncAdd = 0x8006;
+
+    private readonly RenderTexture2D _target;
+
+    public VirtualScreen(int width, int height)
+    {
+        Size = new Vector2(width, height);
+        _target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    public Vector2 Size { get; }
+
+    /// <summary>Where the screen lands in the window now.</summary>
+    public Letterbox Letterbox => Letterbox.Fit(Size, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+
+    /// <summary>Starts drawing into the screen.</summary>
+    public void Begin()
+    {
+        Raylib.BeginTextureMode(_target);
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    public void End()
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Shows the screen in the window, scaled to fit, with black bars.</summary>
+    public void Present()
+    {
+        var box = Letterbox;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The render texture is stored upside down; its colours already carry their alpha.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, Size.X, -Size.Y), new Rectangle(box.Offset.X, box.Offset.Y, box.Size.X, box.Size.Y), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Saves the screen as last drawn to a PNG file; false (and logged) when that fails.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be saved to {full}: {e.Message}");
+            return false;
+        }
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (saved)
+            Log.Info($"Screenshot saved to {full}");
+        else
+            Log.Error($"Screenshot could not be saved to {full}");
+        return saved;
+    }
+
+    public void Dispose() => Raylib.UnloadRenderTexture(_target);
+}

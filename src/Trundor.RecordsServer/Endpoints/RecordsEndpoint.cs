@@ -1,0 +1,48 @@
+using System.Globalization;
+using Trundor.RecordsServer.Protocol;
+using Trundor.RecordsServer.Records;
+
+namespace Trundor.RecordsServer.Endpoints;
+
+/// <summary>Answers "index.php": stores a signed record, reads a table, or tells the place of a score.</summary>
+public sealed class RecordsEndpoint(RecordsWriter writer, ReaderPool readers, RequestSignature signature)
+{
+    public const string Path = "/wp-content/records/index.php";
+
+    public async Task<IResult> HandleAsync(HttpContext context)
+    {
+        if (!FormQuery.TryParse(context.Request.QueryString.Value, out var query))
+        {
+            return Results.Text("the query is not valid form encoding of UTF-8", statusCode: StatusCodes.Status400BadRequest);
+        }
+        if (!RecordsRequestParser.TryParse(query, out var request, out var error))
+        {
+            return Results.Text(error, statusCode: StatusCodes.Status400BadRequest);
+        }
+        return request switch
+        {
+            StoreRecordRequest store => await StoreAsync(store, context.RequestAborted),
+            // The read's hash covers a score the read does not carry, so it cannot be checked here. Reads are
+            // harmless (they change nothing and show only what every table shows), so they go unsigned.
+            GetRecordsRequest read => Table(readers.Read(reader => reader.ReadTable(read.Table, read.UserId))),
+            GetPlaceRequest place => Results.Text(Place(place), "text/plain; charset=utf-8"),
+            _ => throw new InvalidOperationException($"No answer for {request.GetType().Name}"),
+        };
+    }
+
+    private async Task<IResult> StoreAsync(StoreRecordRequest store, CancellationToken cancel)
+    {
+        // A valid signature can be replayed, but a store is idempotent: the same score again changes nothing.
+        if (!signature.IsValid(store))
+        {
+            return Results.Text("the signature does not match", statusCode: StatusCodes.Status403Forbidden);
+        }
+        await writer.StoreAsync(new StoreCommand(store.Table, store.UserId, store.UserName, store.Score, store.Description), cancel);
+        return Table(readers.Read(reader => reader.ReadTable(store.Table, store.UserId)));
+    }
+
+    private string Place(GetPlaceRequest place) =>
+        readers.Read(reader => reader.PlaceOf(place.Table, place.Score)).ToString(CultureInfo.InvariantCulture);
+
+    private static IResult Table(List<TableRow> rows) => Results.Bytes(RecordsTableXml.Write(rows), RecordsTableXml.ContentType);
+}

@@ -1,0 +1,3 @@
+using Trundor.RecordsServer;
+
+await RecordsServerApp.Build(args).RunAsync();

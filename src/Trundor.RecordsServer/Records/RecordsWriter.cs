@@ -1,0 +1,148 @@
+using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
+
+namespace Trundor.RecordsServer.Records;
+
+/// <summary>
+/// The only writer of the database: stores queue up here and one background loop commits them, many per
+/// transaction, so concurrent stores never meet "database is locked".
+/// </summary>
+public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider clock, ILogger<RecordsWriter> log) : IHostedService, IDisposable
+{
+    private const int QueueCapacity = 8192;
+    private const int MaxBatch = 1024;
+
+    private readonly Channel<PendingStore> _queue = Channel.CreateBounded<PendingStore>(
+        new BoundedChannelOptions(QueueCapacity) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
+
+    private SqliteConnection? _connection;
+    private SqliteCommand? _upsert;
+    private long _lastReachedAt;
+    private Task _loop = Task.CompletedTask;
+
+    /// <summary>Queues a store and completes once it is committed; a failed commit fails the task.</summary>
+    public async Task StoreAsync(StoreCommand command, CancellationToken cancel)
+    {
+        var pending = new PendingStore(command);
+        await _queue.Writer.WriteAsync(pending, cancel);
+        await pending.Committed.Task;
+    }
+
+    public Task StartAsync(CancellationToken cancellationToken)
+    {
+        _connection = database.OpenWriter();
+        using (var latest = _connection.CreateCommand())
+        {
+            latest.CommandText = RecordsSql.LatestReachedAt;
+            _lastReachedAt = (long)latest.ExecuteScalar()!;
+        }
+        _upsert = PrepareUpsert(_connection);
+        _loop = Task.Run(RunAsync, CancellationToken.None);
+        LogStarted(database.Path);
+        return Task.CompletedTask;
+    }
+
+    public async Task StopAsync(CancellationToken cancellationToken)
+    {
+        _queue.Writer.TryComplete();
+        await _loop.WaitAsync(cancellationToken);
+    }
+
+    public void Dispose()
+    {
+        _upsert?.Dispose();
+        _connection?.Dispose();
+    }
+
+    private async Task RunAsync()
+    {
+        var batch = new List<PendingStore>(MaxBatch);
+        while (await _queue.Reader.WaitToReadAsync())
+        {
+            batch.Clear();
+            while (batch.Count < MaxBatch && _queue.Reader.TryRead(out var pending))
+            {
+                batch.Add(pending);
+            }
+            Commit(batch);
+        }
+    }
+
+    private void Commit(List<PendingStore> batch)
+    {
+        try
+        {
+            Execute("BEGIN IMMEDIATE;");
+            try
+            {
+                foreach (var pending in batch)
+                {
+                    Apply(pending.Command);
+                }
+                Execute("COMMIT;");
+            }
+            catch
+            {
+                // SQLite may already have rolled back on its own (a full disk, say); a second ROLLBACK would hide the cause.
+                if (SQLitePCL.raw.sqlite3_get_autocommit(_connection!.Handle) == 0)
+                {
+                    Execute("ROLLBACK;");
+                }
+                throw;
+            }
+        }
+        catch (Exception e)
+        {
+            LogCommitFailed(e, batch.Count);
+            foreach (var pending in batch)
+            {
+                pending.Committed.TrySetException(e);
+            }
+            return;
+        }
+        foreach (var pending in batch)
+        {
+            pending.Committed.TrySetResult();
+        }
+    }
+
+    private void Apply(StoreCommand command)
+    {
+        // Strictly increasing, so two equal scores never share a time, even within one batch.
+        _lastReachedAt = Math.Max(_lastReachedAt + 1, clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000);
+        var upsert = _upsert!;
+        upsert.Parameters["$game"].Value = command.Table.GameName;
+        upsert.Parameters["$type"].Value = command.Table.GameType;
+        upsert.Parameters["$user"].Value = command.UserId;
+        upsert.Parameters["$name"].Value = command.UserName;
+        upsert.Parameters["$score"].Value = command.Score;
+        upsert.Parameters["$description"].Value = command.Description;
+        upsert.Parameters["$at"].Value = _lastReachedAt;
+        upsert.ExecuteNonQuery();
+    }
+
+    private void Execute(string sql)
+    {
+        using var command = _connection!.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static SqliteCommand PrepareUpsert(SqliteConnection connection)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = RecordsSql.Upsert;
+        foreach (var name in new[] { "$game", "$type", "$user", "$name", "$score", "$description", "$at" })
+        {
+            command.Parameters.Add(new SqliteParameter(name, null));
+        }
+        command.Prepare();
+        return command;
+    }
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Records database {Path} is open")]
+    private partial void LogStarted(string path);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "Committing {Count} stores failed; none of them was kept")]
+    private partial void LogCommitFailed(Exception error, int count);
+}

@@ -1,0 +1,63 @@
+using Microsoft.Extensions.Options;
+using Trundor.RecordsServer.Configuration;
+using Trundor.RecordsServer.Endpoints;
+using Trundor.RecordsServer.Http;
+using Trundor.RecordsServer.Protocol;
+using Trundor.RecordsServer.Records;
+
+namespace Trundor.RecordsServer;
+
+/// <summary>Builds the records and time server; the program and the tests start the very same app.</summary>
+public static class RecordsServerApp
+{
+    /// <summary>The app for these command-line arguments; <paramref name="logging"/> lets a test add a log sink.</summary>
+    public static WebApplication Build(string[] args, Action<ILoggingBuilder>? logging = null)
+    {
+        // appsettings.json sits beside the program, wherever it is started from.
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        DefaultListenAddress.ApplyUnlessConfigured(builder);
+        builder.Logging.AddSimpleConsole(console =>
+        {
+            console.SingleLine = true;
+            console.UseUtcTimestamp = true;
+            console.TimestampFormat = "yyyy-MM-ddTHH:mm:ss.fffZ ";
+        });
+        logging?.Invoke(builder.Logging);
+
+        var settings = ReadSettings(builder.Configuration);
+        AddServices(builder.Services, settings);
+
+        var app = builder.Build();
+        app.UseMiddleware<RequestLogMiddleware>();
+        app.UseRateLimiter();
+        app.MapGet(RecordsEndpoint.Path, (HttpContext context, RecordsEndpoint records) => records.HandleAsync(context));
+        app.MapGet(TimeEndpoint.Path, TimeEndpoint.Handle);
+        app.MapGet(settings.BalancePath, (BalanceEndpoint balance) => balance.Handle());
+        return app;
+    }
+
+    private static RecordsServerOptions ReadSettings(IConfiguration configuration)
+    {
+        var settings = configuration.GetSection(RecordsServerOptions.SectionName).Get<RecordsServerOptions>() ?? new();
+        var result = new RecordsServerOptionsValidator().Validate(null, settings);
+        if (result.Failed)
+        {
+            throw new OptionsValidationException(RecordsServerOptions.SectionName, typeof(RecordsServerOptions), result.Failures);
+        }
+        return settings;
+    }
+
+    private static void AddServices(IServiceCollection services, RecordsServerOptions settings)
+    {
+        services.AddSingleton(settings);
+        services.AddSingleton(TimeProvider.System);
+        services.AddSingleton(new RecordsDatabase(settings.ResolveDatabaseFile()));
+        services.AddSingleton(new RequestSignature(settings.Salt));
+        services.AddSingleton<ReaderPool>();
+        services.AddSingleton<RecordsWriter>();
+        services.AddHostedService(provider => provider.GetRequiredService<RecordsWriter>());
+        services.AddSingleton<RecordsEndpoint>();
+        services.AddSingleton(provider => new BalanceEndpoint(settings.ResolveBalanceFile(), provider.GetRequiredService<ILogger<BalanceEndpoint>>()));
+        services.AddClientRateLimiter(settings.RateLimit);
+    }
+}
