@@ -1,0 +1,102 @@
+using Trundor.Engine.Timing;
+
+namespace Trundor.Engine.UI;
+
+/// <summary>
+/// A vertical scroll view: <see cref="Content"/>, taller than the <see cref="Viewport"/> (which should carry a
+/// <see cref="RectMask"/>), slides up and down inside it. A finger drags it (with inertia after release), the mouse
+/// wheel turns it, and code scrolls it to a position or a row. Positions run from 1 (top) to 0 (bottom); the content
+/// never leaves the viewport's edges. Everything runs on real time, so it scrolls while the game is paused.
+/// </summary>
+public sealed partial class ScrollRect : UiBehaviour
+{
+    /// <summary>Below this speed, in reference pixels per second, a glide stops.</summary>
+    private const float StopSpeed = 1f;
+
+    private RectTransform? _viewport;
+
+    /// <summary>The panel that holds the rows; a child of the viewport, anchored at its top.</summary>
+    public RectTransform? Content { get; set; }
+
+    /// <summary>The visible window; the scroll view's own element unless set.</summary>
+    public RectTransform Viewport
+    {
+        get => _viewport ?? RectTransform;
+        set => _viewport = value;
+    }
+
+    /// <summary>Glides on after a drag, slowing down.</summary>
+    public bool Inertia { get; set; } = true;
+
+    /// <summary>The share of its speed a glide keeps after one second.</summary>
+    public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Reference pixels scrolled per notch of the mouse wheel.</summary>
+    public float ScrollSensitivity { get; set; } = 120f;
+
+    /// <summary>The glide speed in reference pixels per second; positive moves the content up.</summary>
+    public float Velocity { get; private set; }
+
+    public bool IsDragging { get; private set; }
+
+    /// <summary>1 with the content's top at the viewport's top, 0 with its bottom at the viewport's bottom.</summary>
+    public float VerticalNormalizedPosition
+    {
+        get
+        {
+            var overflow = Overflow();
+            return overflow <= 0 ? 1f : 1f - Scrolled() / overflow;
+        }
+        set => ScrollTo(value);
+    }
+
+    /// <summary>Jumps to a position from 1 (top) to 0 (bottom), stopping any glide.</summary>
+    public void ScrollTo(float normalized)
+    {
+        Velocity = 0;
+        SetScrolled((1f - Math.Clamp(normalized, 0f, 1f)) * Overflow());
+    }
+
+    /// <summary>Scrolls as little as needed for <paramref name="row"/>, an element inside the content, to be wholly in view.</summary>
+    public void ScrollToChild(RectTransform row)
+    {
+        Velocity = 0;
+        var rowRect = row.CanvasRect;
+        var view = Viewport.CanvasRect;
+        var scrolled = Scrolled();
+        if (rowRect.YMax > view.YMax || rowRect.Height > view.Height)
+            SetScrolled(scrolled - (rowRect.YMax - view.YMax));
+        else if (rowRect.Y < view.Y)
+            SetScrolled(scrolled + (view.Y - rowRect.Y));
+    }
+
+    protected override void OnEnable() => RectTransform.ScrollRect = this;
+
+    protected override void OnDisable()
+    {
+        if (RectTransform.ScrollRect == this)
+            RectTransform.ScrollRect = null;
+        IsDragging = false;
+        Velocity = 0;
+        GameEngine.Current.Ui.Pointer.Forget(this);
+    }
+
+    protected override void Update()
+    {
+        var ui = GameEngine.Current.Ui;
+        var wheel = GameEngine.Current.Input.WheelDelta;
+        if (wheel != 0 && ui.HoverPosition is { } hover && ui.ScrollRectAt(hover) == this)
+        {
+            Velocity = 0;
+            SetScrolled(Scrolled() - wheel * ScrollSensitivity);
+        }
+        if (IsDragging || Velocity == 0)
+            return;
+        var seconds = Time.UnscaledDeltaTime;
+        if (!SetScrolled(Scrolled() + Velocity * seconds))
+            Velocity = 0; // ran into an edge
+        Velocity *= MathF.Pow(DecelerationRate, seconds);
+        if (MathF.Abs(Velocity) < StopSpeed)
+            Velocity = 0;
+    }
+}
