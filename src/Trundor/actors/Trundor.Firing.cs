@@ -58,7 +58,7 @@ public partial class Trundor
     private static bool PrimaryPointerWentDown(InputSystem input)
     {
         foreach (var finger in input.Fingers)
-            if (finger.Id == 0 && finger.WentDown)
+            if (finger.Id == 0 && finger.WentDown && !finger.IsOverUi)
                 return true;
         return false;
     }

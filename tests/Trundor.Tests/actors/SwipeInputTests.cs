@@ -65,12 +65,10 @@ public sealed class SwipeInputTests
         Drag(new Vector2(270, 480), new Vector2(40, 0), 3);
         _engine.Input.FeedKeyDown(Key.Left);
         _engine.Tick(1 / 60f);
-        var fingerDownHandlers = typeof(InputSystem).GetField("FingerDown", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(_engine.Input);
-        var fingerHeldHandlers = typeof(InputSystem).GetField("FingerHeld", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(_engine.Input);
+        var swipeHandlers = new[] { "FingerDown", "FingerHeld" }.Sum(name => HandlersOf(_swipes, name));
 
         Assert.Empty(_reported);
-        Assert.Null(fingerDownHandlers);
-        Assert.Null(fingerHeldHandlers);
+        Assert.Equal(0, swipeHandlers);
     }
 
     [Fact]
@@ -103,6 +101,13 @@ public sealed class SwipeInputTests
 
         Assert.Empty(_reported);
         Assert.Equal(["Up", "Down"], second.Select(Name));
+    }
+
+    private int HandlersOf(object target, string eventName)
+    {
+        var field = typeof(InputSystem).GetField(eventName, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+        var handlers = (Delegate?)field.GetValue(_engine.Input);
+        return handlers?.GetInvocationList().Count(d => d.Target == target) ?? 0;
     }
 
     private static string Name(GridVector direction) =>

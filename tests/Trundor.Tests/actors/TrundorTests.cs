@@ -65,6 +65,23 @@ public sealed class TrundorTests
     }
 
     [Fact]
+    public void A_tap_on_the_play_screens_buttons_is_no_shot_in_the_maze()
+    {
+        var stage = new ActorStage(Corridor);
+        stage.Engine.Input.PointerClaimed = screen => screen.Y > 860; // the bottom bar of buttons
+        var shots = 0;
+        ActionController.Shoot.Subscribe(() => shots++);
+        stage.SpawnTank(TrundorShootingState.Tap, fireRate: 100);
+
+        stage.Tap(new Vector2(270, 900));
+        var onUi = shots;
+        stage.Tap(new Vector2(270, 500));
+
+        Assert.Equal(0, onUi);
+        Assert.Equal(1, shots);
+    }
+
+    [Fact]
     public void A_hit_makes_the_tank_blink_untouchable_and_silent_for_three_quarters_of_a_second()
     {
         var stage = new ActorStage(Corridor);
