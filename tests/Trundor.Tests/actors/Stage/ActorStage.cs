@@ -101,6 +101,13 @@ public sealed class ActorStage
         return bullet;
     }
 
+    /// <summary>Where the actor stands, rounded to a hundredth of a cell, for comparing positions across frames.</summary>
+    public Vector2 Position(Component actor)
+    {
+        var p = actor.Transform.Position;
+        return new Vector2(MathF.Round(p.X, 2), MathF.Round(p.Y, 2));
+    }
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
