@@ -57,8 +57,9 @@ public partial class Trundor
 
     private static bool PrimaryPointerWentDown(InputSystem input)
     {
-        foreach (var finger in input.Fingers)
-            if (finger.Id == 0 && finger.WentDown && !finger.IsOverUi)
+        var fingers = input.Fingers;
+        for (var i = 0; i < fingers.Count; i++) // by index: no enumerator to allocate every frame
+            if (fingers[i] is { Id: 0, WentDown: true, IsOverUi: false })
                 return true;
         return false;
     }
