@@ -10,6 +10,7 @@ using Trundor.Engine;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Game;
+using Trundor.Online;
 
 namespace Trundor.Desktop;
 
@@ -80,6 +81,7 @@ public static class Program
             {
                 var player = script == null ? null : new ScriptPlayer(script, engine.Input, virtualScreen);
                 var loop = new FrameLoop(engine, application, player, options.Frames);
+                OnlineSettings.CommandLineServerUrl = options.ServerUrl;
                 GameStartup.Start(engine);
                 var exitCode = options.Headless ? RunHeadless(loop) : WindowRunner.Run(loop, application, options);
                 engine.NotifyQuit();

@@ -27,5 +27,8 @@ public sealed record DesktopOptions
 
     public int WindowHeight { get; init; } = DefaultHeight;
 
+    /// <summary>The records server's address, over the settings file and the environment.</summary>
+    public string? ServerUrl { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -15,6 +15,7 @@ public static class OptionsParser
           --events FILE        write every event of the game's event bus as one JSON line
           --screenshot FILE    save a PNG of the screen after the last frame (needs the window)
           --size WxH           window size in pixels (default: 540x960)
+          --server URL         the records server (default: from online.json, TRUNDOR_SERVER_URL, else http://127.0.0.1:5080)
           --help               show this text
         """;
 
@@ -44,6 +45,7 @@ public static class OptionsParser
                 "--events" => options with { EventsPath = Value() },
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--size" => WithSize(options, Value(), ref problem),
+                "--server" => options with { ServerUrl = Value() },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => Unknown(name, options, ref problem),
             };

@@ -1,4 +1,5 @@
 using Trundor.Engine.Input;
+using Trundor.Engine.Rendering;
 using Trundor.Engine.Timing;
 
 namespace Trundor.Engine.UI;
@@ -52,6 +53,27 @@ public sealed partial class InputField : Selectable
     public UiEvent<string> OnSubmit { get; } = new();
 
     public bool IsFocused => GameEngine.Current.Ui.FocusedInput == this;
+
+    /// <summary>
+    /// Makes a field on a new child element of <paramref name="parent"/>: a background image of
+    /// <paramref name="sprite"/> and <paramref name="color"/> (the part pressed), and a masked text area inset by
+    /// <paramref name="inset"/> that holds the placeholder and the value label.
+    /// </summary>
+    public static InputField Create(RectTransform parent, string name, Sprite? sprite, Color color, float fontSize, Color textColor, string placeholder, float inset = 24)
+    {
+        var background = Image.Create(parent, name, sprite, color);
+        var field = background.GameObject.AddComponent<InputField>();
+        var area = background.RectTransform.CreateChild("Text Area").Stretch(inset, 0, inset, 0);
+        area.GameObject.AddComponent<RectMask>();
+        var hint = Text.Create(area, "Placeholder", placeholder, fontSize, textColor.WithAlpha(textColor.A * 0.45f), TextAnchor.MiddleLeft);
+        hint.RectTransform.Stretch();
+        hint.Wrap = false;
+        var label = Text.Create(area, "Text", "", fontSize, textColor, TextAnchor.MiddleLeft);
+        label.RectTransform.Stretch();
+        field.Placeholder = hint;
+        field.TextComponent = label;
+        return field;
+    }
 
     /// <summary>Takes the focus, as a press on it does.</summary>
     public void Focus() => GameEngine.Current.Ui.Focus(this);

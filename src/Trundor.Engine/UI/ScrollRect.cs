@@ -1,3 +1,4 @@
+using System.Numerics;
 using Trundor.Engine.Timing;
 
 namespace Trundor.Engine.UI;
@@ -48,6 +49,25 @@ public sealed partial class ScrollRect : UiBehaviour
             return overflow <= 0 ? 1f : 1f - Scrolled() / overflow;
         }
         set => ScrollTo(value);
+    }
+
+    /// <summary>
+    /// Makes a scroll view on a new child element of <paramref name="parent"/>: the element is the viewport, with a
+    /// mask, and its content a stack of rows (<see cref="VerticalLayoutGroup"/>) as wide as the view, starting at its top.
+    /// </summary>
+    public static ScrollRect CreateVertical(RectTransform parent, string name)
+    {
+        var view = parent.CreateChild(name);
+        view.GameObject.AddComponent<RectMask>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        var content = view.CreateChild("Content");
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        content.GameObject.AddComponent<VerticalLayoutGroup>();
+        scroll.Content = content;
+        return scroll;
     }
 
     /// <summary>Jumps to a position from 1 (top) to 0 (bottom), stopping any glide.</summary>

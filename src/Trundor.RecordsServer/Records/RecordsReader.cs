@@ -12,6 +12,8 @@ public sealed class RecordsReader : IDisposable
     public const int Neighbours = 2;
 
     private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _begin;
+    private readonly SqliteCommand _end;
     private readonly SqliteCommand _top;
     private readonly SqliteCommand _caller;
     private readonly SqliteCommand _countAhead;
@@ -22,61 +24,70 @@ public sealed class RecordsReader : IDisposable
     public RecordsReader(SqliteConnection connection)
     {
         _connection = connection;
-        _top = Prepare(RecordsSql.Top, "$limit");
-        _caller = Prepare(RecordsSql.Caller, "$user");
-        _countAhead = Prepare(RecordsSql.CountAhead, "$score", "$at", "$user");
-        _nearestAhead = Prepare(RecordsSql.NearestAhead, "$score", "$at", "$user", "$limit");
-        _nearestBehind = Prepare(RecordsSql.NearestBehind, "$score", "$at", "$user", "$limit");
-        _countAtOrAbove = Prepare(RecordsSql.CountAtOrAbove, "$score");
+        // Prepared once: having the provider parse BEGIN and COMMIT anew for every read stalls concurrent readers.
+        _begin = Prepare("BEGIN;");
+        _end = Prepare("COMMIT;");
+        _top = Prepare(RecordsSql.Top, "$game", "$type");
+        _caller = Prepare(RecordsSql.Caller, "$game", "$type", "$user");
+        _countAhead = Prepare(RecordsSql.CountAhead, "$game", "$type", "$score", "$at", "$user");
+        _nearestAhead = Prepare(RecordsSql.NearestAhead, "$game", "$type", "$score", "$at", "$user");
+        _nearestBehind = Prepare(RecordsSql.NearestBehind, "$game", "$type", "$score", "$at", "$user");
+        _countAtOrAbove = Prepare(RecordsSql.CountAtOrAbove, "$game", "$type", "$score");
     }
 
     /// <summary>The top rows, and the caller's row with its neighbours when the caller stands below them, in order.</summary>
     public List<TableRow> ReadTable(TableKey table, string userId)
     {
-        // One transaction, so every query sees the same snapshot and the positions agree with each other.
-        using var transaction = _connection.BeginTransaction(deferred: true);
-        var rows = ReadRows(Bind(_top, transaction, table, ("$limit", TopRows)), firstPosition: 1, userId);
-        var caller = FindCaller(transaction, table, userId);
-        if (caller is var (callerRow, reachedAt))
+        // One read transaction, so every query sees the same snapshot and the positions agree with each other.
+        _begin.ExecuteNonQuery();
+        try
         {
-            var values = new (string, object)[] { ("$score", callerRow.Score), ("$at", reachedAt), ("$user", userId) };
-            var place = 1 + (long)Bind(_countAhead, transaction, table, values).ExecuteScalar()!;
-            if (place > TopRows)
-            {
-                var ahead = ReadRows(Bind(_nearestAhead, transaction, table, [.. values, ("$limit", Neighbours)]), 0, userId);
-                ahead.Reverse();
-                var behind = ReadRows(Bind(_nearestBehind, transaction, table, [.. values, ("$limit", Neighbours)]), 0, userId);
-                var firstAhead = place - ahead.Count;
-                rows.AddRange(ahead.Select((row, i) => row with { Position = firstAhead + i }).Where(row => row.Position > TopRows));
-                rows.Add(callerRow with { Position = place });
-                rows.AddRange(behind.Select((row, i) => row with { Position = place + 1 + i }));
-            }
+            return ReadSnapshot(table, userId);
         }
-        transaction.Commit();
-        return rows;
+        finally
+        {
+            _end.ExecuteNonQuery();
+        }
     }
 
     /// <summary>The place a score would take if it were stored now: after every equal or better score already kept.</summary>
-    public long PlaceOf(TableKey table, long score)
-    {
-        using var transaction = _connection.BeginTransaction(deferred: true);
-        var ahead = (long)Bind(_countAtOrAbove, transaction, table, ("$score", score)).ExecuteScalar()!;
-        transaction.Commit();
-        return ahead + 1;
-    }
+    public long PlaceOf(TableKey table, long score) => 1 + (long)Bind(_countAtOrAbove, table, ("$score", score)).ExecuteScalar()!;
 
     public void Dispose()
     {
-        foreach (var command in new[] { _top, _caller, _countAhead, _nearestAhead, _nearestBehind, _countAtOrAbove })
+        foreach (var command in new[] { _begin, _end, _top, _caller, _countAhead, _nearestAhead, _nearestBehind, _countAtOrAbove })
         {
             command.Dispose();
         }
         _connection.Dispose();
     }
 
-    private (TableRow Row, long ReachedAt)? FindCaller(SqliteTransaction transaction, TableKey table, string userId)
+    private List<TableRow> ReadSnapshot(TableKey table, string userId)
     {
-        using var reader = Bind(_caller, transaction, table, ("$user", userId)).ExecuteReader();
+        var rows = ReadRows(Bind(_top, table), firstPosition: 1, userId);
+        if (FindCaller(table, userId) is not var (callerRow, reachedAt))
+        {
+            return rows;
+        }
+        var values = new (string, object)[] { ("$score", callerRow.Score), ("$at", reachedAt), ("$user", userId) };
+        var place = 1 + (long)Bind(_countAhead, table, values).ExecuteScalar()!;
+        if (place <= TopRows)
+        {
+            return rows;
+        }
+        var ahead = ReadRows(Bind(_nearestAhead, table, values), 0, userId);
+        ahead.Reverse();
+        var behind = ReadRows(Bind(_nearestBehind, table, values), 0, userId);
+        var firstAhead = place - ahead.Count;
+        rows.AddRange(ahead.Select((row, i) => row with { Position = firstAhead + i }).Where(row => row.Position > TopRows));
+        rows.Add(callerRow with { Position = place });
+        rows.AddRange(behind.Select((row, i) => row with { Position = place + 1 + i }));
+        return rows;
+    }
+
+    private (TableRow Row, long ReachedAt)? FindCaller(TableKey table, string userId)
+    {
+        using var reader = Bind(_caller, table, ("$user", userId)).ExecuteReader();
         return reader.Read() ? (ToRow(reader, 0, userId), reader.GetInt64(4)) : null;
     }
 
@@ -94,9 +105,8 @@ public sealed class RecordsReader : IDisposable
     private static TableRow ToRow(SqliteDataReader reader, long position, string userId) =>
         new(position, reader.GetString(1), reader.GetInt64(2), reader.GetInt64(3), reader.GetString(0) == userId);
 
-    private static SqliteCommand Bind(SqliteCommand command, SqliteTransaction transaction, TableKey table, params ReadOnlySpan<(string Name, object Value)> values)
+    private static SqliteCommand Bind(SqliteCommand command, TableKey table, params ReadOnlySpan<(string Name, object Value)> values)
     {
-        command.Transaction = transaction;
         command.Parameters["$game"].Value = table.GameName;
         command.Parameters["$type"].Value = table.GameType;
         foreach (var (name, value) in values)
@@ -110,7 +120,7 @@ public sealed class RecordsReader : IDisposable
     {
         var command = _connection.CreateCommand();
         command.CommandText = sql;
-        foreach (var name in names.Prepend("$type").Prepend("$game"))
+        foreach (var name in names)
         {
             command.Parameters.Add(new SqliteParameter(name, null));
         }
