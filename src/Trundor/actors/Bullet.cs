@@ -1,4 +1,3 @@
-using Trundor.Actors.Common;
 using Trundor.Actors.Ghosts;
 using Trundor.Actors.Info;
 using Trundor.Actors.Pools;

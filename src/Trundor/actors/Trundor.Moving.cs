@@ -1,7 +1,6 @@
 using Trundor.Actors.Common;
 using Trundor.Engine.Geometry;
 using Trundor.Game;
-using Trundor.Maze;
 
 namespace Trundor.Actors;
 

@@ -1,5 +1,5 @@
-using Trundor.Core;
 using Trundor.Actors;
+using Trundor.Core;
 
 namespace Trundor.Game;
 

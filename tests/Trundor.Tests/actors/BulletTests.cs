@@ -2,7 +2,6 @@ using System.Numerics;
 using Trundor.Actors;
 using Trundor.Actors.Common;
 using Trundor.Actors.Ghosts;
-using Trundor.Actors.Spawners;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Scenes;
