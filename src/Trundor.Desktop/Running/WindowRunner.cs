@@ -52,7 +52,7 @@ public static class WindowRunner
             var feeder = new RaylibInputFeeder(loop.Engine.Input);
             var running = true;
             // Only a change counts: a display without a window manager may never give the window the focus.
-            var focused = Raylib.IsWindowFocused();
+            bool focused = Raylib.IsWindowFocused();
             // The close button's request shows for one frame only, so it is looked at every frame.
             while (running && !Raylib.WindowShouldClose())
             {
@@ -61,7 +61,7 @@ public static class WindowRunner
                     frameRate = application.TargetFrameRate;
                     Raylib.SetTargetFPS(frameRate);
                 }
-                if (Raylib.IsWindowFocused() != focused)
+                if ((bool)Raylib.IsWindowFocused() != focused)
                 {
                     focused = !focused;
                     loop.Engine.NotifyFocus(focused);

@@ -8,6 +8,8 @@ using Trundor.Engine.Geometry;
 using Trundor.Engine.Timing;
 using Trundor.Maze;
 using Trundor.Progress;
+using Trundor.Content.Sound;
+using Trundor.Services.Audio;
 
 namespace Trundor.Game;
 
@@ -142,6 +144,8 @@ public sealed partial class TutorialController
         m_Hand.StopAll();
         m_Hand.GameObject.SetActive(false);
     }
+
+    private static void playSound(string key) => AudioController.Instance.PlaySound(key);
 
     private static void nothing()
     {

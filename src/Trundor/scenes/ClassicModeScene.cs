@@ -16,7 +16,6 @@ public static class ClassicModeScene
         var parts = PlaySceneParts.Build(controller);
         controller.m_CameraFollow = parts.Follow;
         controller.m_CameraShake = parts.Shake;
-        PlaySceneUi.ClassicScreen();
         controllerObject.SetActive(true);
     }
 }

@@ -30,7 +30,6 @@ public static class TutorialScene
         controller.m_HandPosition4 = Mark("HandPosition4", new Vector3(5.5f, 9.5f, 0));
         var canvas = PlaySceneUi.Canvas("TutorialCanvas");
         controller.m_Counter = PlaySceneUi.CounterLabel(canvas.RectTransform);
-        PlaySceneUi.TutorialDialogs(canvas.RectTransform);
         controllerObject.SetActive(true);
     }
 

@@ -130,7 +130,7 @@ public sealed class ClassicLevelTests : IDisposable
         PlayerData.CopmleteStages = [.. Enumerable.Range(1, completed)];
         PlayerData.CurrentStage = completed + 1;
         var from = _world.Events.Count;
-        Core.SceneController.LoadScene(ClassicModeScene.Name);
+        SceneController.LoadScene(ClassicModeScene.Name);
         _world.StepUntil(() => _world.Raised("StageLoaded", from), 3);
 
         Assert.Equal(shown, _world.Raised("PauseLevelOnAd", from));

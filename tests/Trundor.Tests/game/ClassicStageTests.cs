@@ -1,4 +1,7 @@
+using Trundor.Actors;
 using Trundor.Actors.Ghosts;
+using Trundor.Actors.Info;
+using Trundor.Actors.Spawners;
 using Trundor.Core;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Timing;
@@ -122,7 +125,7 @@ public sealed class ClassicStageTests : IDisposable
         Open(TestLevels.Balance(new TestLevels.LevelSpec([NoGhosts]) { PlayerHits = hits }));
         CountDown();
         var tank = _world.Classic.trundor!;
-        var bullet = Actors.Spawners.BulletSpawner.Instance.Get(new Actors.Info.BulletInfo(0.1f, _world.Controller.GameObject, Actors.BulletType.Enemy))!;
+        var bullet = BulletSpawner.Instance.Get(new BulletInfo(0.1f, _world.Controller.GameObject, BulletType.Enemy))!;
         bullet.Transform.Position = tank.Transform.Position;
         bullet.Shoot();
         _world.Step(3);

@@ -11,7 +11,7 @@ public sealed class ClassicSteeringTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private Actors.Trundor Tank => _world.Classic.trundor!;
+    private global::Trundor.Actors.Trundor Tank => _world.Classic.trundor!;
 
     /// <summary>Opens the first of two stages of the map and waits out the countdown.</summary>
     private void Play(params string[] rows)
@@ -87,7 +87,7 @@ public sealed class ClassicSteeringTests : IDisposable
         Play("000000", "0P2220", "022P20", "000000");
 
         Assert.Equal(new GridVector(3, 1), Tank.Location);
-        Assert.Equal(2, Actors.Spawners.TrundorSpawner.Instance.pool!.pool.Count(member => !member.inPool));
+        Assert.Equal(2, global::Trundor.Actors.Spawners.TrundorSpawner.Instance.pool!.pool.Count(member => !member.inPool));
     }
 
     [Fact]

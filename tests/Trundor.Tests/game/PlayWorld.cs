@@ -30,7 +30,7 @@ public sealed class PlayWorld : IDisposable
         ActionController.Reset();
         Balance.Reset();
         SceneController.Reset();
-        Dialog.Reset();
+        Dialog.ResetLists();
         _dataFolder = Path.Combine(Path.GetTempPath(), "trundor-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataFolder);
         Preferences = new MemoryPreferencesStore();
