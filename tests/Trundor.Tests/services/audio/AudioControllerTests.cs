@@ -1,13 +1,13 @@
-using Trundor.Actors.Info;
 using Trundor.Actors;
-using Trundor.Core.Events;
+using Trundor.Actors.Info;
 using Trundor.Core;
+using Trundor.Core.Events;
 using Trundor.Data;
+using Trundor.Engine;
 using Trundor.Engine.Audio;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
-using Trundor.Engine;
 using Trundor.Progress;
 using Trundor.Services.Audio;
 using Trundor.Tests.Data;
