@@ -43,8 +43,6 @@ public sealed partial class TimeEventController : MultiSceneSingletonComponent<T
 
     private void OnFirstTime(DateTime time)
     {
-        if (IsDestroyed)
-            return;
         if (PlayerData.FirstStartDate == null)
             PlayerData.FirstStartDate = time;
         DailyCheck(time);

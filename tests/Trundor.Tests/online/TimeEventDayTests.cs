@@ -9,14 +9,13 @@ namespace Trundor.Tests.Online;
 public sealed class TimeEventDayTests : IDisposable
 {
     private static readonly DateTime Now = new(2018, 12, 20, 15, 30, 5);
+    private static readonly LocalNotification OldReminder = new("old", "old text", new DateTime(2018, 12, 1, 0, 0, 0, DateTimeKind.Utc), "#000000");
 
     private readonly OnlineWorld _world = new();
 
     public TimeEventDayTests() => _world.SetServerClock(Now);
 
     public void Dispose() => _world.Dispose();
-
-    private static readonly LocalNotification OldReminder = new("old", "old text", new DateTime(2018, 12, 1), "#000000");
 
     /// <summary>A player whose daily state was settled on <paramref name="stored"/>.</summary>
     private static void Settled(DateTime stored)
@@ -41,7 +40,7 @@ public sealed class TimeEventDayTests : IDisposable
         Assert.False(PlayerData.NeedDailyVideoReward);
         Assert.Equal(3, DataStore.Instance.GetInt("ShopVideoViews"));
         Assert.Equal(Now.Date, PlayerData.DailyRewardDate);
-        Assert.Equal([OldReminder with { Due = DateTime.SpecifyKind(OldReminder.Due, DateTimeKind.Utc) }], LocalNotifications.Scheduled);
+        Assert.Equal([OldReminder], LocalNotifications.Scheduled);
     }
 
     [Theory]
@@ -92,7 +91,7 @@ public sealed class TimeEventDayTests : IDisposable
 
         _world.Run(300);
 
-        Assert.True(_world.Server.Requests.Count >= 5);
+        Assert.Equal(6, _world.Server.Requests.Count);
         Assert.Equal(1, launch.DailyRewards);
         Assert.Equal(1, launch.WeekChecks);
         Assert.Equal(new DateTime(2018, 12, 20), PlayerData.DailyRewardDate);
