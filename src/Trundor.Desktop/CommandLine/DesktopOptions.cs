@@ -34,4 +34,10 @@ public sealed record DesktopOptions
     public bool UiDemo { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Show only this stage's maze (level and stage both from 1) instead of starting the game.</summary>
+    public (int Level, int Stage)? ShowStage { get; init; }
+
+    /// <summary>With <see cref="ShowStage"/>: open the gates by themselves after a moment.</summary>
+    public bool OpenGates { get; init; }
 }
