@@ -3,7 +3,6 @@ using Trundor.Actors;
 using Trundor.Actors.Common;
 using Trundor.Actors.Ghosts;
 using Trundor.Engine.Geometry;
-using Trundor.Engine.Physics;
 using Trundor.Engine.Scenes;
 using Trundor.Tests.Actors.Stage;
 
@@ -24,15 +23,6 @@ public sealed class BulletTests
     private readonly ActorStage _stage = new(OpenRoom);
 
     private GameObject Shooter(string tag) => new(tag + " shooter") { Tag = tag };
-
-    /// <summary>A solid block on a cell, like a wall block of the maze.</summary>
-    private GameObject Block(GridVector cell)
-    {
-        var block = new GameObject("Wall") { Tag = ActorTags.Wall };
-        block.Transform.Position = _stage.Controller.GetPosition(cell);
-        block.AddComponent<BoxCollider2D>();
-        return block;
-    }
 
     private static bool IsOut(Bullet bullet) => !bullet.PoolObject.inPool;
 
@@ -107,9 +97,8 @@ public sealed class BulletTests
     }
 
     [Fact]
-    public void On_impact_the_bullet_flattens_along_its_flight_then_is_back_in_its_pool_a_tenth_of_a_second_later()
+    public void On_a_wall_the_bullet_flattens_along_its_flight_then_is_back_in_its_pool_a_tenth_of_a_second_later()
     {
-        Block(new GridVector(6, 3));
         var bullet = _stage.Fire(BulletType.Player, new GridVector(2, 3), 0, Shooter(ActorTags.Player));
         var hitAt = _stage.StepUntil(() => bullet.m_Body.IsSleeping, 1)!.Value;
         var scales = new List<Vector3>();
@@ -121,6 +110,7 @@ public sealed class BulletTests
         var backAt = _stage.Time;
 
         Assert.InRange(backAt - hitAt, 0.1 - 1e-3, 0.1 + ActorStage.Frame + 1e-3);
+        Assert.InRange(bullet.Transform.Position.X, 8.8f, 9.1f); // at the right wall's face
         Assert.All(scales, s => Assert.Equal(0.7f, s.Y, 1e-5f));
         Assert.True(scales[^1].X < 0.5f, $"x scale at the end {scales[^1].X}");
         Assert.True(scales.Zip(scales.Skip(1)).All(pair => pair.Second.X <= pair.First.X + 1e-6f));
@@ -129,11 +119,10 @@ public sealed class BulletTests
     [Fact]
     public void A_bullet_hit_again_while_it_squashes_is_returned_once_and_can_fly_again_undisturbed()
     {
-        Block(new GridVector(5, 3));
         var bullet = _stage.Fire(BulletType.Player, new GridVector(2, 3), 0, Shooter(ActorTags.Player));
         _stage.StepUntil(() => bullet.m_Body.IsSleeping, 1);
         // A ghost's bullet arrives from above two frames into the squash: a second impact routine starts.
-        var enemy = _stage.Fire(BulletType.Enemy, new GridVector(2, 3), 270, Shooter(ActorTags.Enemy));
+        var enemy = _stage.Fire(BulletType.Enemy, new GridVector(2, 2), 270, Shooter(ActorTags.Enemy));
         enemy.Transform.Position = bullet.Transform.Position + new Vector3(0, 0.45f, 0);
         _stage.StepUntil(() => !IsOut(bullet), 1);
 

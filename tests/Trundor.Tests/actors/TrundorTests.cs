@@ -86,7 +86,8 @@ public sealed class TrundorTests
     {
         var stage = new ActorStage(Corridor);
         stage.Controller.Subscribe();
-        var tank = stage.SpawnTank(TrundorShootingState.Auto, fireRate: 0.1f);
+        // Facing the wall behind it, so that its own fire never meets the shots coming at it along the corridor.
+        var tank = stage.SpawnTank(ActorStage.TankInfo(stage.Find('P'), TrundorShootingState.Auto, 0.1f) with { PrevDirection = GridDirections.Left });
         var hits = new List<(double Time, int Hits)>();
         var shots = new List<double>();
         ActionController.ChangedPlayerHits.Subscribe((left, _) => hits.Add((stage.Time, left)));
@@ -100,24 +101,24 @@ public sealed class TrundorTests
         void FireEnemy(GridVector from)
         {
             enemyFiring = true;
-            stage.Fire(BulletType.Enemy, from, 270, ghost); // from above, clear of the tank's own fire
+            stage.Fire(BulletType.Enemy, from, 180, ghost);
             enemyFiring = false;
         }
 
-        FireEnemy(new GridVector(1, 3));
+        FireEnemy(new GridVector(3, 1));
         var hitAt = stage.StepUntil(() => hits.Count > 0, 1)!.Value;
         var visibility = new List<bool>();
         for (var i = 0; i < 20; i++)
         {
             if (i == 10)
-                FireEnemy(new GridVector(1, 2)); // arrives while the tank blinks
+                FireEnemy(new GridVector(2, 1)); // arrives while the tank blinks
             stage.StepSeconds(0.03);
             visibility.Add(tank.SpriteRenderer.Enabled);
         }
         stage.StepSeconds(0.2);
         var visibleAfterBlink = tank.SpriteRenderer.Enabled;
         var liveAfterBlink = tank.CheckCollisions;
-        FireEnemy(new GridVector(1, 2));
+        FireEnemy(new GridVector(2, 1));
         stage.StepSeconds(0.3);
         var firstShotAfterHit = shots.First(t => t > hitAt);
 

@@ -31,7 +31,7 @@ public sealed class ActorStage
         Map = MapGrammar.ParseStrict(string.Join(";", rows));
         Camera = new GameObject("Camera").AddComponent<Camera>();
         Camera.Transform.Position = new Vector3(Map.Width / 2f, Map.Height / 2f, -10);
-        Field = new GameObject("Field").AddComponent<Field>();
+        Field = FieldBuilder.Create();
         Field.Create(Map, 0, 0);
         var characters = new GameObject("Characters");
         Controller = new GameObject("GameController").AddComponent<StageController>();
