@@ -44,12 +44,13 @@ public sealed class ClassicSteeringTests : IDisposable
         var before = Tank.Transform.Position.Y;
         _world.Swipe(GridDirections.Down);
         var turned = Tank.Direction;
+        var target = Tank.TargetLocation;
         _world.Step(5);
         var after = Tank.Transform.Position.Y;
 
         Assert.Equal(GridDirections.Down, turned);
         Assert.True(after < before, $"the tank went on from {before} to {after}");
-        Assert.Equal(new GridVector(2, 2), Tank.TargetLocation);
+        Assert.Equal(new GridVector(2, 2), target);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Trundor.Engine.Platform;
 using Trundor.Game;
 using Trundor.Maze;
 using Trundor.Scenes;
+using Trundor.Engine.UI;
 using Trundor.UI.Common;
 
 namespace Trundor.Tests.Game;
@@ -104,17 +105,24 @@ public sealed class PlayWorld : IDisposable
         return StepUntil(() => Raised(name, from), maxSeconds);
     }
 
-    /// <summary>A finger drag of 60 pixels in the direction, over three frames, as a player swipes.</summary>
+    /// <summary>A finger drag of 40 pixels in the direction: down, one move, up, a frame each.</summary>
     public void Swipe(GridVector direction)
     {
-        var step = new Vector2(direction.X, -direction.Y) * 20; // screen y grows downwards
+        var travel = new Vector2(direction.X, -direction.Y) * 40; // screen y grows downwards
         Engine.Input.FeedFingerDown(0, SwipeStart);
         Step();
-        for (var i = 1; i <= 3; i++)
-        {
-            Engine.Input.FeedFingerMove(0, SwipeStart + step * i);
-            Step();
-        }
+        Engine.Input.FeedFingerMove(0, SwipeStart + travel);
+        Step();
+        Engine.Input.FeedFingerUp(0);
+        Step();
+    }
+
+    /// <summary>A tap in the middle of the button, where a player clicks it.</summary>
+    public void Tap(Button button)
+    {
+        var centre = button.RectTransform.ScreenRect.Center;
+        Engine.Input.FeedFingerDown(0, centre);
+        Step();
         Engine.Input.FeedFingerUp(0);
         Step();
     }
