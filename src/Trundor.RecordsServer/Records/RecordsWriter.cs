@@ -16,7 +16,7 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
         new BoundedChannelOptions(QueueCapacity) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
 
     private SqliteConnection? _connection;
-    private SqliteCommand? _addBoard;
+    private SqliteCommand? _touchBoard;
     private SqliteCommand? _upsert;
     private long _lastReachedAt;
     private Task _loop = Task.CompletedTask;
@@ -37,7 +37,7 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
             latest.CommandText = RecordsSql.LatestReachedAt;
             _lastReachedAt = (long)latest.ExecuteScalar()!;
         }
-        _addBoard = Prepare(_connection, RecordsSql.AddBoard, "$game", "$type");
+        _touchBoard = Prepare(_connection, RecordsSql.TouchBoard, "$game", "$type");
         _upsert = Prepare(_connection, RecordsSql.Upsert, "$game", "$type", "$user", "$name", "$score", "$description", "$at");
         _loop = Task.Run(RunAsync, CancellationToken.None);
         LogStarted(database.Path);
@@ -52,7 +52,7 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
 
     public void Dispose()
     {
-        _addBoard?.Dispose();
+        _touchBoard?.Dispose();
         _upsert?.Dispose();
         _connection?.Dispose();
     }
@@ -113,10 +113,10 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
     {
         // Strictly increasing, so two equal scores never share a time, even within one batch.
         _lastReachedAt = Math.Max(_lastReachedAt + 1, clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000);
-        var addBoard = _addBoard!;
-        addBoard.Parameters["$game"].Value = command.Table.GameName;
-        addBoard.Parameters["$type"].Value = command.Table.GameType;
-        addBoard.ExecuteNonQuery();
+        var touchBoard = _touchBoard!;
+        touchBoard.Parameters["$game"].Value = command.Table.GameName;
+        touchBoard.Parameters["$type"].Value = command.Table.GameType;
+        touchBoard.ExecuteNonQuery();
         var upsert = _upsert!;
         upsert.Parameters["$game"].Value = command.Table.GameName;
         upsert.Parameters["$type"].Value = command.Table.GameType;

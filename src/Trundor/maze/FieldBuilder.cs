@@ -1,0 +1,60 @@
+using System.Numerics;
+using Trundor.Content.Art.Maze;
+using Trundor.Engine.Physics;
+using Trundor.Engine.Scenes;
+using Trundor.Engine.Tilemaps;
+
+namespace Trundor.Maze;
+
+/// <summary>
+/// Builds the maze's objects as a play scene holds them: a grid of road-sized cells carrying the <see cref="Field"/>,
+/// with three child layers (road, then walls and gates at half the cell size on the same origin), colliders on the wall
+/// and gate layers, and the field's tile assets made from the maze art.
+/// </summary>
+public static class FieldBuilder
+{
+    /// <summary>The tag of the wall and gate layers, which bullets treat as an obstacle of neither side.</summary>
+    public const string WallTag = "Wall";
+
+    /// <summary>Layers draw below every actor: the road first, then the walls and the gates over it.</summary>
+    public const int RoadSortingOrder = -30;
+    public const int WallsSortingOrder = -20;
+
+    /// <summary>A field with its lower-left corner at <paramref name="origin"/>, under <paramref name="parent"/> when one is given.</summary>
+    public static Field Create(Vector3 origin = default, Transform? parent = null)
+    {
+        var art = MazeArt.Shared;
+        var gridObject = new GameObject("Field");
+        gridObject.Transform.SetParent(parent, worldPositionStays: false);
+        gridObject.Transform.Position = origin;
+        gridObject.AddComponent<Grid>().CellSize = Vector2.One;
+
+        var field = gridObject.AddComponent<Field>();
+        field.m_Road = Layer(gridObject, "Road", RoadSortingOrder, cellSize: null, solid: false);
+        field.m_Walls = Layer(gridObject, "Walls", WallsSortingOrder, new Vector2(0.5f), solid: true);
+        field.m_Gates = Layer(gridObject, "Gates", WallsSortingOrder, new Vector2(0.5f), solid: true);
+        field.m_RoadTile = new Tile { Sprite = art.Road };
+        foreach (var pieces in art.WallPieces)
+            field.m_WallTiles.Add(new CustomTerrainTile { m_Sprites = [.. pieces] });
+        foreach (var pieces in art.GatePieces)
+            field.m_GateTiles.Add(new CustomTerrainTile { m_Sprites = [.. pieces] });
+        field.m_ArrowTile = new AnimatedTile { Sprites = [.. art.ArrowFrames], Speed = MazeArt.ArrowFrameRate };
+        return field;
+    }
+
+    private static Tilemap Layer(GameObject grid, string name, int sortingOrder, Vector2? cellSize, bool solid)
+    {
+        var layerObject = new GameObject(name);
+        layerObject.Transform.SetParent(grid.Transform, worldPositionStays: false);
+        var layer = layerObject.AddComponent<Tilemap>();
+        layer.SortingOrder = sortingOrder;
+        if (cellSize is { } size)
+            layer.CellSize = size;
+        if (solid)
+        {
+            layerObject.Tag = WallTag;
+            layerObject.AddComponent<TilemapCollider2D>();
+        }
+        return layer;
+    }
+}
