@@ -1,3 +1,4 @@
+using Trundor.Core;
 using Trundor.Engine.Timing;
 using Trundor.Progress;
 using Trundor.Services.Ads.House;
@@ -82,6 +83,25 @@ public class AdManagerInterstitialTests
 
         Assert.Equal(["ShowInterstitial(True)", "WatchAdCount(1)", "PauseLevelOnAd(True)"], world.Events);
         Assert.Equal(1, PlayerData.InterstitiaViewslCount);
+    }
+
+    [Fact]
+    public void An_interstitial_taken_away_by_a_reload_before_its_turn_is_neither_shown_nor_counted()
+    {
+        using var world = new AdWorld();
+        world.Run(AdWorld.UntilGapEnds);
+
+        world.Manager.InterstitialShow();
+        ActionController.ChangeMusicState.Raise(true); // the reload clears the loaded ad at once
+        world.Run(0.1f);
+        var cardMeanwhile = world.Sdk.Card;
+        world.Run(AdWorld.UntilLoaded);
+        var readyAgain = world.Manager.IsInterstitialReadyToShow();
+
+        Assert.Null(cardMeanwhile);
+        Assert.Equal(["ShowInterstitial(True)", "ShowInterstitial(False)"], world.Events);
+        Assert.Equal(0, PlayerData.InterstitiaViewslCount);
+        Assert.True(readyAgain);
     }
 
     [Fact]

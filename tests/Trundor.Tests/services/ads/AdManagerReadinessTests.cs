@@ -4,6 +4,7 @@ using Trundor.Engine.Scenes;
 using Trundor.Progress;
 using Trundor.Services.Ads;
 using Trundor.Services.Ads.House;
+using Trundor.Tests.Data;
 
 namespace Trundor.Tests.Services.Ads;
 
@@ -73,6 +74,26 @@ public class AdManagerReadinessTests
         Assert.Contains(world.Platform.Lines, line => line.Message.Contains("House ads are off"));
     }
 
+    [Fact]
+    public void Without_an_sdk_key_the_house_ads_refuse_to_start_and_say_so()
+    {
+        var key = AdSettings.SdkKey;
+        AdSettings.SdkKey = "";
+        try
+        {
+            using var world = new AdWorld();
+            world.Run(AdWorld.UntilLoaded);
+
+            Assert.False(world.Manager.IsInterstitialLoad());
+            Assert.False(world.Manager.IsRewardedVideoLoad());
+            Assert.Contains(world.Platform.Lines, line => line.Level == LogLevel.Error && line.Message.Contains("no SDK key"));
+        }
+        finally
+        {
+            AdSettings.SdkKey = key;
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -102,7 +123,7 @@ public class AdManagerReadinessTests
     [Fact]
     public void Reached_through_its_instance_the_manager_makes_itself_with_the_house_ads()
     {
-        using var platform = new Trundor.Tests.Data.FreshPlatform();
+        using var platform = new FreshPlatform();
         var manager = AdManager.Instance;
         for (var i = 0; i < 120; i++)
             platform.Engine.Tick(AdWorld.Frame);
