@@ -1,5 +1,6 @@
 using Trundor.Engine.Scenes;
 using Trundor.Game;
+using Trundor.UI;
 
 namespace Trundor.Scenes;
 
@@ -16,6 +17,7 @@ public static class ClassicModeScene
         var parts = PlaySceneParts.Build(controller);
         controller.m_CameraFollow = parts.Follow;
         controller.m_CameraShake = parts.Shake;
+        PlaySceneUi.Build();
         controllerObject.SetActive(true);
     }
 }

@@ -4,10 +4,13 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
 using Trundor.Game;
+using Trundor.UI;
+using Trundor.UI.Play;
+using Trundor.Content.Art.UI;
 
 namespace Trundor.Scenes;
 
-/// <summary>"TutorialScene": the tutorial's controller over a play scene's parts, the pointing hand and its four marks, the countdown label and the win dialog.</summary>
+/// <summary>"TutorialScene": the tutorial's controller over a play scene's parts, the pointing hand and its four marks, the countdown label and the dialogs.</summary>
 public static class TutorialScene
 {
     public const string Name = "TutorialScene";
@@ -28,9 +31,20 @@ public static class TutorialScene
         controller.m_HandPosition2 = Mark("HandPosition2", new Vector3(1.5f, 7.5f, 0));
         controller.m_HandPosition3 = Mark("HandPosition3", new Vector3(1.5f, 9.5f, 0));
         controller.m_HandPosition4 = Mark("HandPosition4", new Vector3(5.5f, 9.5f, 0));
-        var canvas = PlaySceneUi.Canvas("TutorialCanvas");
-        controller.m_Counter = PlaySceneUi.CounterLabel(canvas.RectTransform);
+        controller.m_Counter = CounterLabel();
+        DialogsBuilder.BuildPlayDialogs();
+        PopUpTextBuilder.Build();
         controllerObject.SetActive(true);
+    }
+
+    /// <summary>The big 3-2-1 in the middle of the screen on its own canvas, hidden until the count starts.</summary>
+    private static Text CounterLabel()
+    {
+        var canvas = Canvas.Create("TutorialCounter", PlayScreenBuilder.SortingOrder);
+        var label = UiFactory.Label(canvas.RectTransform, "Counter", "", 380, UiPalette.Accent, Vector2.Zero, new Vector2(600, 460));
+        label.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(600, 460));
+        label.GameObject.SetActive(false);
+        return label;
     }
 
     private static Hand BuildHand()

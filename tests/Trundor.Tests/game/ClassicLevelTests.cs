@@ -132,6 +132,7 @@ public sealed class ClassicLevelTests : IDisposable
         var from = _world.Events.Count;
         SceneController.LoadScene(ClassicModeScene.Name);
         _world.StepUntil(() => _world.Raised("StageLoaded", from), 3);
+        _world.StepSeconds(1);
 
         Assert.Equal(shown, _world.Raised("PauseLevelOnAd", from));
         Assert.Equal(!shown, _world.Raised("Counter", from));

@@ -40,7 +40,8 @@ public sealed class ClassicSteeringTests : IDisposable
     {
         Play("00000", "00200", "00200", "00200", "00P00", "00000");
         _world.Swipe(GridDirections.Up);
-        Assert.True(DriveUntil(() => Tank.Location.Y == 2 && Tank.InMoving), "the tank did not drive up");
+        var halfway = _world.Field.GetPosition(new GridVector(2, 2)).Y + 0.5f;
+        Assert.True(DriveUntil(() => Tank.Location.Y == 2 && Tank.Transform.Position.Y > halfway), "the tank did not drive up");
         var before = Tank.Transform.Position.Y;
         _world.Swipe(GridDirections.Down);
         var turned = Tank.Direction;
