@@ -5,6 +5,10 @@ public sealed class World
 {
     private readonly List<GameObject> _objects = [];
     private readonly List<Component> _components = [];
+    // Only the components that override Update or LateUpdate are walked each frame: most (UI, tiles, pooled actors'
+    // parts) override neither, and walking them all was most of a frame's cost.
+    private readonly List<Component> _updaters = [];
+    private readonly List<Component> _lateUpdaters = [];
     private readonly List<Component> _frame = [];
     private readonly List<Component> _startQueue = [];
     private readonly List<Component> _starting = [];
@@ -15,7 +19,14 @@ public sealed class World
 
     internal void Register(GameObject gameObject) => _objects.Add(gameObject);
 
-    internal void RegisterComponent(Component component) => _components.Add(component);
+    internal void RegisterComponent(Component component)
+    {
+        _components.Add(component);
+        if (component.WantsUpdate)
+            _updaters.Add(component);
+        if (component.WantsLateUpdate)
+            _lateUpdaters.Add(component);
+    }
 
     internal void QueueStart(Component component) => _startQueue.Add(component);
 
@@ -42,17 +53,17 @@ public sealed class World
     internal void RunUpdate()
     {
         RunStarts();
-        Snapshot();
+        Snapshot(_updaters);
         foreach (var component in _frame)
-            if (component.WantsUpdate && component.IsLive && component.IsStarted && !component.IsDestroyed)
+            if (component.IsLive && component.IsStarted && !component.IsDestroyed)
                 component.RunUpdate();
     }
 
     internal void RunLateUpdate()
     {
-        Snapshot();
+        Snapshot(_lateUpdaters);
         foreach (var component in _frame)
-            if (component.WantsLateUpdate && component.IsLive && component.IsStarted && !component.IsDestroyed)
+            if (component.IsLive && component.IsStarted && !component.IsDestroyed)
                 component.RunLateUpdate();
     }
 
@@ -69,6 +80,8 @@ public sealed class World
         if (_componentsDirty)
         {
             _components.RemoveAll(c => c.IsDestroyed);
+            _updaters.RemoveAll(c => c.IsDestroyed);
+            _lateUpdaters.RemoveAll(c => c.IsDestroyed);
             _objects.RemoveAll(o => o.IsDestroyed);
             _componentsDirty = false;
         }
@@ -106,9 +119,10 @@ public sealed class World
                 component.RunStart();
     }
 
-    private void Snapshot()
+    // Components added during the walk wait for the next frame.
+    private void Snapshot(List<Component> components)
     {
         _frame.Clear();
-        _frame.AddRange(_components);
+        _frame.AddRange(components);
     }
 }
