@@ -44,6 +44,9 @@ public sealed record DesktopOptions
     /// <summary>With the window: every frame advances exactly 1/60 s, whatever the clock says, as a headless run does.</summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>With the window: no cap on the frame rate, so the frames come as fast as drawing allows.</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>With <see cref="ShowStage"/>: open the gates by themselves after a moment.</summary>
     public bool OpenGates { get; init; }
 }

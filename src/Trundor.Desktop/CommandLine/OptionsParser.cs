@@ -21,6 +21,7 @@ public static class OptionsParser
           --open-gates         with --show-stage: open the gates after 2 seconds
           --play-stage L S     start the game at level L, stage S (the stages before it counted as done)
           --fixed-step         with the window: advance 1/60 s a frame, so the run repeats a --headless one exactly
+          --uncapped           with the window: no frame-rate cap, to measure how long drawing takes
           --help               show this text
         """;
 
@@ -56,6 +57,7 @@ public static class OptionsParser
                 "--open-gates" => options with { OpenGates = true },
                 "--play-stage" => options with { PlayStage = (ParseInt(name, Value(), 1, ref problem), ParseInt(name, Value(), 1, ref problem)) },
                 "--fixed-step" => options with { FixedStep = true },
+                "--uncapped" => options with { Uncapped = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => Unknown(name, options, ref problem),
             };

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Trundor.Desktop.Audio;
 using Trundor.Desktop.CommandLine;
@@ -5,6 +6,7 @@ using Trundor.Desktop.Input;
 using Trundor.Desktop.Platform;
 using Trundor.Desktop.Rendering;
 using Trundor.Engine.Audio;
+using Trundor.Engine.Platform;
 
 namespace Trundor.Desktop.Running;
 
@@ -40,7 +42,7 @@ public static class WindowRunner
         // Escape belongs to the game (back, pause); only the close button ends the run.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DesktopOptions.DefaultWidth / 2, DesktopOptions.DefaultHeight / 2);
-        var frameRate = application.TargetFrameRate;
+        var frameRate = options.Uncapped ? 0 : application.TargetFrameRate;
         Raylib.SetTargetFPS(frameRate);
         application.Clipboard = text => Raylib.SetClipboardText(text);
 
@@ -50,13 +52,14 @@ public static class WindowRunner
         try
         {
             var feeder = new RaylibInputFeeder(loop.Engine.Input);
+            var drawTimes = new DrawTimes();
             var running = true;
             // Only a change counts: a display without a window manager may never give the window the focus.
             bool focused = Raylib.IsWindowFocused();
             // The close button's request shows for one frame only, so it is looked at every frame.
             while (running && !Raylib.WindowShouldClose())
             {
-                if (application.TargetFrameRate != frameRate)
+                if (!options.Uncapped && application.TargetFrameRate != frameRate)
                 {
                     frameRate = application.TargetFrameRate;
                     Raylib.SetTargetFPS(frameRate);
@@ -69,8 +72,11 @@ public static class WindowRunner
                 feeder.Feed(renderer.Screen.Letterbox);
                 running = loop.Step(options.FixedStep ? HeadlessRunner.FrameSeconds : Raylib.GetFrameTime());
                 audio.Update();
+                var drawStart = Stopwatch.GetTimestamp();
                 renderer.DrawFrame();
+                drawTimes.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
             }
+            Log.Info($"Window run: {drawTimes.Summary()}");
         }
         finally
         {
