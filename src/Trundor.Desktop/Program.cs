@@ -92,6 +92,14 @@ public static class Program
                         return ExitCodes.BadInput;
                     }
                 }
+                else if (options.WatchStage is { } watched)
+                {
+                    if (!StageWatch.Start(engine, watched.Level, watched.Stage, out var noStage))
+                    {
+                        Console.Error.WriteLine($"trundor: {noStage}");
+                        return ExitCodes.BadInput;
+                    }
+                }
                 else if (options.UiDemo)
                 {
                     UiDemoScene.Start(engine);

@@ -19,6 +19,7 @@ public static class OptionsParser
           --ui-demo            show the UI toolkit's demo screen instead of the game
           --show-stage L S     show only the maze of level L, stage S (G opens its gates)
           --open-gates         with --show-stage: open the gates after 2 seconds
+          --watch-stage L S    play level L, stage S with its actors under a stand-in controller
           --help               show this text
         """;
 
@@ -52,6 +53,7 @@ public static class OptionsParser
                 "--ui-demo" => options with { UiDemo = true },
                 "--show-stage" => options with { ShowStage = (ParseInt(name, Value(), 1, ref problem), ParseInt(name, Value(), 1, ref problem)) },
                 "--open-gates" => options with { OpenGates = true },
+                "--watch-stage" => options with { WatchStage = (ParseInt(name, Value(), 1, ref problem), ParseInt(name, Value(), 1, ref problem)) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => Unknown(name, options, ref problem),
             };
