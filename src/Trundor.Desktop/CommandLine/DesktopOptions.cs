@@ -41,6 +41,9 @@ public sealed record DesktopOptions
     /// <summary>Play one stage under the stand-in controller: tank, ghosts and bullets without the game's flow.</summary>
     public (int Level, int Stage)? WatchStage { get; init; }
 
+    /// <summary>Show the play screen with one dialog or moment of the play UI instead of starting the game.</summary>
+    public string? UiPreview { get; init; }
+
     /// <summary>With <see cref="ShowStage"/>: open the gates by themselves after a moment.</summary>
     public bool OpenGates { get; init; }
 }
