@@ -16,8 +16,10 @@ public static class FieldBuilder
     /// <summary>The tag of the wall and gate layers, which bullets treat as an obstacle of neither side.</summary>
     public const string WallTag = "Wall";
 
-    /// <summary>Layers draw below every actor: the road first, then the walls and the gates over it.</summary>
+    /// <summary>The road layer draws first, below every actor.</summary>
     public const int RoadSortingOrder = -30;
+
+    /// <summary>The wall and gate layers draw over the road, still below every actor.</summary>
     public const int WallsSortingOrder = -20;
 
     /// <summary>A field with its lower-left corner at <paramref name="origin"/>, under <paramref name="parent"/> when one is given.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Physics;
+using Trundor.Engine.Rendering;
 using Trundor.Engine.Tilemaps;
 using Trundor.Maze;
 
@@ -48,8 +49,8 @@ public sealed class CustomTerrainTileTilemapTests : IDisposable
             Assert.Equal(TileColliderType.Sprite, Walls.GetColliderType(cell));
         });
         // Locked: the layer refuses a colour of its own for the cell.
-        Walls.SetColor(new GridVector(0, 0), Engine.Rendering.Color.Black);
-        Assert.Equal(Engine.Rendering.Color.White, Walls.GetColor(new GridVector(0, 0)));
+        Walls.SetColor(new GridVector(0, 0), Color.Black);
+        Assert.Equal(Color.White, Walls.GetColor(new GridVector(0, 0)));
     }
 
     [Fact]

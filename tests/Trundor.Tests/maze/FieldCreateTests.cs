@@ -1,5 +1,7 @@
+using System.Numerics;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
+using Trundor.Engine.Physics;
 using Trundor.Engine.Tilemaps;
 using Trundor.Maze;
 
@@ -157,16 +159,16 @@ public sealed class FieldCreateTests : IDisposable
     [Fact]
     public void Builder_LaysTheLayersOutOnTheRoadGrid()
     {
-        Assert.Equal(new System.Numerics.Vector2(1), Field.m_Road.CellSize);
-        Assert.Equal(new System.Numerics.Vector2(0.5f), Field.m_Walls.CellSize);
-        Assert.Equal(new System.Numerics.Vector2(0.5f), Field.m_Gates.CellSize);
+        Assert.Equal(new Vector2(1), Field.m_Road.CellSize);
+        Assert.Equal(new Vector2(0.5f), Field.m_Walls.CellSize);
+        Assert.Equal(new Vector2(0.5f), Field.m_Gates.CellSize);
         Assert.Equal(Field.StyleCount, Field.m_WallTiles.Count);
         Assert.Equal(Field.StyleCount, Field.m_GateTiles.Count);
         Assert.Equal(7, Field.m_WallTiles.Concat(Field.m_GateTiles).Select(tile => tile.m_Sprites.Length).Distinct().Single());
         Assert.Equal(FieldBuilder.WallTag, Field.m_Walls.GameObject.Tag);
         Assert.Equal(FieldBuilder.WallTag, Field.m_Gates.GameObject.Tag);
-        Assert.NotNull(Field.m_Walls.GameObject.GetComponent<Trundor.Engine.Physics.TilemapCollider2D>());
-        Assert.NotNull(Field.m_Gates.GameObject.GetComponent<Trundor.Engine.Physics.TilemapCollider2D>());
+        Assert.NotNull(Field.m_Walls.GameObject.GetComponent<TilemapCollider2D>());
+        Assert.NotNull(Field.m_Gates.GameObject.GetComponent<TilemapCollider2D>());
         Assert.True(Field.m_Road.SortingOrder < Field.m_Walls.SortingOrder);
         Assert.IsType<Tile>(Field.m_RoadTile);
     }

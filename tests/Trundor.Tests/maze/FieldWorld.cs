@@ -18,8 +18,6 @@ internal sealed class FieldWorld : IDisposable
 
     public Field Field { get; }
 
-    public FreshPlatform Platform => _platform;
-
     public IEnumerable<string> Errors => _platform.Lines.Where(line => line.Level == LogLevel.Error).Select(line => line.Message);
 
     /// <summary>Builds a hand-written map (rows split at ";", top row first) as the stage of that index would be built.</summary>

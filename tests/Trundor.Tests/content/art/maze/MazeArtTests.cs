@@ -1,3 +1,4 @@
+using System.Numerics;
 using Trundor.Content.Art.Maze;
 using Trundor.Engine.Rendering;
 
@@ -26,8 +27,8 @@ public sealed class MazeArtTests
         Assert.Equal(6, Art.WallPieces.Count);
         Assert.Equal(6, Art.GatePieces.Count);
         Assert.All(Art.WallPieces.Concat(Art.GatePieces), pieces => Assert.Equal(7, pieces.Count));
-        Assert.All(Art.WallPieces.Concat(Art.GatePieces).SelectMany(pieces => pieces), piece => Assert.Equal(new System.Numerics.Vector2(0.5f), piece.Size));
-        Assert.All(Art.ArrowFrames.Append(Art.Road), sprite => Assert.Equal(new System.Numerics.Vector2(1f), sprite.Size));
+        Assert.All(Art.WallPieces.Concat(Art.GatePieces).SelectMany(pieces => pieces), piece => Assert.Equal(new Vector2(0.5f), piece.Size));
+        Assert.All(Art.ArrowFrames.Append(Art.Road), sprite => Assert.Equal(new Vector2(1f), sprite.Size));
         Assert.InRange(Art.ArrowFrames.Count, 4, 16);
         Assert.All(all, sprite => Assert.Same(Art.Atlas, sprite.Texture));
         // No two pictures share a pixel of the atlas, so none bleeds into another.
