@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Trundor.Core;
 using Trundor.Desktop.CommandLine;
+using Trundor.Desktop.Demo;
 using Trundor.Desktop.Events;
 using Trundor.Desktop.Platform;
 using Trundor.Desktop.Running;
@@ -11,6 +12,7 @@ using Trundor.Engine;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Game;
+using Trundor.Online;
 
 namespace Trundor.Desktop;
 
@@ -81,6 +83,7 @@ public static class Program
             {
                 var player = script == null ? null : new ScriptPlayer(script, engine.Input, virtualScreen);
                 var loop = new FrameLoop(engine, application, player, options.Frames);
+                OnlineSettings.CommandLineServerUrl = options.ServerUrl;
                 if (options.ShowStage is { } shown)
                 {
                     if (!StageViewer.Start(engine, shown.Level, shown.Stage, options.OpenGates, out var noStage))
@@ -88,6 +91,18 @@ public static class Program
                         Console.Error.WriteLine($"trundor: {noStage}");
                         return ExitCodes.BadInput;
                     }
+                }
+                else if (options.WatchStage is { } watched)
+                {
+                    if (!StageWatch.Start(engine, watched.Level, watched.Stage, out var noStage))
+                    {
+                        Console.Error.WriteLine($"trundor: {noStage}");
+                        return ExitCodes.BadInput;
+                    }
+                }
+                else if (options.UiDemo)
+                {
+                    UiDemoScene.Start(engine);
                 }
                 else
                 {

@@ -7,6 +7,7 @@ using Trundor.Engine.Scenes;
 using Trundor.Engine.Tilemaps;
 using Trundor.Engine.Timing;
 using Trundor.Engine.Tweening;
+using Trundor.Engine.UI;
 
 namespace Trundor.Engine;
 
@@ -27,6 +28,7 @@ public sealed class GameEngine
         Scenes = new SceneManager(World);
         Coroutines = new CoroutineScheduler(Clock);
         Tweens = new TweenRunner(Clock);
+        Ui = new UiSystem(Input);
     }
 
     /// <summary>The running engine; tests make a new one for each test.</summary>
@@ -46,6 +48,9 @@ public sealed class GameEngine
 
     /// <summary>Fingers and keys: fed by the backend between ticks, read by components during the frame.</summary>
     public InputSystem Input { get; } = new();
+
+    /// <summary>Canvases, the pointer over them and their draw list; it sees fingers before the game does.</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>The audio device and clip loading; silent until the backend sets a device.</summary>
     public AudioSystem Audio { get; } = new();

@@ -70,7 +70,7 @@ public static class WindowRunner
             // Whatever plays after the window closes (the game's goodbye) goes nowhere.
             loop.Engine.Audio.Device = NullAudioDevice.Instance;
         }
-        if (options.ScreenshotPath != null && !renderer.Screen.SaveScreenshot(options.ScreenshotPath))
+        if (options.ScreenshotPath != null && !renderer.SaveScreenshot(options.ScreenshotPath))
             return ExitCodes.Failure;
         return ExitCodes.Success;
     }

@@ -46,6 +46,12 @@ public sealed class Finger
     /// <summary>It was lifted in this frame.</summary>
     public bool WentUp { get; internal set; }
 
+    /// <summary>
+    /// It touched down on the UI, which then owns it: the game-facing finger events skip it (see
+    /// <see cref="InputSystem.PointerClaimed"/>). It still stands in <see cref="InputSystem.Fingers"/>.
+    /// </summary>
+    public bool IsOverUi { get; internal set; }
+
     /// <summary>It was lifted in this frame, and the touch counts as a tap.</summary>
     public bool IsTap { get; internal set; }
 

@@ -9,4 +9,6 @@ internal enum InputEventKind
     KeyDown,
     KeyUp,
     Text,
+    Hover,
+    Wheel,
 }

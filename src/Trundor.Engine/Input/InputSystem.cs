@@ -12,6 +12,12 @@ namespace Trundor.Engine.Input;
 /// touches down, <see cref="FingerUp"/> and then <see cref="FingerTap"/> (for a tap) when one is lifted; after all of
 /// them, <see cref="FingerHeld"/> for every finger still on the screen, including one that touched down this frame.
 /// Nothing fed is lost: a press and release fed for the same frame give both a press and a release.
+/// <para>
+/// The UI sees fingers first. When a finger touches down, <see cref="PointerClaimed"/> is asked whether the UI lies
+/// under it; a claimed finger is marked <see cref="Finger.IsOverUi"/> for its whole life and its events go to the
+/// UI-facing <see cref="UiFingerDown"/>, <see cref="UiFingerHeld"/> and <see cref="UiFingerUp"/> instead of the
+/// game-facing ones, so a press on a button is never a tap or a swipe in the maze.
+/// </para>
 /// </remarks>
 public sealed class InputSystem
 {
@@ -28,6 +34,7 @@ public sealed class InputSystem
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
     private readonly List<char> _typed = [];
+    private float _wheel;
 
     /// <summary>A finger touched the screen.</summary>
     public event Action<Finger>? FingerDown;
@@ -40,6 +47,27 @@ public sealed class InputSystem
 
     /// <summary>A finger was lifted soon after it touched down, close to where it did (see the Tap constants).</summary>
     public event Action<Finger>? FingerTap;
+
+    /// <summary>
+    /// Asked in the input phase when a finger touches down, with its position: true claims the finger for the UI
+    /// (see the remarks). The UI sets it; without it no finger is claimed.
+    /// </summary>
+    public Func<Vector2, bool>? PointerClaimed { get; set; }
+
+    /// <summary>A finger the UI claimed touched the screen.</summary>
+    public event Action<Finger>? UiFingerDown;
+
+    /// <summary>Every frame, for every finger on the screen that the UI claimed.</summary>
+    public event Action<Finger>? UiFingerHeld;
+
+    /// <summary>A finger the UI claimed was lifted.</summary>
+    public event Action<Finger>? UiFingerUp;
+
+    /// <summary>Where the mouse pointer last was, buttons up or down, for hover effects; null until fed.</summary>
+    public Vector2? HoverPosition { get; private set; }
+
+    /// <summary>Mouse wheel notches turned this frame; positive away from the player (scroll up).</summary>
+    public float WheelDelta => _wheel;
 
     /// <summary>The fingers on the screen this frame, and those lifted this frame (<see cref="Finger.WentUp"/>), in touch order.</summary>
     public IReadOnlyList<Finger> Fingers => _fingers;
@@ -55,6 +83,12 @@ public sealed class InputSystem
 
     /// <summary>A finger was lifted where it last was; ignored for a finger that is not down.</summary>
     public void FeedFingerUp(int id) => _fed.Add(new InputEvent(InputEventKind.FingerUp, id));
+
+    /// <summary>The mouse pointer moved, with or without a button held.</summary>
+    public void FeedHover(Vector2 position) => _fed.Add(new InputEvent(InputEventKind.Hover, Position: position));
+
+    /// <summary>The mouse wheel turned by <paramref name="notches"/>; positive away from the player.</summary>
+    public void FeedWheel(float notches) => _fed.Add(new InputEvent(InputEventKind.Wheel, Amount: notches));
 
     /// <summary>A key went down; ignored while it is already held.</summary>
     public void FeedKeyDown(Key key) => _fed.Add(new InputEvent(InputEventKind.KeyDown, Key: key));
@@ -85,8 +119,15 @@ public sealed class InputSystem
             Apply(happening, time);
         _applying.Clear();
         for (var i = 0; i < _fingers.Count; i++)
-            if (_fingers[i].IsDown)
-                FingerHeld?.Invoke(_fingers[i]);
+        {
+            var finger = _fingers[i];
+            if (!finger.IsDown)
+                continue;
+            if (finger.IsOverUi)
+                UiFingerHeld?.Invoke(finger);
+            else
+                FingerHeld?.Invoke(finger);
+        }
     }
 
     private void StartFrame()
@@ -100,6 +141,7 @@ public sealed class InputSystem
         _pressed.Clear();
         _released.Clear();
         _typed.Clear();
+        _wheel = 0;
     }
 
     private void Apply(InputEvent happening, double time)
@@ -113,8 +155,12 @@ public sealed class InputSystem
                     break;
                 }
                 var finger = new Finger(happening.FingerId, happening.Position, time);
+                finger.IsOverUi = PointerClaimed?.Invoke(finger.Position) == true;
                 _fingers.Add(finger);
-                FingerDown?.Invoke(finger);
+                if (finger.IsOverUi)
+                    UiFingerDown?.Invoke(finger);
+                else
+                    FingerDown?.Invoke(finger);
                 break;
             case InputEventKind.FingerMove:
                 FindDown(happening.FingerId)?.MoveTo(happening.Position);
@@ -134,6 +180,12 @@ public sealed class InputSystem
             case InputEventKind.Text:
                 _typed.Add(happening.Char);
                 break;
+            case InputEventKind.Hover:
+                HoverPosition = happening.Position;
+                break;
+            case InputEventKind.Wheel:
+                _wheel += happening.Amount;
+                break;
         }
     }
 
@@ -142,6 +194,11 @@ public sealed class InputSystem
         finger.IsDown = false;
         finger.WentUp = true;
         finger.IsTap = time - finger.DownTime <= TapMaxSeconds && finger.Travel <= TapMaxTravel;
+        if (finger.IsOverUi)
+        {
+            UiFingerUp?.Invoke(finger);
+            return;
+        }
         FingerUp?.Invoke(finger);
         if (finger.IsTap)
             FingerTap?.Invoke(finger);

@@ -12,93 +12,123 @@ public sealed class RecordsReader : IDisposable
     public const int Neighbours = 2;
 
     private readonly SqliteConnection _connection;
+    private readonly TopRowsCache _cache;
+    private readonly SqliteCommand _begin;
+    private readonly SqliteCommand _end;
+    private readonly SqliteCommand _boardAndCaller;
     private readonly SqliteCommand _top;
-    private readonly SqliteCommand _caller;
-    private readonly SqliteCommand _countAhead;
-    private readonly SqliteCommand _nearestAhead;
-    private readonly SqliteCommand _nearestBehind;
+    private readonly SqliteCommand _neighbours;
     private readonly SqliteCommand _countAtOrAbove;
 
-    public RecordsReader(SqliteConnection connection)
+    public RecordsReader(SqliteConnection connection, TopRowsCache cache)
     {
         _connection = connection;
-        _top = Prepare(RecordsSql.Top, "$limit");
-        _caller = Prepare(RecordsSql.Caller, "$user");
-        _countAhead = Prepare(RecordsSql.CountAhead, "$score", "$at", "$user");
-        _nearestAhead = Prepare(RecordsSql.NearestAhead, "$score", "$at", "$user", "$limit");
-        _nearestBehind = Prepare(RecordsSql.NearestBehind, "$score", "$at", "$user", "$limit");
-        _countAtOrAbove = Prepare(RecordsSql.CountAtOrAbove, "$score");
+        _cache = cache;
+        // Prepared once: having the provider parse BEGIN and COMMIT anew for every read stalls concurrent readers.
+        _begin = Prepare("BEGIN;");
+        _end = Prepare("COMMIT;");
+        _boardAndCaller = Prepare(RecordsSql.BoardAndCaller, "$game", "$type", "$user");
+        _top = Prepare(RecordsSql.Top, "$board");
+        _neighbours = Prepare(RecordsSql.Neighbours, "$board", "$score", "$at", "$user");
+        _countAtOrAbove = Prepare(RecordsSql.CountAtOrAbove, "$game", "$type", "$score");
     }
 
     /// <summary>The top rows, and the caller's row with its neighbours when the caller stands below them, in order.</summary>
-    public List<TableRow> ReadTable(TableKey table, string userId)
+    public RecordsTable ReadTable(TableKey table, string userId)
     {
-        // One transaction, so every query sees the same snapshot and the positions agree with each other.
-        using var transaction = _connection.BeginTransaction(deferred: true);
-        var rows = ReadRows(Bind(_top, transaction, table, ("$limit", TopRows)), firstPosition: 1, userId);
-        var caller = FindCaller(transaction, table, userId);
-        if (caller is var (callerRow, reachedAt))
+        // One read transaction, so every query sees the same snapshot and the positions agree with each other.
+        _begin.ExecuteNonQuery();
+        try
         {
-            var values = new (string, object)[] { ("$score", callerRow.Score), ("$at", reachedAt), ("$user", userId) };
-            var place = 1 + (long)Bind(_countAhead, transaction, table, values).ExecuteScalar()!;
-            if (place > TopRows)
-            {
-                var ahead = ReadRows(Bind(_nearestAhead, transaction, table, [.. values, ("$limit", Neighbours)]), 0, userId);
-                ahead.Reverse();
-                var behind = ReadRows(Bind(_nearestBehind, transaction, table, [.. values, ("$limit", Neighbours)]), 0, userId);
-                var firstAhead = place - ahead.Count;
-                rows.AddRange(ahead.Select((row, i) => row with { Position = firstAhead + i }).Where(row => row.Position > TopRows));
-                rows.Add(callerRow with { Position = place });
-                rows.AddRange(behind.Select((row, i) => row with { Position = place + 1 + i }));
-            }
+            return ReadSnapshot(table, userId);
         }
-        transaction.Commit();
-        return rows;
+        finally
+        {
+            _end.ExecuteNonQuery();
+        }
     }
 
     /// <summary>The place a score would take if it were stored now: after every equal or better score already kept.</summary>
-    public long PlaceOf(TableKey table, long score)
-    {
-        using var transaction = _connection.BeginTransaction(deferred: true);
-        var ahead = (long)Bind(_countAtOrAbove, transaction, table, ("$score", score)).ExecuteScalar()!;
-        transaction.Commit();
-        return ahead + 1;
-    }
+    public long PlaceOf(TableKey table, long score) =>
+        1 + (long)Bind(_countAtOrAbove, ("$game", table.GameName), ("$type", table.GameType), ("$score", score)).ExecuteScalar()!;
 
     public void Dispose()
     {
-        foreach (var command in new[] { _top, _caller, _countAhead, _nearestAhead, _nearestBehind, _countAtOrAbove })
+        foreach (var command in new[] { _begin, _end, _boardAndCaller, _top, _neighbours, _countAtOrAbove })
         {
             command.Dispose();
         }
         _connection.Dispose();
     }
 
-    private (TableRow Row, long ReachedAt)? FindCaller(SqliteTransaction transaction, TableKey table, string userId)
+    private RecordsTable ReadSnapshot(TableKey table, string userId)
     {
-        using var reader = Bind(_caller, transaction, table, ("$user", userId)).ExecuteReader();
-        return reader.Read() ? (ToRow(reader, 0, userId), reader.GetInt64(4)) : null;
+        if (FindBoardAndCaller(table, userId) is not var (board, version, caller, place))
+        {
+            return RecordsTable.Empty;
+        }
+        var top = _cache.TryGet(board, version, out var cached) ? cached : _cache.Store(board, version, [.. ReadRows(Bind(_top, ("$board", board)), 1)]);
+        if (caller is not var (callerRow, reachedAt))
+        {
+            return new RecordsTable(top, []);
+        }
+        if (place <= TopRows)
+        {
+            return new RecordsTable(top, []);
+        }
+        var (ahead, behind) = ReadNeighbours(("$board", board), ("$score", callerRow.Score), ("$at", reachedAt), ("$user", userId));
+        var firstAhead = place - ahead.Count;
+        var below = ahead.Select((row, i) => row with { Position = firstAhead + i }).Where(row => row.Position > TopRows).ToList();
+        below.Add(callerRow with { Position = place });
+        below.AddRange(behind.Select((row, i) => row with { Position = place + 1 + i }));
+        return new RecordsTable(top, below);
     }
 
-    private static List<TableRow> ReadRows(SqliteCommand command, long firstPosition, string userId)
+    /// <summary>The board, and the caller's record with its place when the caller has one.</summary>
+    private (long Board, long Version, (TableRow Row, long ReachedAt)? Caller, long Place)? FindBoardAndCaller(TableKey table, string userId)
+    {
+        using var reader = Bind(_boardAndCaller, ("$game", table.GameName), ("$type", table.GameType), ("$user", userId)).ExecuteReader();
+        if (!reader.Read())
+        {
+            return null;
+        }
+        var caller = reader.IsDBNull(2)
+            ? ((TableRow, long)?)null
+            : (new TableRow(0, reader.GetString(2), reader.GetString(3), reader.GetInt64(4), reader.GetInt64(5)), reader.GetInt64(6));
+        return (reader.GetInt64(0), reader.GetInt64(1), caller, caller is null ? 0 : 1 + reader.GetInt64(7));
+    }
+
+    /// <summary>The rows just ahead of a record, in table order, and the rows just behind it.</summary>
+    private (List<TableRow> Ahead, List<TableRow> Behind) ReadNeighbours(params ReadOnlySpan<(string, object)> rank)
+    {
+        var ahead = new List<TableRow>(Neighbours);
+        var behind = new List<TableRow>(Neighbours);
+        using var reader = Bind(_neighbours, rank).ExecuteReader();
+        while (reader.Read())
+        {
+            var row = new TableRow(0, reader.GetString(1), reader.GetString(2), reader.GetInt64(3), reader.GetInt64(4));
+            (reader.GetInt64(0) == 0 ? ahead : behind).Add(row);
+        }
+        ahead.Reverse();
+        return (ahead, behind);
+    }
+
+    private static List<TableRow> ReadRows(SqliteCommand command, long firstPosition)
     {
         var rows = new List<TableRow>();
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            rows.Add(ToRow(reader, firstPosition + rows.Count, userId));
+            rows.Add(ToRow(reader, firstPosition + rows.Count));
         }
         return rows;
     }
 
-    private static TableRow ToRow(SqliteDataReader reader, long position, string userId) =>
-        new(position, reader.GetString(1), reader.GetInt64(2), reader.GetInt64(3), reader.GetString(0) == userId);
+    private static TableRow ToRow(SqliteDataReader reader, long position) =>
+        new(position, reader.GetString(0), reader.GetString(1), reader.GetInt64(2), reader.GetInt64(3));
 
-    private static SqliteCommand Bind(SqliteCommand command, SqliteTransaction transaction, TableKey table, params ReadOnlySpan<(string Name, object Value)> values)
+    private static SqliteCommand Bind(SqliteCommand command, params ReadOnlySpan<(string Name, object Value)> values)
     {
-        command.Transaction = transaction;
-        command.Parameters["$game"].Value = table.GameName;
-        command.Parameters["$type"].Value = table.GameType;
         foreach (var (name, value) in values)
         {
             command.Parameters[name].Value = value;
@@ -110,7 +140,7 @@ public sealed class RecordsReader : IDisposable
     {
         var command = _connection.CreateCommand();
         command.CommandText = sql;
-        foreach (var name in names.Prepend("$type").Prepend("$game"))
+        foreach (var name in names)
         {
             command.Parameters.Add(new SqliteParameter(name, null));
         }

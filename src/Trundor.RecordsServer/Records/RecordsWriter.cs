@@ -16,6 +16,7 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
         new BoundedChannelOptions(QueueCapacity) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
 
     private SqliteConnection? _connection;
+    private SqliteCommand? _touchBoard;
     private SqliteCommand? _upsert;
     private long _lastReachedAt;
     private Task _loop = Task.CompletedTask;
@@ -36,7 +37,8 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
             latest.CommandText = RecordsSql.LatestReachedAt;
             _lastReachedAt = (long)latest.ExecuteScalar()!;
         }
-        _upsert = PrepareUpsert(_connection);
+        _touchBoard = Prepare(_connection, RecordsSql.TouchBoard, "$game", "$type");
+        _upsert = Prepare(_connection, RecordsSql.Upsert, "$game", "$type", "$user", "$name", "$score", "$description", "$at");
         _loop = Task.Run(RunAsync, CancellationToken.None);
         LogStarted(database.Path);
         return Task.CompletedTask;
@@ -50,6 +52,7 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
 
     public void Dispose()
     {
+        _touchBoard?.Dispose();
         _upsert?.Dispose();
         _connection?.Dispose();
     }
@@ -110,6 +113,10 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
     {
         // Strictly increasing, so two equal scores never share a time, even within one batch.
         _lastReachedAt = Math.Max(_lastReachedAt + 1, clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000);
+        var touchBoard = _touchBoard!;
+        touchBoard.Parameters["$game"].Value = command.Table.GameName;
+        touchBoard.Parameters["$type"].Value = command.Table.GameType;
+        touchBoard.ExecuteNonQuery();
         var upsert = _upsert!;
         upsert.Parameters["$game"].Value = command.Table.GameName;
         upsert.Parameters["$type"].Value = command.Table.GameType;
@@ -128,11 +135,11 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
         command.ExecuteNonQuery();
     }
 
-    private static SqliteCommand PrepareUpsert(SqliteConnection connection)
+    private static SqliteCommand Prepare(SqliteConnection connection, string sql, params string[] names)
     {
         var command = connection.CreateCommand();
-        command.CommandText = RecordsSql.Upsert;
-        foreach (var name in new[] { "$game", "$type", "$user", "$name", "$score", "$description", "$at" })
+        command.CommandText = sql;
+        foreach (var name in names)
         {
             command.Parameters.Add(new SqliteParameter(name, null));
         }

@@ -1,8 +1,94 @@
+using System.Collections;
 using Trundor.Core;
+using Trundor.Engine.Timing;
+using Trundor.Progress;
+using Trundor.Services.Localization;
+using Trundor.Services.Notifications;
 
 namespace Trundor.Online;
 
-/// <summary>The kept-across-scenes service that follows the server clock's days and weeks.</summary>
-public sealed class TimeEventController : MultiSceneSingletonComponent<TimeEventController>
+/// <summary>
+/// Turns the server's clock into the game's calendar: once per launch it finds whether a new day (the daily reward)
+/// and a new tournament week have begun, then asks for the time every minute of real time. The device clock is never used.
+/// </summary>
+public sealed partial class TimeEventController : MultiSceneSingletonComponent<TimeEventController>
 {
+    /// <summary>Week 1 begins here, a Saturday; every tournament week begins on a Saturday at 00:00:00.</summary>
+    public static readonly DateTime WeekOrigin = new(2018, 12, 1, 0, 0, 0, DateTimeKind.Unspecified);
+
+    private const int WeekLength = 7;
+    private const float FirstPollDelay = 1f;
+    private const float PollInterval = 60f;
+    private const string ReminderTint = "#000000";
+
+    private static readonly TimeSpan[] ReminderDelays = [TimeSpan.FromHours(24), TimeSpan.FromHours(168)];
+
+    /// <summary>The tournament week of a server time: 1 December 2018 to 7 December is week 1, and so on.</summary>
+    public static int WeekOf(DateTime time) => (time - WeekOrigin).Days / WeekLength + 1;
+
+    protected override void Start()
+    {
+        ActionController.GetTimeFromServer.Subscribe(OnServerTime);
+        ActionController.LostLive.Subscribe(OnLostLive);
+        ActionController.LostLiveForClassic.Subscribe(OnLostLive);
+        ServerController.Instance.GetTime(OnFirstTime, null);
+    }
+
+    protected override void OnDestroy()
+    {
+        ActionController.GetTimeFromServer.Unsubscribe(OnServerTime);
+        ActionController.LostLive.Unsubscribe(OnLostLive);
+        ActionController.LostLiveForClassic.Unsubscribe(OnLostLive);
+    }
+
+    private void OnFirstTime(DateTime time)
+    {
+        if (PlayerData.FirstStartDate == null)
+            PlayerData.FirstStartDate = time;
+        DailyCheck(time);
+        WeekCheck(time);
+        StartCoroutine(Poll());
+    }
+
+    /// <summary>Any other calendar day than the stored one, earlier ones included, is a new day.</summary>
+    private static void DailyCheck(DateTime time)
+    {
+        if (PlayerData.DailyRewardDate is { } stored && stored.Date == time.Date)
+            return;
+        PlayerData.NeedDailyReward = true;
+        PlayerData.NeedDailyVideoReward = true;
+        PlayerData.ShopVideoViews = 0;
+        PlayerData.DailyRewardDate = time.Date;
+        LocalNotifications.CancelAll();
+        var title = Localization.GetTerm("dailyRewardNotificationTitle");
+        var text = Localization.GetTerm("dailyRewardNotification");
+        foreach (var delay in ReminderDelays)
+            LocalNotifications.Schedule(new LocalNotification(title, text, time + delay, ReminderTint));
+        ActionController.DailyReward.Raise();
+    }
+
+    private static void WeekCheck(DateTime time)
+    {
+        var week = WeekOf(time);
+        var current = PlayerData.CurrentWeek;
+        if (week != current)
+        {
+            PlayerData.NewClassicTournament = true;
+            PlayerData.NewModernTournament = true;
+            PlayerData.PrevWeek = current;
+            PlayerData.CurrentWeek = week;
+        }
+        ActionController.CheckedNewWeek.Raise();
+    }
+
+    /// <summary>Its answers reach the game only as <c>GetTimeFromServer</c> and <c>NoInternet</c>; the checks run once per launch.</summary>
+    private IEnumerator Poll()
+    {
+        yield return new WaitForSecondsRealtime(FirstPollDelay);
+        while (true)
+        {
+            ServerController.Instance.GetTime(null, null);
+            yield return new WaitForSecondsRealtime(PollInterval);
+        }
+    }
 }
