@@ -38,9 +38,9 @@ public sealed record DesktopOptions
     /// <summary>Show only this stage's maze (level and stage both from 1) instead of starting the game.</summary>
     public (int Level, int Stage)? ShowStage { get; init; }
 
-    /// <summary>Play one stage under the stand-in controller: tank, ghosts and bullets without the game's flow.</summary>
-    public (int Level, int Stage)? WatchStage { get; init; }
-
     /// <summary>With <see cref="ShowStage"/>: open the gates by themselves after a moment.</summary>
     public bool OpenGates { get; init; }
+
+    /// <summary>Play one stage under the stand-in controller: tank, ghosts and bullets without the game's flow.</summary>
+    public (int Level, int Stage)? WatchStage { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trundor.Actors.Common;
 using Trundor.Content.Art.Maze;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Scenes;
@@ -13,9 +14,6 @@ namespace Trundor.Maze;
 /// </summary>
 public static class FieldBuilder
 {
-    /// <summary>The tag of the wall and gate layers, which bullets treat as an obstacle of neither side.</summary>
-    public const string WallTag = "Wall";
-
     /// <summary>The road layer draws first, below every actor.</summary>
     public const int RoadSortingOrder = -30;
 
@@ -54,7 +52,8 @@ public static class FieldBuilder
             layer.CellSize = size;
         if (solid)
         {
-            layerObject.Tag = WallTag;
+            // Bullets stop at walls and gates, which belong to neither side.
+            layerObject.Tag = ActorTags.Wall;
             layerObject.AddComponent<TilemapCollider2D>();
         }
         return layer;

@@ -1,7 +1,13 @@
 using System.Numerics;
+using Trundor.Actors;
+using Trundor.Actors.Common;
+using Trundor.Actors.Info;
+using Trundor.Actors.Spawners;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Physics;
+using Trundor.Engine.Rendering;
+using Trundor.Engine.Scenes;
 using Trundor.Engine.Tilemaps;
 using Trundor.Maze;
 
@@ -143,6 +149,38 @@ public sealed class FieldCreateTests : IDisposable
     }
 
     [Fact]
+    public void Clear_ReturnsTheArrowsToTheirPool()
+    {
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        ArrowSpawner.Instance.m_Arrow = new Prefab("Arrow", () =>
+        {
+            var arrowObject = new GameObject("Arrow");
+            arrowObject.SetActive(false);
+            arrowObject.AddComponent<Arrow>().m_Collider = arrowObject.AddComponent<CircleCollider2D>();
+            return arrowObject;
+        });
+        var arrow = ArrowSpawner.Instance.Get(new ArrowInfo(camera, new GridVector(1, 2), [GridDirections.Up]))!;
+        bool outBefore = arrow.GameObject.ActiveSelf;
+
+        Field.Clear();
+
+        Assert.True(outBefore);
+        Assert.False(arrow.GameObject.ActiveSelf);
+        Assert.All(ArrowSpawner.Instance.pool!.pool, member => Assert.True(member.inPool));
+    }
+
+    [Fact]
+    public void Clear_InASceneWithoutArrows_MakesNoSpawner()
+    {
+        _world.Build("0d0;020");
+
+        Field.Clear();
+
+        Assert.False(ArrowSpawner.HasInstance);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
     public void RemoveTile_TakesAllFourSubCellsOfTheBlockAndNothingElse()
     {
         _world.Build("000;020");
@@ -165,8 +203,8 @@ public sealed class FieldCreateTests : IDisposable
         Assert.Equal(Field.StyleCount, Field.m_WallTiles.Count);
         Assert.Equal(Field.StyleCount, Field.m_GateTiles.Count);
         Assert.Equal(7, Field.m_WallTiles.Concat(Field.m_GateTiles).Select(tile => tile.m_Sprites.Length).Distinct().Single());
-        Assert.Equal(FieldBuilder.WallTag, Field.m_Walls.GameObject.Tag);
-        Assert.Equal(FieldBuilder.WallTag, Field.m_Gates.GameObject.Tag);
+        Assert.Equal(ActorTags.Wall, Field.m_Walls.GameObject.Tag);
+        Assert.Equal(ActorTags.Wall, Field.m_Gates.GameObject.Tag);
         Assert.NotNull(Field.m_Walls.GameObject.GetComponent<TilemapCollider2D>());
         Assert.NotNull(Field.m_Gates.GameObject.GetComponent<TilemapCollider2D>());
         Assert.True(Field.m_Road.SortingOrder < Field.m_Walls.SortingOrder);
