@@ -60,7 +60,6 @@ internal static class RecordsSql
             reached_at  = CASE WHEN excluded.score > records.score THEN excluded.reached_at ELSE records.reached_at END;
         """;
 
-    // Limits are written into the text: a bound LIMIT makes SQLite plan the statement anew on every run.
     private const string InBoard = "board = $board";
 
     private const string Columns = "user_id, user_name, score, description";
@@ -72,6 +71,7 @@ internal static class RecordsSql
 
     private const string Behind = "(score < $score OR (score = $score AND (reached_at > $at OR (reached_at = $at AND user_id > $user))))";
 
+    // Limits are written into the text: a bound LIMIT makes SQLite plan the statement anew on every run.
     public static readonly string Top = $"SELECT {Columns} FROM records WHERE {InBoard} ORDER BY {RankOrder} LIMIT {RecordsReader.TopRows};";
 
     // The nearest rows ahead (nearest first, side 0) and behind (side 1) of a record.
