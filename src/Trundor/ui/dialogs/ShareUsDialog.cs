@@ -1,5 +1,6 @@
 using Trundor.Core;
 using Trundor.Engine.Platform;
+using Trundor.Services.Localization;
 using Trundor.UI.Common;
 
 namespace Trundor.UI.Dialogs;
@@ -10,7 +11,7 @@ public sealed class ShareUsDialog : FlyingDialog
     public const string DialogName = "ShareUsDialog";
 
     /// <summary>The invitation: the "share_message" term with the product name and the store link.</summary>
-    public static string Message => string.Format(UiTexts.Term("share_message"), UiLinks.ProductName, UiLinks.OwnStorePage);
+    public static string Message => string.Format(Localization.GetTerm("share_message"), UiLinks.ProductName, UiLinks.OwnStorePage);
 
     public override void CloseDialog()
     {
@@ -23,6 +24,6 @@ public sealed class ShareUsDialog : FlyingDialog
     {
         CloseDialog();
         PlatformServices.Current.Application.Share(Message);
-        PopUpText.Instance?.Show(UiTexts.Term("copied"), 70, PopUpText.MessageTemplate, needHide: true);
+        PopUpText.Instance?.Show(Localization.GetTerm("copied"), 70, PopUpText.MessageTemplate, needHide: true);
     }
 }
