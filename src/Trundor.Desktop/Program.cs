@@ -100,6 +100,14 @@ public static class Program
                         return ExitCodes.BadInput;
                     }
                 }
+                else if (options.UiPreview is { } preview)
+                {
+                    if (!UiPreview.Start(engine, preview, out var unknown))
+                    {
+                        Console.Error.WriteLine($"trundor: {unknown}");
+                        return ExitCodes.BadInput;
+                    }
+                }
                 else if (options.UiDemo)
                 {
                     UiDemoScene.Start(engine);

@@ -38,6 +38,9 @@ public sealed record DesktopOptions
     /// <summary>Show only this stage's maze (level and stage both from 1) instead of starting the game.</summary>
     public (int Level, int Stage)? ShowStage { get; init; }
 
+    /// <summary>Show the play screen with one dialog or moment of the play UI instead of starting the game.</summary>
+    public string? UiPreview { get; init; }
+
     /// <summary>With <see cref="ShowStage"/>: open the gates by themselves after a moment.</summary>
     public bool OpenGates { get; init; }
 

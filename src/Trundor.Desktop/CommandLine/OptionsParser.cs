@@ -20,6 +20,7 @@ public static class OptionsParser
           --show-stage L S     show only the maze of level L, stage S (G opens its gates)
           --open-gates         with --show-stage: open the gates after 2 seconds
           --watch-stage L S    play level L, stage S with its actors under a stand-in controller
+          --ui-preview NAME    show the play screen with one dialog or moment: play, count, pause, win, gameover, upgrade, popup
           --help               show this text
         """;
 
@@ -54,6 +55,7 @@ public static class OptionsParser
                 "--show-stage" => options with { ShowStage = (ParseInt(name, Value(), 1, ref problem), ParseInt(name, Value(), 1, ref problem)) },
                 "--open-gates" => options with { OpenGates = true },
                 "--watch-stage" => options with { WatchStage = (ParseInt(name, Value(), 1, ref problem), ParseInt(name, Value(), 1, ref problem)) },
+                "--ui-preview" => options with { UiPreview = Value() },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => Unknown(name, options, ref problem),
             };
