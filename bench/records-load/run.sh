@@ -31,7 +31,9 @@ trap cleanup EXIT
 dotnet build -c Release -v quiet -nologo "$root/src/Trundor.RecordsServer" >/dev/null
 log_level=Information
 [ "$request_log" = on ] || log_level=Warning
-env ASPNETCORE_URLS=http://127.0.0.1:0 \
+# SERVER_ENV adds settings of your own to the server's environment, e.g. SERVER_ENV="DOTNET_gcServer=0".
+# shellcheck disable=SC2086
+env ${SERVER_ENV:-} ASPNETCORE_URLS=http://127.0.0.1:0 \
   RecordsServer__Salt="$salt" \
   RecordsServer__DataDirectory="$work" \
   RecordsServer__RateLimit__PermitLimit=1000000000 \

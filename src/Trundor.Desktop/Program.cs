@@ -92,9 +92,9 @@ public static class Program
                         return ExitCodes.BadInput;
                     }
                 }
-                else if (options.WatchStage is { } watched)
+                else if (options.PlayStage is { } played)
                 {
-                    if (!StageWatch.Start(engine, watched.Level, watched.Stage, out var noStage))
+                    if (!StagePlay.Start(engine, played.Level, played.Stage, out var noStage))
                     {
                         Console.Error.WriteLine($"trundor: {noStage}");
                         return ExitCodes.BadInput;

@@ -51,6 +51,8 @@ public static class WindowRunner
         {
             var feeder = new RaylibInputFeeder(loop.Engine.Input);
             var running = true;
+            // Only a change counts: a display without a window manager may never give the window the focus.
+            bool focused = Raylib.IsWindowFocused();
             // The close button's request shows for one frame only, so it is looked at every frame.
             while (running && !Raylib.WindowShouldClose())
             {
@@ -59,8 +61,13 @@ public static class WindowRunner
                     frameRate = application.TargetFrameRate;
                     Raylib.SetTargetFPS(frameRate);
                 }
+                if ((bool)Raylib.IsWindowFocused() != focused)
+                {
+                    focused = !focused;
+                    loop.Engine.NotifyFocus(focused);
+                }
                 feeder.Feed(renderer.Screen.Letterbox);
-                running = loop.Step(Raylib.GetFrameTime());
+                running = loop.Step(options.FixedStep ? HeadlessRunner.FrameSeconds : Raylib.GetFrameTime());
                 audio.Update();
                 renderer.DrawFrame();
             }
