@@ -29,6 +29,20 @@ public static class EmojiAtlas
     /// <summary>How many emoji pictures the atlas holds.</summary>
     public static int Count => EmojiCatalog.All.Count;
 
+    /// <summary>The picture of one emoji (code points as the index writes them) as a sprite, or null when the atlas has none.</summary>
+    public static Sprite? SpriteOf(string codePoints)
+    {
+        var entries = EmojiCatalog.All;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].CodePoints != codePoints && !entries[i].Aliases.Contains(codePoints))
+                continue;
+            var region = new RectInt(i % Columns * CellSize, i / Columns * CellSize, CellSize, CellSize);
+            return new Sprite(Picture, region, new Vector2(0.5f, 0.5f), 100f, codePoints);
+        }
+        return null;
+    }
+
     private static (Texture, string) Paint()
     {
         var entries = EmojiCatalog.All;

@@ -43,9 +43,9 @@ internal static class SymbolPainter
 
     public static void Sparkles(EmojiCell cell)
     {
-        Sparkle(cell, new Vector2(26, 36), 20, Gold);
-        Sparkle(cell, new Vector2(49, 15), 10, Gold);
-        Sparkle(cell, new Vector2(50, 50), 8, Color.FromHex("#FFE68A"));
+        Sparkle(cell, new Vector2(25, 37), 23, Gold);
+        Sparkle(cell, new Vector2(48, 15), 12, Gold);
+        Sparkle(cell, new Vector2(51, 51), 10, Color.FromHex("#FFE68A"));
     }
 
     public static void Fire(EmojiCell cell)
@@ -53,13 +53,13 @@ internal static class SymbolPainter
         float Flame(Vector2 p, Vector2 bottom, float width, float height) => Sdf.Union(
             Sdf.Circle(p, bottom, width),
             EmojiShapes.Triangle(p, bottom + new Vector2(-width * 0.97f, -width * 0.25f), bottom + new Vector2(width * 0.97f, -width * 0.25f), bottom + new Vector2(width * 0.25f, -height)));
-        cell.Outlined(p => Flame(p, new Vector2(32, 42), 18, 40), Color.FromHex("#A3200A"), EmojiCell.Vertical(Color.FromHex("#FF8A1E"), Color.FromHex("#E8321A"), 6, 60));
+        cell.Outlined(p => Flame(p, new Vector2(32, 42), 18, 37), Color.FromHex("#A3200A"), EmojiCell.Vertical(Color.FromHex("#FF8A1E"), Color.FromHex("#E8321A"), 6, 60));
         cell.Shape(p => Flame(p, new Vector2(32, 47), 10, 26), EmojiCell.Vertical(Color.FromHex("#FFF3A0"), Color.FromHex("#FFC21E"), 24, 58));
     }
 
     /// <summary>A four-pointed twinkle: two thin diamonds crossed.</summary>
     internal static void Sparkle(EmojiCell cell, Vector2 centre, float size, Color color) =>
-        cell.Shape(p => Sdf.Union(Sdf.Diamond(p, centre, new Vector2(size, size * 0.28f)), Sdf.Diamond(p, centre, new Vector2(size * 0.28f, size))), color);
+        cell.Shape(p => Sdf.Union(Sdf.Diamond(p, centre, new Vector2(size, size * 0.32f)), Sdf.Diamond(p, centre, new Vector2(size * 0.32f, size))), color);
 
     private static float HeartShape(Vector2 p) => EmojiShapes.Heart(p, new Vector2(32, 27), 29);
 }

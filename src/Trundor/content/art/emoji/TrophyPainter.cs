@@ -41,7 +41,7 @@ internal static class TrophyPainter
 
     public static void FirstPlace(EmojiCell cell)
     {
-        cell.Outlined(p => Sdf.Union(Sdf.Segment(p, new Vector2(16, 4), new Vector2(28, 30), 5), Sdf.Segment(p, new Vector2(48, 4), new Vector2(36, 30), 5)), Color.FromHex("#173E7A"),
+        cell.Outlined(p => Sdf.Union(Sdf.Segment(p, new Vector2(18, 8), new Vector2(28, 30), 4.5f), Sdf.Segment(p, new Vector2(46, 8), new Vector2(36, 30), 4.5f)), Color.FromHex("#173E7A"),
             p => p.X < 32 ? Color.FromHex("#E8243C") : Color.FromHex("#2F8BE8"));
         cell.Outlined(p => Sdf.Circle(p, new Vector2(32, 41), 18), GoldRim, EmojiCell.Vertical(Gold, GoldDeep, 24, 58));
         cell.Shape(p => Sdf.Union(Sdf.Segment(p, new Vector2(33, 32), new Vector2(33, 50), 2.4f), Sdf.Segment(p, new Vector2(33, 32), new Vector2(27, 37), 2.2f)), GoldRim);
