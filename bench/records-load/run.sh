@@ -1,12 +1,14 @@
 #!/usr/bin/env bash
 # Load benchmark of the records server on loopback: stores, table reads, places and the bare time endpoint,
 # one after another against one fresh server, each bounded in time. Needs wrk (Debian: apt-get install -y wrk).
-#   DURATION=10 THREADS=4 CONNECTIONS=64 TABLES=20 PLAYERS=2000 REQUEST_LOG=on bench/records-load/run.sh
+#   ROUNDS=5 DURATION=5 WARMUP=3 THREADS=4 CONNECTIONS=64 TABLES=20 PLAYERS=2000 REQUEST_LOG=on bench/records-load/run.sh
 # The stores phase walks PLAYERS players through TABLES tables; the read phases then ask about those players.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
-duration="${DURATION:-10}"
+rounds="${ROUNDS:-5}"
+duration="${DURATION:-5}"
+warmup="${WARMUP:-3}"
 threads="${THREADS:-4}"
 connections="${CONNECTIONS:-64}"
 tables="${TABLES:-20}"
@@ -29,7 +31,9 @@ trap cleanup EXIT
 dotnet build -c Release -v quiet -nologo "$root/src/Trundor.RecordsServer" >/dev/null
 log_level=Information
 [ "$request_log" = on ] || log_level=Warning
-env ASPNETCORE_URLS=http://127.0.0.1:0 \
+# SERVER_ENV adds settings of your own to the server's environment, e.g. SERVER_ENV="DOTNET_gcServer=0".
+# shellcheck disable=SC2086
+env ${SERVER_ENV:-} ASPNETCORE_URLS=http://127.0.0.1:0 \
   RecordsServer__Salt="$salt" \
   RecordsServer__DataDirectory="$work" \
   RecordsServer__RateLimit__PermitLimit=1000000000 \
@@ -46,37 +50,56 @@ done
 [ -n "$url" ] || { echo "the server did not start:" >&2; cat "$work/server.log" >&2; exit 1; }
 case "$url" in http://127.0.0.1:*) ;; *) echo "refusing a non-loopback address: $url" >&2; exit 1 ;; esac
 
+load() {
+  local seconds="$1" script="$2" path="$3"; shift 3
+  (cd "$here" && timeout $((seconds + 30)) wrk -t "$threads" -c "$connections" -d "${seconds}s" -s "$script" "$url$path" -- "$@")
+}
+
 phase() {
-  local label="$1" script="$2" path="$3"; shift 3
+  local label="$1"; shift
   local line
-  line="$(cd "$here" && timeout $((duration + 30)) wrk -t "$threads" -c "$connections" -d "${duration}s" -s "$script" "$url$path" -- "$@" | grep '^RESULT')"
+  line="$(load "$duration" "$@" | grep '^RESULT')"
   printf '%-8s %s\n' "$label" "${line#RESULT }" >&2
   echo "$line"
 }
 
-echo "server $url, $threads threads, $connections connections, ${duration}s a phase, request log $request_log," \
-  "$tables tables of $players players" >&2
-stores="$(phase stores store.lua /wp-content/records/index.php "$salt" "$tables" "$players" "$threads")"
-stored="$(sed 's/.*requests=\([0-9]*\).*/\1/' <<<"$stores")"
-if [ "$stored" -lt $((tables * players)) ]; then
-  echo "note: the stores phase did not reach every (table, player) pair; reads will also ask about absent players" >&2
-fi
-reads="$(phase reads records.lua /wp-content/records/index.php "$tables" "$players")"
-places="$(phase places place.lua /wp-content/records/index.php "$tables")"
-bare="$(phase bare bare.lua /time/)"
+echo "server $url, $threads threads, $connections connections, $rounds rounds of ${duration}s phases," \
+  "request log $request_log, $tables tables of $players players" >&2
+# A short unmeasured round of each kind first, so that the measured phases run on compiled, warm code.
+load "$warmup" store.lua /wp-content/records/index.php "$salt" "$tables" "$players" "$threads" 90 >/dev/null
+load "$warmup" records.lua /wp-content/records/index.php "$tables" "$players" >/dev/null
+load "$warmup" place.lua /wp-content/records/index.php "$tables" >/dev/null
+load "$warmup" bare.lua /time/ >/dev/null
 
-rate() { sed 's/.*rate=\([0-9]*\).*/\1/' <<<"$1"; }
-errors() { sed 's/.*errors=\([0-9]*\).*/\1/' <<<"$1"; }
-failed=0
-for result in "$stores" "$reads" "$places" "$bare"; do
-  [ "$(errors "$result")" = 0 ] || failed=1
+# The kinds take turns, round after round, so a drift in the machine's speed touches them all alike;
+# each kind is judged by its median round.
+results="$work/results"
+for round in $(seq 1 "$rounds"); do
+  echo "round $round" >&2
+  echo "stores $(phase stores store.lua /wp-content/records/index.php "$salt" "$tables" "$players" "$threads" $((round * 10)))" >>"$results"
+  echo "reads $(phase reads records.lua /wp-content/records/index.php "$tables" "$players")" >>"$results"
+  echo "places $(phase places place.lua /wp-content/records/index.php "$tables")" >>"$results"
+  echo "bare $(phase bare bare.lua /time/)" >>"$results"
 done
+
+failed=0
 if grep -q "database is locked" "$work/server.log"; then
   echo "the server log reports 'database is locked'" >&2
   failed=1
 fi
-awk -v s="$(rate "$stores")" -v r="$(rate "$reads")" -v p="$(rate "$places")" -v b="$(rate "$bare")" 'BEGIN {
-  printf "stores %d/s (target 5000); reads %.0f%% and places %.0f%% of the bare rate (target 30%%)\n", s, 100 * r / b, 100 * p / b
-  exit !(s >= 5000 && r >= 0.3 * b && p >= 0.3 * b)
-}' >&2 || failed=1
+awk '
+  { for (i = 2; i <= NF; i++) { split($i, kv, "="); field[kv[1]] = kv[2] }
+    n[$1]++; rate[$1, n[$1]] = field["rate"]; errors += field["errors"] }
+  function median(kind,   i, j, t, m) {
+    m = n[kind]
+    for (i = 1; i <= m; i++) v[i] = rate[kind, i]
+    for (i = 1; i <= m; i++) for (j = i + 1; j <= m; j++) if (v[j] < v[i]) { t = v[i]; v[i] = v[j]; v[j] = t }
+    return m % 2 ? v[(m + 1) / 2] : (v[m / 2] + v[m / 2 + 1]) / 2
+  }
+  END {
+    s = median("stores"); r = median("reads"); p = median("places"); b = median("bare")
+    printf "medians: stores %d/s, reads %d/s, places %d/s, bare %d/s; errors %d\n", s, r, p, b, errors
+    printf "stores %d/s (target 5000); reads %.0f%% and places %.0f%% of the bare rate (target 30%%)\n", s, 100 * r / b, 100 * p / b
+    exit !(errors == 0 && s >= 5000 && r >= 0.3 * b && p >= 0.3 * b)
+  }' "$results" >&2 || failed=1
 exit "$failed"

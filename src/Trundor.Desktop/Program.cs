@@ -2,10 +2,12 @@ using System.Numerics;
 using System.Text;
 using Trundor.Core;
 using Trundor.Desktop.CommandLine;
+using Trundor.Desktop.Demo;
 using Trundor.Desktop.Events;
 using Trundor.Desktop.Platform;
 using Trundor.Desktop.Running;
 using Trundor.Desktop.Scripting;
+using Trundor.Desktop.Tools;
 using Trundor.Engine;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
@@ -82,7 +84,30 @@ public static class Program
                 var player = script == null ? null : new ScriptPlayer(script, engine.Input, virtualScreen);
                 var loop = new FrameLoop(engine, application, player, options.Frames);
                 OnlineSettings.CommandLineServerUrl = options.ServerUrl;
-                GameStartup.Start(engine);
+                if (options.ShowStage is { } shown)
+                {
+                    if (!StageViewer.Start(engine, shown.Level, shown.Stage, options.OpenGates, out var noStage))
+                    {
+                        Console.Error.WriteLine($"trundor: {noStage}");
+                        return ExitCodes.BadInput;
+                    }
+                }
+                else if (options.WatchStage is { } watched)
+                {
+                    if (!StageWatch.Start(engine, watched.Level, watched.Stage, out var noStage))
+                    {
+                        Console.Error.WriteLine($"trundor: {noStage}");
+                        return ExitCodes.BadInput;
+                    }
+                }
+                else if (options.UiDemo)
+                {
+                    UiDemoScene.Start(engine);
+                }
+                else
+                {
+                    GameStartup.Start(engine);
+                }
                 var exitCode = options.Headless ? RunHeadless(loop) : WindowRunner.Run(loop, application, options);
                 engine.NotifyQuit();
                 Log.Info($"Trundor stopped after {loop.Frames} frames ({engine.Clock.UnscaledTime:0.00} s)");

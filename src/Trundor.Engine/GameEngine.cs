@@ -70,6 +70,12 @@ public sealed class GameEngine
     /// <summary>Tells the game the application quits; the platform calls it once at the end of a run.</summary>
     public void NotifyQuit() => Quitting?.Invoke();
 
+    /// <summary>Raised when the application gains (true) or loses (false) the focus, as a phone app is sent away and back.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Tells the game the application's focus changed; the platform calls it between ticks.</summary>
+    public void NotifyFocus(bool focused) => FocusChanged?.Invoke(focused);
+
     /// <summary>Advances one frame of <paramref name="seconds"/> real time.</summary>
     public void Tick(float seconds)
     {

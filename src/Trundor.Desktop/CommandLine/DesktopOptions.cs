@@ -30,5 +30,17 @@ public sealed record DesktopOptions
     /// <summary>The records server's address, over the settings file and the environment.</summary>
     public string? ServerUrl { get; init; }
 
+    /// <summary>Open the UI toolkit's demo screen instead of the game.</summary>
+    public bool UiDemo { get; init; }
+
     public bool ShowHelp { get; init; }
+
+    /// <summary>Show only this stage's maze (level and stage both from 1) instead of starting the game.</summary>
+    public (int Level, int Stage)? ShowStage { get; init; }
+
+    /// <summary>With <see cref="ShowStage"/>: open the gates by themselves after a moment.</summary>
+    public bool OpenGates { get; init; }
+
+    /// <summary>Play one stage under the stand-in controller: tank, ghosts and bullets without the game's flow.</summary>
+    public (int Level, int Stage)? WatchStage { get; init; }
 }

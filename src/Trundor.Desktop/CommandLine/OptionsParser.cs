@@ -16,6 +16,10 @@ public static class OptionsParser
           --screenshot FILE    save a PNG of the screen after the last frame (needs the window)
           --size WxH           window size in pixels (default: 540x960)
           --server URL         the records server (default: from online.json, TRUNDOR_SERVER_URL, else http://127.0.0.1:5080)
+          --ui-demo            show the UI toolkit's demo screen instead of the game
+          --show-stage L S     show only the maze of level L, stage S (G opens its gates)
+          --open-gates         with --show-stage: open the gates after 2 seconds
+          --watch-stage L S    play level L, stage S with its actors under a stand-in controller
           --help               show this text
         """;
 
@@ -46,12 +50,18 @@ public static class OptionsParser
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--size" => WithSize(options, Value(), ref problem),
                 "--server" => options with { ServerUrl = Value() },
+                "--ui-demo" => options with { UiDemo = true },
+                "--show-stage" => options with { ShowStage = (ParseInt(name, Value(), 1, ref problem), ParseInt(name, Value(), 1, ref problem)) },
+                "--open-gates" => options with { OpenGates = true },
+                "--watch-stage" => options with { WatchStage = (ParseInt(name, Value(), 1, ref problem), ParseInt(name, Value(), 1, ref problem)) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => Unknown(name, options, ref problem),
             };
         }
         if (problem == null && options.Headless && options.ScreenshotPath != null)
             problem = "--screenshot needs the window; leave out --headless";
+        if (problem == null && options.OpenGates && options.ShowStage == null)
+            problem = "--open-gates needs --show-stage";
         error = problem;
         return problem == null ? options : null;
     }

@@ -6,7 +6,8 @@ namespace Trundor.Desktop.Input;
 
 /// <summary>
 /// Feeds the window's mouse and keyboard into the engine's input once per frame, before the tick. The left mouse
-/// button is finger 0, in virtual-screen pixels (a press on a letterbox bar is ignored). Key presses come from
+/// button is finger 0, in virtual-screen pixels (a press on a letterbox bar is ignored); the pointer's position is also
+/// fed as the hover, and the wheel as notches. Key presses come from
 /// Raylib's queue, which also keeps a key pressed and released within one frame.
 /// </summary>
 public sealed class RaylibInputFeeder(InputSystem input)
@@ -40,7 +41,12 @@ public sealed class RaylibInputFeeder(InputSystem input)
         {
             input.FeedFingerMove(MouseFinger, at);
         }
+        if (at != _mouseAt)
+            input.FeedHover(at);
         _mouseAt = at;
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+            input.FeedWheel(wheel);
         if (_mouseDown && !Raylib.IsMouseButtonDown(MouseButton.Left))
         {
             input.FeedFingerUp(MouseFinger);

@@ -70,7 +70,8 @@ public sealed class TextFont : IDisposable
     // DejaVu carries its own letter spacing; the built-in font's glyphs touch without a little extra.
     private float Spacing(float size) => _loaded ? 0 : size / 10;
 
-    private static int[] Codepoints()
+    /// <summary>The characters loaded: Latin, Cyrillic, dashes, quotes, arrows and stars.</summary>
+    internal static int[] Codepoints()
     {
         var ranges = new (int First, int Last)[]
         {

@@ -43,8 +43,11 @@ public sealed class VirtualScreen : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Shows the screen in the window, scaled to fit, with black bars.</summary>
-    public void Present()
+    /// <summary>
+    /// Shows the screen in the window, scaled to fit, with black bars; then <paramref name="drawOver"/> draws over it
+    /// at the window's resolution, given where the screen landed.
+    /// </summary>
+    public void Present(Action<Letterbox> drawOver)
     {
         var box = Letterbox;
         Raylib.BeginDrawing();
@@ -53,6 +56,7 @@ public sealed class VirtualScreen : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, Size.X, -Size.Y), new Rectangle(box.Offset.X, box.Offset.Y, box.Size.X, box.Size.Y), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
+        drawOver(box);
         Raylib.EndDrawing();
     }
 

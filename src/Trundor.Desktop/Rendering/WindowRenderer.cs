@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Trundor.Engine;
 using Trundor.Engine.Platform;
 
@@ -5,13 +6,17 @@ namespace Trundor.Desktop.Rendering;
 
 /// <summary>
 /// Draws each frame of the game: every pass of <see cref="Passes"/> in order into the virtual screen, then the screen
-/// into the window. Later layers (tile maps, the UI canvas) insert their passes where they belong.
+/// into the window, then over it, at the window's own resolution so that texts stay sharp, the UI and last of all the
+/// screen overlay (the fade). A screenshot lays the same two over the virtual screen itself.
 /// </summary>
 public sealed class WindowRenderer : IDisposable
 {
     private readonly VirtualScreen _screen;
-    private readonly TextureCache<Raylib_cs.Texture2D> _textures = new(new RaylibTextures());
+    private readonly TextureCache<Texture2D> _textures = new(new RaylibTextures());
     private readonly TextFont _font;
+    private readonly UiFonts _uiFonts;
+    private readonly UiPass _ui;
+    private readonly ScreenOverlayPass _overlay = new();
 
     /// <summary>Needs an open window.</summary>
     public WindowRenderer(GameEngine engine, int width, int height)
@@ -19,12 +24,15 @@ public sealed class WindowRenderer : IDisposable
         _screen = new VirtualScreen(width, height);
         _font = TextFont.Load();
         Canvas = new RaylibCanvas(_screen.Size, _textures, _font);
+        _uiFonts = new UiFonts();
+        engine.Ui.TextMeasurer = _uiFonts;
+        _ui = new UiPass(engine, _textures, _uiFonts);
         engine.Scenes.SceneLoaded += _ => _textures.SweepAfterNextFrame();
         Log.Info($"Drawing {width}x{height} with the font {_font.Name}");
     }
 
-    /// <summary>The passes, drawn first to last: background, tile maps and sprites, world texts, then the screen overlay (the fade).</summary>
-    public List<IDrawPass> Passes { get; } = [new CameraBackgroundPass(), new WorldPass(), new WorldTextPass(), new ScreenOverlayPass()];
+    /// <summary>The passes into the virtual screen, drawn first to last: background, tile maps and sprites, world texts.</summary>
+    public List<IDrawPass> Passes { get; } = [new CameraBackgroundPass(), new WorldPass(), new WorldTextPass()];
 
     public ICanvas Canvas { get; }
 
@@ -36,14 +44,33 @@ public sealed class WindowRenderer : IDisposable
         foreach (var pass in Passes)
             pass.Draw(Canvas);
         _screen.End();
-        _screen.Present();
+        _screen.Present(DrawOver);
         _textures.EndFrame();
+    }
+
+    /// <summary>Saves the last frame, UI and fade included, at the virtual screen's size; false (and logged) when that fails.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        _screen.Begin();
+        DrawOver(Letterbox.Fit(_screen.Size, _screen.Size));
+        _screen.End();
+        return _screen.SaveScreenshot(path);
+    }
+
+    private void DrawOver(Letterbox target)
+    {
+        _ui.Draw(target);
+        // The overlay pass paints virtual-screen pixels: a camera maps them onto the target.
+        Raylib.BeginMode2D(new Camera2D { Offset = target.Offset, Zoom = target.Scale });
+        _overlay.Draw(Canvas);
+        Raylib.EndMode2D();
     }
 
     public void Dispose()
     {
         _textures.Dispose();
         _font.Dispose();
+        _uiFonts.Dispose();
         _screen.Dispose();
     }
 }

@@ -51,6 +51,8 @@ public static class WindowRunner
         {
             var feeder = new RaylibInputFeeder(loop.Engine.Input);
             var running = true;
+            // Only a change counts: a display without a window manager may never give the window the focus.
+            bool focused = Raylib.IsWindowFocused();
             // The close button's request shows for one frame only, so it is looked at every frame.
             while (running && !Raylib.WindowShouldClose())
             {
@@ -58,6 +60,11 @@ public static class WindowRunner
                 {
                     frameRate = application.TargetFrameRate;
                     Raylib.SetTargetFPS(frameRate);
+                }
+                if ((bool)Raylib.IsWindowFocused() != focused)
+                {
+                    focused = !focused;
+                    loop.Engine.NotifyFocus(focused);
                 }
                 feeder.Feed(renderer.Screen.Letterbox);
                 running = loop.Step(Raylib.GetFrameTime());
@@ -70,7 +77,7 @@ public static class WindowRunner
             // Whatever plays after the window closes (the game's goodbye) goes nowhere.
             loop.Engine.Audio.Device = NullAudioDevice.Instance;
         }
-        if (options.ScreenshotPath != null && !renderer.Screen.SaveScreenshot(options.ScreenshotPath))
+        if (options.ScreenshotPath != null && !renderer.SaveScreenshot(options.ScreenshotPath))
             return ExitCodes.Failure;
         return ExitCodes.Success;
     }

@@ -54,9 +54,6 @@ public sealed class Canvas : Component
         return canvas;
     }
 
-    /// <summary>The scale factor on a virtual screen of the given size.</summary>
-    public static float ScaleFor(Vector2 screen) => MathF.Min(screen.X / ReferenceResolution.X, screen.Y / ReferenceResolution.Y);
-
     /// <summary>A canvas point (reference pixels, y up) on the virtual screen (pixels, y down).</summary>
     public Vector2 CanvasToScreen(Vector2 point)
     {
@@ -108,6 +105,9 @@ public sealed class Canvas : Component
     }
 
     protected override void OnDisable() => GameEngine.Current.Ui.RemoveCanvas(this);
+
+    /// <summary>The scale factor on a virtual screen of the given size.</summary>
+    private static float ScaleFor(Vector2 screen) => MathF.Min(screen.X / ReferenceResolution.X, screen.Y / ReferenceResolution.Y);
 
     private void LayOutNow()
     {

@@ -12,6 +12,6 @@ public enum FillMethod
     /// <summary>A part as tall as the fill amount, from the bottom or the top.</summary>
     Vertical,
 
-    /// <summary>A pie slice about the centre, sweeping the fill amount of a full turn.</summary>
+    /// <summary>A pie slice about the centre, sweeping the fill amount of a full turn clockwise.</summary>
     Radial360,
 }

@@ -33,9 +33,6 @@ public sealed class Image : Graphic
         set => field = Math.Clamp(value, 0f, 1f);
     } = 1f;
 
-    /// <summary>A radial fill sweeps clockwise (else counter-clockwise).</summary>
-    public bool FillClockwise { get; set; } = true;
-
     /// <summary>Makes an image on a new child element of <paramref name="parent"/>.</summary>
     public static Image Create(RectTransform parent, string name, Sprite? sprite, Color color)
     {

@@ -17,7 +17,7 @@ internal static class ImageGeometry
         if (image.FillMethod == FillMethod.Radial360)
         {
             builder.Begin(UiDrawKind.Fan, texture, image, state);
-            RadialFan(builder, Fit(image, rect), image.FillAmount, image.FillOrigin, image.FillClockwise, texture, region);
+            RadialFan(builder, Fit(image, rect), image.FillAmount, image.FillOrigin, texture, region);
             builder.End();
             return;
         }
@@ -102,10 +102,10 @@ internal static class ImageGeometry
     }
 
     /// <summary>
-    /// A fan about the centre: the start ray, every corner the sweep passes, the end ray. Worked out on the unit
-    /// square, where the rays of the four sides are the axes and the corners lie at 45° between them.
+    /// A clockwise fan about the centre: the start ray, every corner the sweep passes, the end ray. Worked out on the
+    /// unit square, where the rays of the four sides are the axes and the corners lie at 45° between them.
     /// </summary>
-    private static void RadialFan(UiDrawBuilder builder, UiRect rect, float amount, FillOrigin origin, bool clockwise, Texture? texture, UiRect region)
+    private static void RadialFan(UiDrawBuilder builder, UiRect rect, float amount, FillOrigin origin, Texture? texture, UiRect region)
     {
         var start = origin switch
         {
@@ -114,20 +114,13 @@ internal static class ImageGeometry
             FillOrigin.Left => 180f,
             _ => 90f,
         };
-        var sweep = amount * 360f * (clockwise ? -1 : 1);
+        var sweep = amount * 360f;
         AddFanPoint(builder, rect, Vector2.Zero, texture, region);
         AddFanPoint(builder, rect, OnSquare(start), texture, region);
-        var direction = MathF.Sign(sweep);
-        // Corners sit at 45 + 90k degrees; walk those strictly inside the sweep, in its direction.
-        var corner = direction < 0 ? MathF.Ceiling((start - 45f) / 90f - 1f) : MathF.Floor((start - 45f) / 90f + 1f);
-        for (var i = 0; i < 4; i++, corner += direction)
-        {
-            var angle = 45f + corner * 90f;
-            if ((angle - start) * direction >= MathF.Abs(sweep))
-                break;
+        // Corners sit at 45 + 90k degrees; walk down from the first one below the start while the sweep reaches it.
+        for (var angle = 45f + 90f * (MathF.Ceiling((start - 45f) / 90f) - 1); start - angle < sweep; angle -= 90f)
             AddFanPoint(builder, rect, OnSquare(angle), texture, region);
-        }
-        AddFanPoint(builder, rect, OnSquare(start + sweep), texture, region);
+        AddFanPoint(builder, rect, OnSquare(start - sweep), texture, region);
     }
 
     /// <summary>Where a ray from the centre at <paramref name="degrees"/> leaves the square from −1 to 1.</summary>

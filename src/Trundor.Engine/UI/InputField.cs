@@ -75,9 +75,6 @@ public sealed partial class InputField : Selectable
         return field;
     }
 
-    /// <summary>Takes the focus, as a press on it does.</summary>
-    public void Focus() => GameEngine.Current.Ui.Focus(this);
-
     protected override void OnDisable()
     {
         base.OnDisable();

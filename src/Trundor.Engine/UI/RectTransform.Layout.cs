@@ -24,16 +24,6 @@ public sealed partial class RectTransform
         }
     }
 
-    /// <summary>Where the pivot lies relative to the parent's pivot, in the parent's units, before scale and rotation.</summary>
-    public Vector2 LocalPivotPosition
-    {
-        get
-        {
-            RefreshLayout();
-            return LaidOutPivot;
-        }
-    }
-
     /// <summary>The pivot's place, turn and scale in canvas space, composed through the tree.</summary>
     public UiPlacement Placement
     {
@@ -52,6 +42,7 @@ public sealed partial class RectTransform
 
     internal UiRect LaidOutRect { get; private set; }
 
+    /// <summary>Where the pivot lies relative to the parent's pivot, in the parent's units, before scale and rotation.</summary>
     internal Vector2 LaidOutPivot { get; private set; }
 
     internal IReadOnlyList<Graphic> Graphics => _graphics;

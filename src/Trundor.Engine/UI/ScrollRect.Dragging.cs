@@ -10,8 +10,10 @@ namespace Trundor.Engine.UI;
 /// </remarks>
 public sealed partial class ScrollRect
 {
-    /// <summary>How fast the drag speed follows the finger: the share of a second over which it settles.</summary>
+    /// <summary>How fast the drag speed follows the finger: it settles within about a tenth of a second.</summary>
     private const float SpeedFollow = 10f;
+
+    private bool IsDragging { get; set; }
 
     internal void BeginDrag()
     {
@@ -31,12 +33,8 @@ public sealed partial class ScrollRect
             Velocity += (rise / seconds - Velocity) * MathF.Min(1f, seconds * SpeedFollow);
     }
 
-    internal void EndDrag()
-    {
-        IsDragging = false;
-        if (!Inertia)
-            Velocity = 0;
-    }
+    /// <summary>The finger let go: the list glides on at the speed it had.</summary>
+    internal void EndDrag() => IsDragging = false;
 
     private float Scrolled() => Content == null ? 0 : Content.CanvasRect.YMax - Viewport.CanvasRect.YMax;
 

@@ -4,8 +4,8 @@ using Trundor.Engine.Timing;
 namespace Trundor.Engine.UI;
 
 /// <summary>
-/// A vertical scroll view: <see cref="Content"/>, taller than the <see cref="Viewport"/> (which should carry a
-/// <see cref="RectMask"/>), slides up and down inside it. A finger drags it (with inertia after release), the mouse
+/// A vertical scroll view: <see cref="Content"/>, taller than the scroll view's own element (the viewport, which
+/// should carry a <see cref="RectMask"/>), slides up and down inside it. A finger drags it (with inertia after release), the mouse
 /// wheel turns it, and code scrolls it to a position or a row. Positions run from 1 (top) to 0 (bottom); the content
 /// never leaves the viewport's edges. Everything runs on real time, so it scrolls while the game is paused.
 /// </summary>
@@ -14,31 +14,20 @@ public sealed partial class ScrollRect : UiBehaviour
     /// <summary>Below this speed, in reference pixels per second, a glide stops.</summary>
     private const float StopSpeed = 1f;
 
-    private RectTransform? _viewport;
+    /// <summary>The share of its speed a glide keeps after one second.</summary>
+    private const float DecelerationRate = 0.135f;
+
+    /// <summary>Reference pixels scrolled per notch of the mouse wheel: a little more than one row of a table.</summary>
+    private const float WheelStep = 120f;
 
     /// <summary>The panel that holds the rows; a child of the viewport, anchored at its top.</summary>
     public RectTransform? Content { get; set; }
 
-    /// <summary>The visible window; the scroll view's own element unless set.</summary>
-    public RectTransform Viewport
-    {
-        get => _viewport ?? RectTransform;
-        set => _viewport = value;
-    }
-
-    /// <summary>Glides on after a drag, slowing down.</summary>
-    public bool Inertia { get; set; } = true;
-
-    /// <summary>The share of its speed a glide keeps after one second.</summary>
-    public float DecelerationRate { get; set; } = 0.135f;
-
-    /// <summary>Reference pixels scrolled per notch of the mouse wheel.</summary>
-    public float ScrollSensitivity { get; set; } = 120f;
+    /// <summary>The visible window: the scroll view's own element.</summary>
+    public RectTransform Viewport => RectTransform;
 
     /// <summary>The glide speed in reference pixels per second; positive moves the content up.</summary>
     public float Velocity { get; private set; }
-
-    public bool IsDragging { get; private set; }
 
     /// <summary>1 with the content's top at the viewport's top, 0 with its bottom at the viewport's bottom.</summary>
     public float VerticalNormalizedPosition
@@ -108,7 +97,7 @@ public sealed partial class ScrollRect : UiBehaviour
         if (wheel != 0 && ui.HoverPosition is { } hover && ui.ScrollRectAt(hover) == this)
         {
             Velocity = 0;
-            SetScrolled(Scrolled() - wheel * ScrollSensitivity);
+            SetScrolled(Scrolled() - wheel * WheelStep);
         }
         if (IsDragging || Velocity == 0)
             return;

@@ -43,6 +43,7 @@ public sealed partial class Text
         return new Vector2(LineLeft(width) + width, LineTop(Math.Max(last, 0), lineHeight) - lineHeight / 2f);
     }
 
+    /// <summary>Breaks the lines again if an input changed; reading the rectangle brings the layout up to date first.</summary>
     private void RefreshLines()
     {
         var measurer = GameEngine.Current.Ui.TextMeasurer;
@@ -78,7 +79,7 @@ public sealed partial class Text
     /// <summary>Breaks the lines at <paramref name="size"/> and tells whether they fit the rectangle.</summary>
     private bool Fits(float size, ITextMeasurer measurer)
     {
-        var rect = RectTransform.Rect;
+        var rect = RectTransform.LaidOutRect;
         var limit = Wrap ? rect.Width : float.PositiveInfinity;
         var wordsWhole = TextLayout.Break(Value, size, limit, Bold, measurer, _lines);
         if (!wordsWhole || _lines.Count * measurer.LineHeight(size) * LineSpacing > rect.Height)
@@ -94,7 +95,7 @@ public sealed partial class Text
     /// <summary>The top of line <paramref name="index"/>, y up, from the pivot.</summary>
     private float LineTop(int index, float lineHeight)
     {
-        var rect = RectTransform.Rect;
+        var rect = RectTransform.LaidOutRect;
         var block = _lines.Count * lineHeight;
         var top = Alignment switch
         {
@@ -107,7 +108,7 @@ public sealed partial class Text
 
     private float LineLeft(float width)
     {
-        var rect = RectTransform.Rect;
+        var rect = RectTransform.LaidOutRect;
         return Alignment switch
         {
             TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => rect.X,

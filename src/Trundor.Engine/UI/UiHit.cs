@@ -1,4 +1,4 @@
 namespace Trundor.Engine.UI;
 
-/// <summary>What lies under a point: the topmost hit element, and the widgets above it that the pointer would work.</summary>
-internal readonly record struct UiHit(RectTransform Element, Selectable? Selectable, ScrollRect? ScrollRect);
+/// <summary>What the pointer would work at a point: the nearest pressable widget and scroll view at or above the topmost hit.</summary>
+internal readonly record struct UiHit(Selectable? Selectable, ScrollRect? ScrollRect);

@@ -1,7 +1,4 @@
 namespace Trundor.Engine.UI;
 
 /// <summary>Space kept free inside an element's edges, in reference pixels.</summary>
-public readonly record struct UiPadding(float Left, float Right, float Top, float Bottom)
-{
-    public static UiPadding All(float size) => new(size, size, size, size);
-}
+public readonly record struct UiPadding(float Left, float Right, float Top, float Bottom);

@@ -8,8 +8,6 @@ namespace Trundor.Engine.UI;
 /// </summary>
 public readonly record struct UiPlacement(Vector2 Position, float Rotation, Vector2 Scale)
 {
-    public static readonly UiPlacement Identity = new(Vector2.Zero, 0, Vector2.One);
-
     public bool IsRotated => Rotation != 0;
 
     /// <summary>A point given relative to this pivot, in this element's unscaled units, in canvas space.</summary>

@@ -59,7 +59,7 @@ internal static class UiRaycaster
             selectable ??= element.Selectable;
             scrollRect ??= element.ScrollRect;
         }
-        return new UiHit(hit, selectable, scrollRect);
+        return new UiHit(selectable, scrollRect);
     }
 
     private readonly record struct Probe(Canvas Owner, Vector2 Screen, Vector2 Canvas);

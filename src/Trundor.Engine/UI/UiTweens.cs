@@ -10,14 +10,8 @@ public static class UiTweens
     public static Tweener<Vector2> TweenAnchoredPosition(this RectTransform rect, Vector2 end, float duration) =>
         Tween.To(rect, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, duration, Interpolators.Vector2);
 
-    public static Tweener<Vector2> TweenSizeDelta(this RectTransform rect, Vector2 end, float duration) =>
-        Tween.To(rect, () => rect.SizeDelta, v => rect.SizeDelta = v, end, duration, Interpolators.Vector2);
-
     public static Tweener<float> TweenAlpha(this CanvasGroup group, float end, float duration) =>
         Tween.To(group, () => group.Alpha, a => group.Alpha = a, end, duration, Interpolators.Float);
-
-    public static Tweener<Color> TweenColor(this Graphic graphic, Color end, float duration) =>
-        Tween.To(graphic, () => graphic.Color, c => graphic.Color = c, end, duration, Interpolators.Color);
 
     /// <summary>Tweens the colour's alpha only.</summary>
     public static Tweener<float> TweenAlpha(this Graphic graphic, float end, float duration) =>

@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace Trundor.RecordsServer.Records;
 
 /// <summary>Keeps read connections open between requests, so a read costs no open and no statement compile.</summary>
-public sealed class ReaderPool(RecordsDatabase database) : IDisposable
+public sealed class ReaderPool(RecordsDatabase database, TopRowsCache cache) : IDisposable
 {
     private const int MaxIdle = 64;
 
@@ -12,7 +12,7 @@ public sealed class ReaderPool(RecordsDatabase database) : IDisposable
     /// <summary>Runs one read on a reader of its own and hands the reader back afterwards.</summary>
     public T Read<T>(Func<RecordsReader, T> read)
     {
-        var reader = _idle.TryTake(out var idle) ? idle : new RecordsReader(database.OpenReader());
+        var reader = _idle.TryTake(out var idle) ? idle : new RecordsReader(database.OpenReader(), cache);
         try
         {
             return read(reader);

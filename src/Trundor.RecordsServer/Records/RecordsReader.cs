@@ -12,31 +12,29 @@ public sealed class RecordsReader : IDisposable
     public const int Neighbours = 2;
 
     private readonly SqliteConnection _connection;
+    private readonly TopRowsCache _cache;
     private readonly SqliteCommand _begin;
     private readonly SqliteCommand _end;
+    private readonly SqliteCommand _boardAndCaller;
     private readonly SqliteCommand _top;
-    private readonly SqliteCommand _caller;
-    private readonly SqliteCommand _countAhead;
-    private readonly SqliteCommand _nearestAhead;
-    private readonly SqliteCommand _nearestBehind;
+    private readonly SqliteCommand _neighbours;
     private readonly SqliteCommand _countAtOrAbove;
 
-    public RecordsReader(SqliteConnection connection)
+    public RecordsReader(SqliteConnection connection, TopRowsCache cache)
     {
         _connection = connection;
+        _cache = cache;
         // Prepared once: having the provider parse BEGIN and COMMIT anew for every read stalls concurrent readers.
         _begin = Prepare("BEGIN;");
         _end = Prepare("COMMIT;");
-        _top = Prepare(RecordsSql.Top, "$game", "$type");
-        _caller = Prepare(RecordsSql.Caller, "$game", "$type", "$user");
-        _countAhead = Prepare(RecordsSql.CountAhead, "$game", "$type", "$score", "$at", "$user");
-        _nearestAhead = Prepare(RecordsSql.NearestAhead, "$game", "$type", "$score", "$at", "$user");
-        _nearestBehind = Prepare(RecordsSql.NearestBehind, "$game", "$type", "$score", "$at", "$user");
+        _boardAndCaller = Prepare(RecordsSql.BoardAndCaller, "$game", "$type", "$user");
+        _top = Prepare(RecordsSql.Top, "$board");
+        _neighbours = Prepare(RecordsSql.Neighbours, "$board", "$score", "$at", "$user");
         _countAtOrAbove = Prepare(RecordsSql.CountAtOrAbove, "$game", "$type", "$score");
     }
 
     /// <summary>The top rows, and the caller's row with its neighbours when the caller stands below them, in order.</summary>
-    public List<TableRow> ReadTable(TableKey table, string userId)
+    public RecordsTable ReadTable(TableKey table, string userId)
     {
         // One read transaction, so every query sees the same snapshot and the positions agree with each other.
         _begin.ExecuteNonQuery();
@@ -51,64 +49,82 @@ public sealed class RecordsReader : IDisposable
     }
 
     /// <summary>The place a score would take if it were stored now: after every equal or better score already kept.</summary>
-    public long PlaceOf(TableKey table, long score) => 1 + (long)Bind(_countAtOrAbove, table, ("$score", score)).ExecuteScalar()!;
+    public long PlaceOf(TableKey table, long score) =>
+        1 + (long)Bind(_countAtOrAbove, ("$game", table.GameName), ("$type", table.GameType), ("$score", score)).ExecuteScalar()!;
 
     public void Dispose()
     {
-        foreach (var command in new[] { _begin, _end, _top, _caller, _countAhead, _nearestAhead, _nearestBehind, _countAtOrAbove })
+        foreach (var command in new[] { _begin, _end, _boardAndCaller, _top, _neighbours, _countAtOrAbove })
         {
             command.Dispose();
         }
         _connection.Dispose();
     }
 
-    private List<TableRow> ReadSnapshot(TableKey table, string userId)
+    private RecordsTable ReadSnapshot(TableKey table, string userId)
     {
-        var rows = ReadRows(Bind(_top, table), firstPosition: 1, userId);
-        if (FindCaller(table, userId) is not var (callerRow, reachedAt))
+        if (FindBoardAndCaller(table, userId) is not var (board, version, caller, place))
         {
-            return rows;
+            return RecordsTable.Empty;
         }
-        var values = new (string, object)[] { ("$score", callerRow.Score), ("$at", reachedAt), ("$user", userId) };
-        var place = 1 + (long)Bind(_countAhead, table, values).ExecuteScalar()!;
-        if (place <= TopRows)
+        var top = _cache.TryGet(board, version, out var cached) ? cached : _cache.Store(board, version, [.. ReadRows(Bind(_top, ("$board", board)), 1)]);
+        if (caller is not var (callerRow, reachedAt) || place <= TopRows)
         {
-            return rows;
+            return new RecordsTable(top, []);
         }
-        var ahead = ReadRows(Bind(_nearestAhead, table, values), 0, userId);
-        ahead.Reverse();
-        var behind = ReadRows(Bind(_nearestBehind, table, values), 0, userId);
+        var (ahead, behind) = ReadNeighbours(("$board", board), ("$score", callerRow.Score), ("$at", reachedAt), ("$user", userId));
         var firstAhead = place - ahead.Count;
-        rows.AddRange(ahead.Select((row, i) => row with { Position = firstAhead + i }).Where(row => row.Position > TopRows));
-        rows.Add(callerRow with { Position = place });
-        rows.AddRange(behind.Select((row, i) => row with { Position = place + 1 + i }));
-        return rows;
+        var below = ahead.Select((row, i) => row with { Position = firstAhead + i }).Where(row => row.Position > TopRows).ToList();
+        below.Add(callerRow with { Position = place });
+        below.AddRange(behind.Select((row, i) => row with { Position = place + 1 + i }));
+        return new RecordsTable(top, below);
     }
 
-    private (TableRow Row, long ReachedAt)? FindCaller(TableKey table, string userId)
+    /// <summary>The board, and the caller's record with its place when the caller has one.</summary>
+    private (long Board, long Version, (TableRow Row, long ReachedAt)? Caller, long Place)? FindBoardAndCaller(TableKey table, string userId)
     {
-        using var reader = Bind(_caller, table, ("$user", userId)).ExecuteReader();
-        return reader.Read() ? (ToRow(reader, 0, userId), reader.GetInt64(4)) : null;
+        using var reader = Bind(_boardAndCaller, ("$game", table.GameName), ("$type", table.GameType), ("$user", userId)).ExecuteReader();
+        if (!reader.Read())
+        {
+            return null;
+        }
+        var caller = reader.IsDBNull(2)
+            ? ((TableRow, long)?)null
+            : (ToRow(reader, 0, firstColumn: 2), reader.GetInt64(6));
+        return (reader.GetInt64(0), reader.GetInt64(1), caller, caller is null ? 0 : 1 + reader.GetInt64(7));
     }
 
-    private static List<TableRow> ReadRows(SqliteCommand command, long firstPosition, string userId)
+    /// <summary>The rows just ahead of a record, in table order, and the rows just behind it.</summary>
+    private (List<TableRow> Ahead, List<TableRow> Behind) ReadNeighbours(params ReadOnlySpan<(string, object)> rank)
+    {
+        var ahead = new List<TableRow>(Neighbours);
+        var behind = new List<TableRow>(Neighbours);
+        using var reader = Bind(_neighbours, rank).ExecuteReader();
+        while (reader.Read())
+        {
+            (reader.GetInt64(0) == 0 ? ahead : behind).Add(ToRow(reader, 0, firstColumn: 1));
+        }
+        ahead.Reverse();
+        return (ahead, behind);
+    }
+
+    private static List<TableRow> ReadRows(SqliteCommand command, long firstPosition)
     {
         var rows = new List<TableRow>();
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            rows.Add(ToRow(reader, firstPosition + rows.Count, userId));
+            rows.Add(ToRow(reader, firstPosition + rows.Count, firstColumn: 0));
         }
         return rows;
     }
 
-    private static TableRow ToRow(SqliteDataReader reader, long position, string userId) =>
-        new(position, reader.GetString(1), reader.GetInt64(2), reader.GetInt64(3), reader.GetString(0) == userId);
+    // A row is four columns (user id, name, score, description) starting at firstColumn.
+    private static TableRow ToRow(SqliteDataReader reader, long position, int firstColumn) =>
+        new(position, reader.GetString(firstColumn), reader.GetString(firstColumn + 1), reader.GetInt64(firstColumn + 2), reader.GetInt64(firstColumn + 3));
 
-    private static SqliteCommand Bind(SqliteCommand command, TableKey table, params ReadOnlySpan<(string Name, object Value)> values)
+    private static SqliteCommand Bind(SqliteCommand command, params ReadOnlySpan<(string Name, object Value)> values)
     {
-        command.Parameters["$game"].Value = table.GameName;
-        command.Parameters["$type"].Value = table.GameType;
         foreach (var (name, value) in values)
         {
             command.Parameters[name].Value = value;

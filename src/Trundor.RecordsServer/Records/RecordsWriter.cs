@@ -18,6 +18,7 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
     private SqliteConnection? _connection;
     private SqliteCommand? _addBoard;
     private SqliteCommand? _upsert;
+    private SqliteCommand? _bumpBoard;
     private long _lastReachedAt;
     private Task _loop = Task.CompletedTask;
 
@@ -39,6 +40,7 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
         }
         _addBoard = Prepare(_connection, RecordsSql.AddBoard, "$game", "$type");
         _upsert = Prepare(_connection, RecordsSql.Upsert, "$game", "$type", "$user", "$name", "$score", "$description", "$at");
+        _bumpBoard = Prepare(_connection, RecordsSql.BumpBoard, "$game", "$type");
         _loop = Task.Run(RunAsync, CancellationToken.None);
         LogStarted(database.Path);
         return Task.CompletedTask;
@@ -54,6 +56,7 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
     {
         _addBoard?.Dispose();
         _upsert?.Dispose();
+        _bumpBoard?.Dispose();
         _connection?.Dispose();
     }
 
@@ -113,19 +116,24 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
     {
         // Strictly increasing, so two equal scores never share a time, even within one batch.
         _lastReachedAt = Math.Max(_lastReachedAt + 1, clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000);
-        var addBoard = _addBoard!;
-        addBoard.Parameters["$game"].Value = command.Table.GameName;
-        addBoard.Parameters["$type"].Value = command.Table.GameType;
-        addBoard.ExecuteNonQuery();
+        Run(_addBoard!, command.Table);
         var upsert = _upsert!;
-        upsert.Parameters["$game"].Value = command.Table.GameName;
-        upsert.Parameters["$type"].Value = command.Table.GameType;
         upsert.Parameters["$user"].Value = command.UserId;
         upsert.Parameters["$name"].Value = command.UserName;
         upsert.Parameters["$score"].Value = command.Score;
         upsert.Parameters["$description"].Value = command.Description;
         upsert.Parameters["$at"].Value = _lastReachedAt;
-        upsert.ExecuteNonQuery();
+        if (Run(upsert, command.Table) > 0)
+        {
+            Run(_bumpBoard!, command.Table);
+        }
+    }
+
+    private static int Run(SqliteCommand command, TableKey table)
+    {
+        command.Parameters["$game"].Value = table.GameName;
+        command.Parameters["$type"].Value = table.GameType;
+        return command.ExecuteNonQuery();
     }
 
     private void Execute(string sql)

@@ -1,4 +1,4 @@
 namespace Trundor.RecordsServer.Records;
 
-/// <summary>One row of a records table as the game shows it; <see cref="IsCaller"/> marks the asking player's own row.</summary>
-public sealed record TableRow(long Position, string UserName, long Score, long Description, bool IsCaller);
+/// <summary>One row of a records table: its position and the record kept for one player.</summary>
+public sealed record TableRow(long Position, string UserId, string UserName, long Score, long Description);

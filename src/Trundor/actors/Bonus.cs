@@ -1,8 +1,19 @@
+using Trundor.Actors.Common;
+using Trundor.Actors.Pools;
 using Trundor.Engine.Scenes;
 
 namespace Trundor.Actors;
 
-/// <summary>A bonus to pick up in the maze.</summary>
+/// <summary>A bonus to pick up in the maze; it puts itself away when its lifetime runs out.</summary>
 public partial class Bonus : Component
 {
+    public BonusPoolObject PoolObject { get; set; } = null!;
+
+    /// <summary>Its type number; 21 is a crystal.</summary>
+    public int m_Type { get; set; }
+
+    public int Type => m_Type;
+
+    /// <summary>Returns the bonus to its pool after <paramref name="lifetime"/> seconds of game time.</summary>
+    public void Init(int lifetime) => this.Invoke(() => PoolObject.ReturnToPool(), lifetime);
 }

@@ -6,13 +6,12 @@ namespace Trundor.Game;
 /// <summary>Registers every scene of the game and opens the loading scene; the platform calls it once per run.</summary>
 public static class GameStartup
 {
-    public static readonly string[] TitleCardScenes = ["TutorialScene", "ClassicModeScene", "MenuScene"];
-
     public static void Start(GameEngine engine)
     {
         engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
-        foreach (var name in TitleCardScenes)
-            engine.Scenes.Register(name, () => TitleCardScene.Build(name));
+        engine.Scenes.Register(TutorialScene.Name, TutorialScene.Build);
+        engine.Scenes.Register(ClassicModeScene.Name, ClassicModeScene.Build);
+        engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
         engine.Scenes.LoadFirst(LoadingScene.Name);
     }
 }

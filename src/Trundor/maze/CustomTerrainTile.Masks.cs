@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Engine.Geometry;
+using Trundor.Engine.Tilemaps;
 
 namespace Trundor.Maze;
 
@@ -91,6 +92,18 @@ public partial class CustomTerrainTile
         return mask;
     }
 
+    // The same mask as GetMask, for the tile map's own refresh, without a delegate per cell.
+    private int BuildMask(GridVector location, ITilemap tileMap)
+    {
+        int mask = 0;
+        for (int bit = 0; bit < NeighbourOffsets.Length; bit++)
+        {
+            if (TileValue(tileMap, location + NeighbourOffsets[bit]))
+                mask |= 1 << bit;
+        }
+        return mask;
+    }
+
     /// <summary>Clears each corner bit whose two orthogonal neighbours are not both present; one of 47 masks results.</summary>
     public static int ReduceMask(int mask)
     {
@@ -129,26 +142,7 @@ public partial class CustomTerrainTile
         var transforms = new Matrix4x4[256];
         Array.Fill(transforms, Matrix4x4.Identity);
         foreach (var shape in Shapes)
-            transforms[shape.Mask] = RotationZ(shape.Degrees);
+            transforms[shape.Mask] = QuarterTurn.RotationZ(shape.Degrees);
         return transforms;
-    }
-
-    // Built from exact quarter-turn sines and cosines, so a turned piece keeps whole pixels (CreateRotationZ leaves ~1e-8 where 0 belongs).
-    private static Matrix4x4 RotationZ(int degrees)
-    {
-        int quarterTurns = (degrees / 90 % 4 + 4) % 4;
-        (float cos, float sin) = quarterTurns switch
-        {
-            0 => (1f, 0f),
-            1 => (0f, 1f),
-            2 => (-1f, 0f),
-            _ => (0f, -1f),
-        };
-        var rotation = Matrix4x4.Identity;
-        rotation.M11 = cos;
-        rotation.M12 = sin;
-        rotation.M21 = -sin;
-        rotation.M22 = cos;
-        return rotation;
     }
 }

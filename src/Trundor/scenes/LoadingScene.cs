@@ -3,6 +3,8 @@ using Trundor.Content.Art;
 using Trundor.Core;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Services.Ads;
+using Trundor.Services.Audio;
 
 namespace Trundor.Scenes;
 
@@ -28,6 +30,10 @@ public static class LoadingScene
         loader.SetActive(false);
         var controller = loader.AddComponent<LoadingController>();
         controller.m_SplashImage = splash;
+        controller.Templates.Add(AudioControllerTemplate.Create);
+        controller.Templates.Add(AdManagerObject);
         loader.SetActive(true);
     }
+
+    private static GameObject AdManagerObject() => new GameObject(nameof(AdManager)).AddComponent<AdManager>().GameObject;
 }

@@ -22,13 +22,13 @@ public sealed class OptionsParserTests
     [Fact]
     public void Every_option_is_read()
     {
-        var options = Parse("--data-dir /d --seed -5 --frames 120 --script s.txt --events e.jsonl --screenshot a.png --size 800x600 --server http://127.0.0.2:5081", out var error);
+        var options = Parse("--data-dir /d --seed -5 --frames 120 --script s.txt --events e.jsonl --screenshot a.png --size 800x600 --server http://127.0.0.2:5081 --ui-demo", out var error);
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             DataDir = "/d", Seed = -5, Frames = 120, ScriptPath = "s.txt", EventsPath = "e.jsonl", ScreenshotPath = "a.png",
-            WindowWidth = 800, WindowHeight = 600, ServerUrl = "http://127.0.0.2:5081",
+            WindowWidth = 800, WindowHeight = 600, ServerUrl = "http://127.0.0.2:5081", UiDemo = true,
         }, options);
         Assert.True(Parse("--headless --frames 1", out _)!.Headless);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Trundor.Engine.Geometry;
+using Trundor.Engine.Tilemaps;
 using Trundor.Maze;
 
 namespace Trundor.Tests.Maze;
@@ -9,7 +10,7 @@ namespace Trundor.Tests.Maze;
 /// A wall layer laid out as the field lays it: each map cell a block of 2 by 2 sub-cells holding one tile asset.
 /// The map text has rows split at ";", the first row on top; each letter is a tile asset of its own, "." is empty.
 /// </summary>
-internal sealed class WallLayer
+internal sealed class WallLayer : ITilemap
 {
     private readonly Dictionary<GridVector, CustomTerrainTile> _tiles = [];
     private readonly int _width;
@@ -35,7 +36,14 @@ internal sealed class WallLayer
         }
     }
 
-    public object? TileAt(GridVector cell) => _tiles.GetValueOrDefault(cell);
+    public TileBase? GetTile(GridVector position) => _tiles.GetValueOrDefault(position);
+
+    public bool HasTile(GridVector position) => _tiles.ContainsKey(position);
+
+    // Outlines are worked out on demand here, so a refresh has nothing to redo.
+    public void RefreshTile(GridVector position)
+    {
+    }
 
     /// <summary>The sprite index of every sub-cell, top row first: a digit, "-" for a tile without sprite, "." for an empty cell.</summary>
     public string DrawSprites()
@@ -62,5 +70,5 @@ internal sealed class WallLayer
         _tiles.TryGetValue(cell, out var tile) ? CustomTerrainTile.GetIndex(Mask(cell, tile)) : null;
 
     private int Mask(GridVector cell, CustomTerrainTile tile) =>
-        CustomTerrainTile.ReduceMask(CustomTerrainTile.GetMask(cell, neighbour => tile.TileValue(TileAt, neighbour)));
+        CustomTerrainTile.ReduceMask(CustomTerrainTile.GetMask(cell, neighbour => tile.TileValue(this, neighbour)));
 }

@@ -13,6 +13,20 @@ public abstract class ObjectPool<TPool, TObject> : Component
 
     public List<TObject> pool { get; } = [];
 
+    /// <summary>
+    /// A new pool on its own holder object under <paramref name="parent"/>, copying <paramref name="template"/>,
+    /// that makes members only as they are asked for.
+    /// </summary>
+    public static TPool CreateHolder(string name, Prefab template, Transform parent)
+    {
+        var holder = new GameObject(name);
+        holder.Transform.SetParent(parent, worldPositionStays: false);
+        var pool = (TPool)holder.AddComponent(typeof(TPool));
+        pool.template = template;
+        pool.initialPoolCount = 0;
+        return pool;
+    }
+
     protected override void Start()
     {
         for (var i = 0; i < initialPoolCount; i++)

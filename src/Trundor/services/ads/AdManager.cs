@@ -51,7 +51,7 @@ public sealed partial class AdManager : MultiSceneSingletonComponent<AdManager>
     /// <summary>Seconds left of the current gap; an interstitial shows only at 0.</summary>
     public float currCountdownValue { get; private set; }
 
-    /// <summary>Shows an interstitial if one is ready and no gap is running.</summary>
+    /// <summary>Shows an interstitial if one is ready and no gap is running; ignored while one is on its way or on screen.</summary>
     public void InterstitialShow()
     {
         if (_interstitial == null || !_interstitial.IsReady() || currCountdownValue != 0 || IsRunning(_interstitialShow))
@@ -60,7 +60,7 @@ public sealed partial class AdManager : MultiSceneSingletonComponent<AdManager>
         _interstitialShow = StartCoroutine(ShowInterstitial(_interstitial));
     }
 
-    /// <summary>Shows the loaded interstitial in place of a rewarded video; its close counts as a reward.</summary>
+    /// <summary>Shows the loaded interstitial in place of a rewarded video; its close counts as a reward. Starts no gap.</summary>
     public void InterstitialRewardedShow()
     {
         if (_interstitial == null || !_interstitial.IsReady() || IsRunning(_interstitialShow))
@@ -70,7 +70,10 @@ public sealed partial class AdManager : MultiSceneSingletonComponent<AdManager>
         _interstitialShow = StartCoroutine(CheckRewardedInterstitial(_interstitial));
     }
 
-    /// <summary>Shows the loaded rewarded video; <see cref="Action_VideoIsRewarded"/> or <see cref="Action_VideoIsClosed"/> follows.</summary>
+    /// <summary>
+    /// Shows the loaded rewarded video; <see cref="Action_VideoIsRewarded"/> or <see cref="Action_VideoIsClosed"/>
+    /// follows once it is off the screen. Ignored while a video is on its way or on screen.
+    /// </summary>
     public void RewardedShow()
     {
         if (_rewardedVideo == null || !_rewardedVideo.IsReady() || IsRunning(_rewardedShow))

@@ -40,7 +40,7 @@ public class Dialog : Component
     public static bool IsAnyDialogOpened() => activeDialogs.Count > 0;
 
     /// <summary>Forgets every dialog, so that each test starts from empty lists.</summary>
-    internal static void Reset()
+    internal static void ResetLists()
     {
         dialogs.Clear();
         activeDialogs.Clear();

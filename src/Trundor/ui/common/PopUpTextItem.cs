@@ -33,7 +33,10 @@ public sealed class PopUpTextItem : UiBehaviour
         if (withinScreen)
             KeepInsideParent(yOffset);
         if (textSize != -1)
+        {
             m_Text.FontSize = textSize;
+            m_Text.MaxSize = (int)textSize; // a label that fits itself to its plate goes no larger
+        }
         m_Text.Value = text;
         var sequence = Tween.Sequence().Append(m_CanvasGroup.TweenAlpha(1, FadeSeconds)).AppendInterval(StaySeconds);
         if (needHide)

@@ -10,6 +10,7 @@ namespace Trundor.UI.Common;
 public sealed class ProgressBar : Component
 {
     private const float AnimationStep = 0.05f;
+    private const float EndTolerance = 1e-4f;
 
     private RectTransform _fill = null!;
     private Coroutine? _animation;
@@ -59,9 +60,13 @@ public sealed class ProgressBar : Component
 
     private IEnumerator Animate(float from, float to, float increment)
     {
-        // A falling bar draws nothing; an unchanged one keeps redrawing until another call stops it.
-        for (var value = from; value <= to; value += increment)
+        // A falling bar draws nothing; an unchanged one keeps redrawing until another call stops it. Each value is
+        // counted from the start, so summing steps cannot stop the bar one step short of its end.
+        for (var step = 0; ; step++)
         {
+            var value = from + step * increment;
+            if (!(value <= to + EndTolerance))
+                yield break;
             _fill.SizeDelta = new Vector2(value * width, _fill.SizeDelta.Y);
             yield return new WaitForSeconds(AnimationStep);
         }

@@ -9,8 +9,9 @@ namespace Trundor.Services.Ads.House;
 /// <summary>
 /// Our stand-in for an ad mediation SDK: it serves house ads, full-screen cards that promote the game's own features,
 /// rotating through them. It starts in half a second and loads an ad in a second; a shown ad is the <see cref="Card"/>
-/// until the player closes it. Every wait is real time on the engine clock, because the game is paused under an ad.
-/// <see cref="HouseAdsSettings.Mode"/> can make every load fail or keep the SDK from starting at all.
+/// until the player closes it, drawn by its <see cref="HouseAdCardView"/>. Every wait is real time on the engine
+/// clock, because the game is paused under an ad. <see cref="HouseAdsSettings.Mode"/> can make every load fail or
+/// keep the SDK from starting at all.
 /// </summary>
 public sealed class HouseAdsSdk : Component, IAdMediationSdk
 {
@@ -21,6 +22,7 @@ public sealed class HouseAdsSdk : Component, IAdMediationSdk
     private readonly Dictionary<string, HouseAdOffer> _loadedRewarded = [];
     private string _sdkKey = "";
     private int _nextOffer;
+    private HouseAdCardView? _view;
 
     public event Action? SdkInitialized;
 
@@ -63,8 +65,12 @@ public sealed class HouseAdsSdk : Component, IAdMediationSdk
     public void ShowRewardedAd(string adUnitId) =>
         StartCoroutine(Display(HouseAdKind.Rewarded, _loadedRewarded, RewardedCallbacks, adUnitId));
 
+    protected override void Awake() => _view = HouseAdCardView.Create(this);
+
     // Unscaled, so the countdown runs while the game is paused under the card.
     protected override void Update() => Card?.Advance(Time.UnscaledDeltaTime);
+
+    protected override void OnDestroy() => GameObject.Destroy(_view?.GameObject);
 
     private IEnumerator Initialize()
     {

@@ -1,0 +1,107 @@
+using Trundor.Content.Sound;
+using Trundor.Core;
+using Trundor.Engine.Audio;
+using Trundor.Engine.Platform;
+using Trundor.Progress;
+
+namespace Trundor.Services.Audio;
+
+/// <summary>
+/// Plays the game's one music track and its short sounds, each sound on its own source, in answer to the event bus
+/// and to every button click. Music and sounds are switched apart: the music by starting and stopping its source,
+/// the sounds by the mixer's "soundsVol". Kept across scenes, so the music plays on through scene changes.
+/// </summary>
+public sealed partial class AudioController : MultiSceneSingletonComponent<AudioController>
+{
+    public const string SoundsVolumeParameter = "soundsVol";
+
+    private readonly Dictionary<string, AudioSource> m_soundsSources = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioSource> m_musicSources = new(StringComparer.Ordinal);
+    private bool _subscribed;
+
+    internal AudioMixer m_MainMixer = null!;
+    internal AudioSource m_Bite = null!;
+    internal AudioSource m_Click1 = null!;
+    internal AudioSource m_Click2 = null!;
+    internal AudioSource m_Clicks = null!;
+    internal AudioSource m_Fail = null!;
+    internal AudioSource m_Good1 = null!;
+    internal AudioSource m_Good2 = null!;
+    internal AudioSource m_Magic = null!;
+    internal AudioSource m_Pop1 = null!;
+    internal AudioSource m_Shot = null!;
+    internal AudioSource m_Explosion = null!;
+    internal AudioSource m_Hit = null!;
+    internal AudioSource m_Win1 = null!;
+    internal AudioSource m_Music = null!;
+
+    /// <summary>Plays the sound under the key from its start, restarting it when it already plays.</summary>
+    public void PlaySound(string key) => Find(m_soundsSources, key)?.Play();
+
+    public void StopSound(string key) => Find(m_soundsSources, key)?.Stop();
+
+    /// <summary>Plays the music under the key from its start.</summary>
+    public void PlayMusic(string key) => Find(m_musicSources, key)?.Play();
+
+    public void StopMusic(string key) => Find(m_musicSources, key)?.Stop();
+
+    /// <summary>On sets "soundsVol" to 0 dB, off to -80 dB; sounds keep playing into the mixer either way.</summary>
+    public void SetSoundsState(bool isOn) =>
+        m_MainMixer.SetFloat(SoundsVolumeParameter, isOn ? Decibels.Unity : Decibels.Silence);
+
+    /// <summary>On plays the music from its start, off stops it.</summary>
+    public void SetMusicState(bool isOn)
+    {
+        if (isOn)
+            PlayMusic(SoundKeys.Music);
+        else
+            StopMusic(SoundKeys.Music);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!IsDestroyed)
+            AudioControllerTemplate.Build(this);
+    }
+
+    protected override void Start()
+    {
+        FillSources();
+        Subscribe();
+        SetMusicState(PlayerData.IsMusicOn);
+        SetSoundsState(PlayerData.IsSoundOn);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed)
+            Unsubscribe();
+    }
+
+    private void FillSources()
+    {
+        m_soundsSources[SoundKeys.Bite] = m_Bite;
+        m_soundsSources[SoundKeys.Click1] = m_Click1;
+        m_soundsSources[SoundKeys.Click2] = m_Click2;
+        m_soundsSources[SoundKeys.Clicks] = m_Clicks;
+        m_soundsSources[SoundKeys.Fail] = m_Fail;
+        m_soundsSources[SoundKeys.Good1] = m_Good1;
+        m_soundsSources[SoundKeys.Good2] = m_Good2;
+        m_soundsSources[SoundKeys.Magic] = m_Magic;
+        m_soundsSources[SoundKeys.Pop1] = m_Pop1;
+        m_soundsSources[SoundKeys.Shot] = m_Shot;
+        m_soundsSources[SoundKeys.Explosion] = m_Explosion;
+        m_soundsSources[SoundKeys.Win1] = m_Win1;
+        m_soundsSources[SoundKeys.Hit] = m_Hit;
+        m_musicSources[SoundKeys.Music] = m_Music;
+    }
+
+    private static AudioSource? Find(Dictionary<string, AudioSource> sources, string key)
+    {
+        if (sources.TryGetValue(key, out var source))
+            return source;
+        Log.Warning($"The audio controller has no source under \"{key}\"");
+        return null;
+    }
+}
