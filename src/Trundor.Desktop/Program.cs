@@ -104,6 +104,10 @@ public static class Program
                 {
                     UiDemoScene.Start(engine);
                 }
+                else if (options.RecordsPreview)
+                {
+                    RecordsPreview.Start(engine);
+                }
                 else
                 {
                     GameStartup.Start(engine);

@@ -1,5 +1,6 @@
 using Trundor.Core;
 using Trundor.Data;
+using Trundor.Engine;
 using Trundor.Engine.UI;
 using Trundor.Progress;
 using Trundor.UI.Common;
@@ -62,7 +63,7 @@ public sealed class EnterNameDialog : JumpingDialog
         var name = PlayerData.Name;
         m_NameInput.Value = name == DefaultName ? "" : name;
         OnNameValueChange(); // the same value again tells no listener
-        m_NameInput.Focus();
+        GameEngine.Current.Ui.Focus(m_NameInput);
         ActionController.HighscoreClick.Raise(mode, type, PlayerData.GetHighscore(mode, type));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trundor.Content.Art.UI;
 using Trundor.Engine.UI;
 using Trundor.Services.Localization;
 
@@ -11,34 +12,27 @@ public static partial class RecordsScreens
 
     private static EnterNameDialog CreateEnterNameDialog(RectTransform parent)
     {
-        var (dialogRect, group, panel) = Frame(parent, EnterNameDialogName, new Vector2(920, 780), Localization.GetTerm("enterNameTitle"));
+        var frame = DialogFrames.MakeJumping(parent, EnterNameDialogName, new Vector2(920, 800), Localization.GetTerm("enterNameTitle"));
+        var panel = frame.Panel;
+        EnterNameDialog dialog = null!;
+        DialogFrames.Info(panel, Localization.GetTerm("enterNameInfo"), 250, 130);
 
-        var info = RecordsWidgets.Label(panel, "Info", Localization.GetTerm("enterNameInfo"), 44, RecordsLook.TextDim, TextAnchor.MiddleCenter);
-        info.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(780, 130));
-        info.Bold = false;
-
-        var input = InputField.Create(panel, "NameInput", null, RecordsLook.Field, 56, RecordsLook.Text, Localization.GetTerm("enterNamePlaceholder"), inset: 40);
-        input.GameObject.GetComponent<Image>()!.UseSliced(RecordsLook.PillShape, 30f / RecordsLook.PillShape.Border.Left);
-        input.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -370), new Vector2(780, 140));
+        var input = InputField.Create(panel, "NameInput", null, UiPalette.BarBack, 56, UiPalette.Text, Localization.GetTerm("enterNamePlaceholder"), inset: 40);
+        input.GameObject.GetComponent<Image>()!.UseSliced(UiSprites.Button, 30f / UiSprites.Button.Border.Left);
+        input.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -350), new Vector2(DialogFrames.Inner(panel), 140));
         input.CharacterLimit = NameCharacterLimit;
-        var rim = RecordsWidgets.Rounded(input.RectTransform, "Rim", RecordsLook.RimShape, RecordsLook.PanelEdge, 30);
+        var rim = UiFactory.Rounded(input.RectTransform, "Rim", UiSprites.ButtonOutline, UiPalette.PanelEdge, 30);
         rim.RectTransform.Stretch();
         rim.RaycastTarget = false;
 
-        var ok = RecordsWidgets.TextButton(panel, "EnterNameOk", Localization.GetTerm("enterNameOk"), new Vector2(560, 130));
-        ok.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 70), ok.RectTransform.SizeDelta);
-        var close = RecordsWidgets.CloseButton(panel, "EnterNameClose");
+        var ok = UiFactory.TextButton(panel, "EnterNameOk", Localization.GetTerm("enterNameOk"), UiPalette.Accent, new Vector2(0, -640), new Vector2(560, 130), () => dialog.GetRecords(), UiIcons.Check);
+        DialogFrames.CloseButton(panel, "EnterNameClose", () => dialog.CloseDialog());
 
-        var dialog = dialogRect.GameObject.AddComponent<EnterNameDialog>();
-        dialog.m_DialogName = EnterNameDialogName;
-        dialog.m_Dialog = panel;
-        dialog.m_CanvasGroup = group;
+        dialog = Jumping<EnterNameDialog>(frame, EnterNameDialogName);
         dialog.m_NameInput = input;
         dialog.m_OK = ok;
         input.OnValueChanged.AddListener(_ => dialog.OnNameValueChange());
         input.OnSubmit.AddListener(_ => dialog.GetRecords());
-        ok.OnClick.AddListener(dialog.GetRecords);
-        close.OnClick.AddListener(dialog.CloseDialog);
         return dialog;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Content.Art.Emoji;
+using Trundor.Content.Art.UI;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
@@ -9,9 +10,11 @@ namespace Trundor.UI.Records;
 
 public static partial class RecordsScreens
 {
-    /// <summary>A row's height in reference pixels, and the gap between rows.</summary>
+    /// <summary>A row's height in reference pixels, and the gap between rows: a little over eight rows show at once.</summary>
     public const float RowHeight = 120;
     public const float RowSpacing = 14;
+
+    private const float RowTextSize = 46;
 
     // The columns, from the row's left edge: place, name, then the score against the right edge.
     private const float NumberLeft = 16;
@@ -26,35 +29,32 @@ public static partial class RecordsScreens
 
     private static RecordsDialog CreateRecordsDialog(RectTransform parent)
     {
-        var (dialogRect, group, panel) = Frame(parent, RecordsDialogName, TablePanelSize, Localization.GetTerm("recordsTitle"));
+        var frame = DialogFrames.MakeJumping(parent, RecordsDialogName, TablePanelSize, Localization.GetTerm("recordsTitle"));
+        var panel = frame.Panel;
+        RecordsDialog dialog = null!;
 
         var title = panel.CreateChild("TableTitle").Place(new Vector2(0.5f, 1), new Vector2(0, -176), new Vector2(TableSize.X, 70));
-        Columns(title, "#", Localization.GetTerm("recordsHeaderName"), Localization.GetTerm("recordsHeaderScore"), RecordsLook.TextDim, 38);
+        Columns(title, "#", Localization.GetTerm("recordsHeaderName"), Localization.GetTerm("recordsHeaderScore"), UiPalette.TextDim, 38);
 
         var scroll = ScrollRect.CreateVertical(panel, "ScrollView");
         scroll.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -256), TableSize);
         // The backdrop catches drags between the rows.
-        scroll.GameObject.AddComponent<Image>().UseSliced(RecordsLook.PanelShape, 30f / RecordsLook.PanelShape.Border.Left).Color = RecordsLook.PanelDeep;
+        scroll.GameObject.AddComponent<Image>().UseSliced(UiSprites.Panel, 30f / UiSprites.Panel.Border.Left).Color = UiPalette.PanelDeep;
         var content = scroll.Content!;
         var stack = content.GameObject.GetComponent<VerticalLayoutGroup>()!;
         stack.Padding = new UiPadding(12, 12, 12, 12);
         stack.Spacing = RowSpacing;
 
-        var loading = RecordsWidgets.Label(panel, "LoadingMessage", Localization.GetTerm("recordsLoading"), 50, RecordsLook.TextDim, TextAnchor.MiddleCenter);
-        loading.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -256), TableSize);
-        var close = RecordsWidgets.CloseButton(panel, "RecordsClose");
+        var loading = UiFactory.FittedLabel(panel, "LoadingMessage", Localization.GetTerm("recordsLoading"), 50, UiPalette.TextDim, new Vector2(0, -256 - TableSize.Y / 2), new Vector2(TableSize.X - 80, 200));
+        DialogFrames.CloseButton(panel, "RecordsClose", () => dialog.CloseDialog());
 
-        var dialog = dialogRect.GameObject.AddComponent<RecordsDialog>();
-        dialog.m_DialogName = RecordsDialogName;
-        dialog.m_Dialog = panel;
-        dialog.m_CanvasGroup = group;
+        dialog = Jumping<RecordsDialog>(frame, RecordsDialogName);
         dialog.m_ScrollView = scroll;
         dialog.m_Content = content;
         dialog.m_TableTitle = title;
         dialog.m_LoadingMessage = loading;
         dialog.m_TableRow = RowTemplate();
         dialog.m_EmojiTemplate = EmojiTemplate();
-        close.OnClick.AddListener(dialog.CloseDialog);
         return dialog;
     }
 
@@ -64,10 +64,9 @@ public static partial class RecordsScreens
         var rowObject = new GameObject("RecordsTableRow");
         var rect = rowObject.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(0, RowHeight);
-        rowObject.AddComponent<Image>().UseSliced(RecordsLook.PanelShape, 24f / RecordsLook.PanelShape.Border.Left).Color = RecordsLook.RowBack;
-        var (number, name, score) = Columns(rect, "", "", "", RecordsLook.Text, RecordsLook.RowTextSize);
-        var reward = RecordsWidgets.Label(rect, "Reward", "", 38, RecordsLook.Accent, TextAnchor.MiddleRight);
-        reward.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-ScoreRight - ScoreWidth - 16, 0), new Vector2(140, 64));
+        rowObject.AddComponent<Image>().UseSliced(UiSprites.Panel, 24f / UiSprites.Panel.Border.Left).Color = UiPalette.PanelInset;
+        var (number, name, score) = Columns(rect, "", "", "", UiPalette.Text, RowTextSize);
+        var reward = ColumnLabel(rect, "Reward", 38, UiPalette.Accent, TextAnchor.MiddleRight, new Vector2(1, 0.5f), new Vector2(-ScoreRight - ScoreWidth - 16, 0), new Vector2(140, 64));
         reward.GameObject.SetActive(false);
 
         var row = rowObject.AddComponent<RecordsTableRow>();
@@ -82,13 +81,19 @@ public static partial class RecordsScreens
     /// <summary>The three columns of a row (or of the title row): place, name and score labels.</summary>
     private static (Text Number, Text Name, Text Score) Columns(RectTransform row, string number, string name, string score, Color color, float size)
     {
-        var numberLabel = RecordsWidgets.Label(row, "Number", number, size, color, TextAnchor.MiddleCenter);
-        numberLabel.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(NumberLeft, 0), new Vector2(NumberWidth, 80));
-        var nameLabel = RecordsWidgets.Label(row, "UserName", name, size, color, TextAnchor.MiddleLeft);
-        nameLabel.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(NameLeft, 0), new Vector2(NameWidth, 80));
+        var numberLabel = ColumnLabel(row, "Number", size, color, TextAnchor.MiddleCenter, new Vector2(0, 0.5f), new Vector2(NumberLeft, 0), new Vector2(NumberWidth, 80));
+        var nameLabel = ColumnLabel(row, "UserName", size, color, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(NameLeft, 0), new Vector2(NameWidth, 80));
         nameLabel.Wrap = false;
-        var scoreLabel = RecordsWidgets.Label(row, "Score", score, size, color, TextAnchor.MiddleRight);
-        scoreLabel.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-ScoreRight, 0), new Vector2(ScoreWidth, 80));
+        var scoreLabel = ColumnLabel(row, "Score", size, color, TextAnchor.MiddleRight, new Vector2(1, 0.5f), new Vector2(-ScoreRight, 0), new Vector2(ScoreWidth, 80));
+        (numberLabel.Value, nameLabel.Value, scoreLabel.Value) = (number, name, score);
         return (numberLabel, nameLabel, scoreLabel);
+    }
+
+    private static Text ColumnLabel(RectTransform row, string name, float size, Color color, TextAnchor alignment, Vector2 anchor, Vector2 position, Vector2 box)
+    {
+        var label = UiFactory.FittedLabel(row, name, "", size, color, Vector2.Zero, box);
+        label.RectTransform.Place(anchor, position, box);
+        label.Alignment = alignment;
+        return label;
     }
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Trundor.Content.Art.Emoji;
+using Trundor.Content.Art.UI;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
 using Trundor.Services.Localization;
+using Trundor.UI.Common;
 
 namespace Trundor.UI.Records;
 
@@ -16,6 +18,9 @@ public static partial class RecordsScreens
     public const string EnterNameDialogName = "EnterNameDialog";
     public const string RecordsDialogName = "RecordsDialog";
 
+    /// <summary>The records button's size in reference pixels.</summary>
+    public static readonly Vector2 ButtonSize = new(440, 140);
+
     private const string TrophyEmoji = "1f3c6";
 
     /// <summary>
@@ -26,41 +31,37 @@ public static partial class RecordsScreens
         (CreateEnterNameDialog(dialogsRoot), CreateRecordsDialog(dialogsRoot));
 
     /// <summary>
-    /// Creates a records button under <paramref name="parent"/>, 440 by 140 reference pixels; its owner places it and
-    /// calls <see cref="RecordsButton.Set"/> with the table it leads to.
+    /// Creates a records button under <paramref name="parent"/>, at the top centre until its owner places it; the owner
+    /// then calls <see cref="RecordsButton.Set"/> with the table it leads to.
     /// </summary>
     public static RecordsButton CreateButton(RectTransform parent, string name = "RecordsButton")
     {
-        var button = RecordsWidgets.Rounded(parent, name, RecordsLook.ButtonShape, RecordsLook.Accent, 34).GameObject.AddComponent<Button>();
-        button.RectTransform.SizeDelta = new Vector2(440, 140);
-        var icon = Image.Create(button.RectTransform, "Icon", EmojiAtlas.SpriteOf(TrophyEmoji), Color.White);
-        icon.RaycastTarget = false;
-        icon.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(96, 96));
-        var caption = RecordsWidgets.Label(button.RectTransform, "Caption", Localization.GetTerm("recordsButton"), 54, RecordsLook.TextOnAccent, TextAnchor.MiddleCenter);
-        caption.RectTransform.Stretch(130, 10, 24, 10);
-        RecordsWidgets.Wire(button, name);
+        RecordsButton records = null!;
+        var button = UiFactory.TextButton(parent, name, Localization.GetTerm("recordsButton"), UiPalette.Accent, Vector2.Zero, ButtonSize,
+            () => records.Records(), EmojiAtlas.SpriteOf(TrophyEmoji));
+        // The trophy keeps its own colours instead of the caption's.
+        button.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Color = Color.White;
 
-        var mark = RecordsWidgets.Rounded(button.RectTransform, "NewScoreMark", RecordsLook.PillShape, RecordsLook.Mark, 26);
+        var mark = UiFactory.Rounded(button.RectTransform, "NewScoreMark", UiSprites.Pill, UiPalette.Danger, 26);
         mark.RaycastTarget = false;
         mark.RectTransform.Place(new Vector2(1, 1), new Vector2(24, 30), new Vector2(150, 60));
-        var markText = RecordsWidgets.Label(mark.RectTransform, "Text", Localization.GetTerm("recordsNewScore"), 36, RecordsLook.Text, TextAnchor.MiddleCenter);
+        var markText = UiFactory.FittedLabel(mark.RectTransform, "Text", Localization.GetTerm("recordsNewScore"), 36, UiPalette.Text, Vector2.Zero, Vector2.Zero);
         markText.RectTransform.Stretch(12, 4, 12, 4);
         mark.GameObject.SetActive(false);
 
-        var records = button.GameObject.AddComponent<RecordsButton>();
+        records = button.GameObject.AddComponent<RecordsButton>();
         records.m_NewScoreMark = mark.GameObject;
-        button.OnClick.AddListener(records.Records);
         return records;
     }
 
-    /// <summary>A dialog object over the whole of its parent: a shade, an opacity group and a titled panel.</summary>
-    private static (RectTransform Dialog, CanvasGroup Group, RectTransform Panel) Frame(RectTransform parent, string name, Vector2 size, string title)
+    /// <summary>Adds the dialog component to a built frame: it hides the frame and waits for its event.</summary>
+    private static T Jumping<T>(DialogFrames.Jumping frame, string name) where T : JumpingDialog, new()
     {
-        var dialog = parent.CreateChild(name).Stretch();
-        RecordsWidgets.Shade(dialog);
-        var group = dialog.GameObject.AddComponent<CanvasGroup>();
-        var panel = RecordsWidgets.Panel(dialog, size, title);
-        return (dialog, group, panel);
+        var dialog = frame.Dialog.GameObject.AddComponent<T>();
+        dialog.m_DialogName = name;
+        dialog.m_Dialog = frame.Panel;
+        dialog.m_CanvasGroup = frame.Group;
+        return dialog;
     }
 
     /// <summary>The template every emoji picture of a name is copied from: the whole atlas, until a row picks a cell.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Content.Art.Emoji;
+using Trundor.Core;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
@@ -19,7 +20,8 @@ public sealed class RecordsTableRowTests : IDisposable
 
     public RecordsTableRowTests()
     {
-        Dialog.Reset();
+        SceneController.Reset();
+        Dialog.ResetLists();
         var canvas = Canvas.Create("Screen");
         var (_, records) = RecordsScreens.CreateDialogs(canvas.RectTransform);
         _emojiTemplate = records.m_EmojiTemplate;
@@ -31,7 +33,7 @@ public sealed class RecordsTableRowTests : IDisposable
 
     public void Dispose()
     {
-        Dialog.Reset();
+        Dialog.ResetLists();
         _platform.Dispose();
     }
 

@@ -19,7 +19,8 @@ public sealed class RecordsWorld : IDisposable
     public RecordsWorld()
     {
         Online = new OnlineWorld();
-        Dialog.Reset();
+        SceneController.Reset();
+        Dialog.ResetLists();
         ActionController.Raised = (name, args) => Events.Add((name, args));
         var screen = Canvas.Create("Screen");
         var dialogs = Canvas.Create("Dialogs", sortingOrder: 10);
@@ -86,7 +87,7 @@ public sealed class RecordsWorld : IDisposable
     public void Dispose()
     {
         ActionController.Raised = null;
-        Dialog.Reset();
+        Dialog.ResetLists();
         Online.Dispose();
     }
 }
