@@ -92,11 +92,19 @@ public static class Program
                         return ExitCodes.BadInput;
                     }
                 }
-                else if (options.WatchStage is { } watched)
+                else if (options.PlayStage is { } played)
                 {
-                    if (!StageWatch.Start(engine, watched.Level, watched.Stage, out var noStage))
+                    if (!StagePlay.Start(engine, played.Level, played.Stage, out var noStage))
                     {
                         Console.Error.WriteLine($"trundor: {noStage}");
+                        return ExitCodes.BadInput;
+                    }
+                }
+                else if (options.UiPreview is { } preview)
+                {
+                    if (!UiPreview.Start(engine, preview, out var unknown))
+                    {
+                        Console.Error.WriteLine($"trundor: {unknown}");
                         return ExitCodes.BadInput;
                     }
                 }

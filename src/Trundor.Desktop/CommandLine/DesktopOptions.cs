@@ -41,9 +41,15 @@ public sealed record DesktopOptions
     /// <summary>Show only this stage's maze (level and stage both from 1) instead of starting the game.</summary>
     public (int Level, int Stage)? ShowStage { get; init; }
 
+    /// <summary>Show the play screen with one dialog or moment of the play UI instead of starting the game.</summary>
+    public string? UiPreview { get; init; }
+
+    /// <summary>Start the game at this stage of this level (both from 1), the stages before it counted as done.</summary>
+    public (int Level, int Stage)? PlayStage { get; init; }
+
+    /// <summary>With the window: every frame advances exactly 1/60 s, whatever the clock says, as a headless run does.</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>With <see cref="ShowStage"/>: open the gates by themselves after a moment.</summary>
     public bool OpenGates { get; init; }
-
-    /// <summary>Play one stage under the stand-in controller: tank, ghosts and bullets without the game's flow.</summary>
-    public (int Level, int Stage)? WatchStage { get; init; }
 }

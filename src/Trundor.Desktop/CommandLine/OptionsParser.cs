@@ -20,7 +20,9 @@ public static class OptionsParser
           --records-preview    show a level card with its records button, name dialog and records table
           --show-stage L S     show only the maze of level L, stage S (G opens its gates)
           --open-gates         with --show-stage: open the gates after 2 seconds
-          --watch-stage L S    play level L, stage S with its actors under a stand-in controller
+          --ui-preview NAME    show the play screen with one dialog or moment: play, count, pause, win, gameover, upgrade, popup
+          --play-stage L S     start the game at level L, stage S (the stages before it counted as done)
+          --fixed-step         with the window: advance 1/60 s a frame, so the run repeats a --headless one exactly
           --help               show this text
         """;
 
@@ -55,7 +57,9 @@ public static class OptionsParser
                 "--records-preview" => options with { RecordsPreview = true },
                 "--show-stage" => options with { ShowStage = (ParseInt(name, Value(), 1, ref problem), ParseInt(name, Value(), 1, ref problem)) },
                 "--open-gates" => options with { OpenGates = true },
-                "--watch-stage" => options with { WatchStage = (ParseInt(name, Value(), 1, ref problem), ParseInt(name, Value(), 1, ref problem)) },
+                "--ui-preview" => options with { UiPreview = Value() },
+                "--play-stage" => options with { PlayStage = (ParseInt(name, Value(), 1, ref problem), ParseInt(name, Value(), 1, ref problem)) },
+                "--fixed-step" => options with { FixedStep = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => Unknown(name, options, ref problem),
             };

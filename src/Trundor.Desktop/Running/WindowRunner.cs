@@ -67,7 +67,7 @@ public static class WindowRunner
                     loop.Engine.NotifyFocus(focused);
                 }
                 feeder.Feed(renderer.Screen.Letterbox);
-                running = loop.Step(Raylib.GetFrameTime());
+                running = loop.Step(options.FixedStep ? HeadlessRunner.FrameSeconds : Raylib.GetFrameTime());
                 audio.Update();
                 renderer.DrawFrame();
             }

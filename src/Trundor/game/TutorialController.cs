@@ -28,8 +28,6 @@ public sealed partial class TutorialController : BaseGameController
     public const string TutorialMap =
         "00000000000;0222222222d;02020202020;02020202020;020202020v0;02020202000;0P020r020..;020g00020..;02000.020..;020...0b0..;000...000..";
 
-    private static readonly Vector2 FieldSize = new(9, 15);
-
     /// <summary>The camera's follow component; it follows the tank.</summary>
     public Follow m_CameraFollow { get; set; } = null!;
 
@@ -130,7 +128,8 @@ public sealed partial class TutorialController : BaseGameController
                 }
             }
         }
-        m_CameraController.CalculateForField(m_Field.Transform.Position, FieldSize, new Vector2(0, 0), new Vector2(0.13f, 0.13f), 10);
+        // Fitted to the maze itself: it is wider than a stage, and the exit at its right edge must stay in view.
+        m_CameraController.CalculateForField(m_Field.Transform.Position, new Vector2(map.Width, map.Height), new Vector2(0, 0), new Vector2(0.13f, 0.13f), 10);
         m_CameraFollow.Target = trundor?.Transform;
         ActionController.Counter.Raise(() => this.Invoke(() =>
         {

@@ -46,7 +46,6 @@ public sealed class ClassicLevelRunTests : IDisposable
     public void A_bot_plays_level_one_to_its_end_through_an_upgrade_and_the_next_level_loads()
     {
         _world.Open(ClassicModeScene.Name);
-        var bot = new LevelBot(_world);
         var upgradesOffered = 0;
         var winsTapped = 0;
         var end = _world.RealTime + 240;
@@ -63,7 +62,7 @@ public sealed class ClassicLevelRunTests : IDisposable
                 TapUntilClosed(win, () => Button("WinNextLevel"));
             }
             else
-                bot.Play();
+                LevelBot.Play(_world);
         }
         var nextLevelLoaded = _world.StepUntil(() => _world.All("LevelLoaded").Any(e => ((Level)e.Args[1]!).Number == 2), 8);
 

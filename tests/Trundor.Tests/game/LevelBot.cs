@@ -12,31 +12,32 @@ namespace Trundor.Tests.Game;
 /// once the exits are open drives out through the nearest one. Steering is by swipes only: the next turn is swiped
 /// ahead, as the pending turn for the cell the tank drives to.
 /// </summary>
-public sealed class LevelBot(PlayWorld world)
+public static class LevelBot
 {
     /// <summary>Cells along the way within which a ghost that is not straight ahead is avoided.</summary>
     private const int SafeDistance = 2;
 
     /// <summary>One decision: a swipe when the tank would not go the wanted way on its own, else one frame of play.</summary>
-    public void Play()
+    public static void Play(PlayWorld world)
     {
-        if (world.Controller is not ClassicModeController controller || controller.trundor is not { } tank || tank.IsDead || !tank.CheckCollisions)
-        {
+        if (Decide() is { } swipe)
+            world.Swipe(swipe);
+        else
             world.Step();
-            return;
-        }
+    }
+
+    /// <summary>The swipe to make now, or null to let the tank go on by itself.</summary>
+    public static GridVector? Decide()
+    {
+        if (BaseGameController.Instance is not ClassicModeController controller || controller.trundor is not { } tank || tank.IsDead || !tank.CheckCollisions)
+            return null;
         var from = tank.InMoving ? tank.TargetLocation : tank.Location;
         var wanted = Wanted(controller, tank, from);
         if (tank.InMoving && from + wanted == tank.Location)
             wanted = -tank.Direction; // the way lies behind: turn back at once
         var pending = controller.swipeDirection;
         var needSwipe = !tank.InMoving || (wanted == tank.Direction ? pending != GridVector.Zero && pending != wanted : pending != wanted);
-        if (wanted != GridVector.Zero && needSwipe)
-        {
-            world.Swipe(wanted);
-            return;
-        }
-        world.Step();
+        return wanted != GridVector.Zero && needSwipe ? wanted : null;
     }
 
     private static GridVector Wanted(ClassicModeController controller, Trundor.Actors.Trundor tank, GridVector from)

@@ -1,0 +1,33 @@
+using Trundor.Data;
+using Trundor.Engine;
+using Trundor.Game;
+using Trundor.Progress;
+
+namespace Trundor.Desktop.Tools;
+
+/// <summary>
+/// Starts the game at one stage of one level, as if the player had got there: the tutorial done, that level current,
+/// the stages before it completed. The game then runs as ever, from the loading scene on.
+/// </summary>
+public static class StagePlay
+{
+    /// <summary>Stores that progress and starts the game; false, with the reason, when there is no such stage.</summary>
+    public static bool Start(GameEngine engine, int level, int stage, out string? error)
+    {
+        Balance.InitData();
+        var record = Balance.ClassicMode.GetLevel(level);
+        var maps = record?.Maps;
+        if (record == null || maps == null || stage < 1 || stage > maps.Count)
+        {
+            error = maps == null ? $"the balance has no level {level}" : $"level {level} has {maps.Count} stages, not {stage}";
+            return false;
+        }
+        PlayerData.NeedTutorial = false;
+        PlayerData.CurrentLevel = record.Number;
+        PlayerData.CurrentStage = stage;
+        PlayerData.CopmleteStages = [.. Enumerable.Range(1, stage - 1)];
+        GameStartup.Start(engine);
+        error = null;
+        return true;
+    }
+}
