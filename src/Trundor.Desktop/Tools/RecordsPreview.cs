@@ -54,7 +54,8 @@ public static class RecordsPreview
         Log.Info($"Records preview: {OnlineSettings.Current}");
 
         var screen = Canvas.Create("Screen");
-        var card = UiFactory.Panel(screen.RectTransform, "LevelCard", CardSize).RectTransform;
+        var card = UiFactory.Panel(screen.RectTransform, "LevelCard", CardSize.X).RectTransform;
+        card.SizeDelta = CardSize;
         // Centred across, and as high as puts the button's middle at ButtonCentre.
         card.AnchoredPosition = new Vector2(0, Canvas.ReferenceResolution.Y / 2 - ButtonCentre.Y + CardSize.Y / 2 - ButtonAbove);
         UiFactory.FittedLabel(card, "Mode", "Classic", UiFactory.BodySize, UiPalette.TextDim, new Vector2(0, -90), new Vector2(700, 70));

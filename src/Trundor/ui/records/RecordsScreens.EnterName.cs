@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trundor.Content.Art.UI;
 using Trundor.Engine.UI;
 using Trundor.Services.Localization;
@@ -12,20 +11,21 @@ public static partial class RecordsScreens
 
     private static EnterNameDialog CreateEnterNameDialog(RectTransform parent)
     {
-        var frame = DialogFrames.MakeJumping(parent, EnterNameDialogName, new Vector2(920, 800), Localization.GetTerm("enterNameTitle"));
+        var frame = DialogFrames.MakeJumping(parent, EnterNameDialogName, Localization.GetTerm("enterNameTitle"));
         var panel = frame.Panel;
         EnterNameDialog dialog = null!;
-        DialogFrames.Info(panel, Localization.GetTerm("enterNameInfo"), 250, 130);
+        DialogFrames.Info(panel, Localization.GetTerm("enterNameInfo"));
 
-        var input = InputField.Create(panel, "NameInput", null, UiPalette.BarBack, 56, UiPalette.Text, Localization.GetTerm("enterNamePlaceholder"), inset: 40);
+        var nameRow = DialogFrames.Row(panel, "NameRow", 140);
+        var input = InputField.Create(nameRow, "NameInput", null, UiPalette.BarBack, 56, UiPalette.Text, Localization.GetTerm("enterNamePlaceholder"), inset: 40);
         input.GameObject.GetComponent<Image>()!.UseSliced(UiSprites.Button, 30f / UiSprites.Button.Border.Left);
-        input.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -350), new Vector2(DialogFrames.Inner(panel), 140));
+        input.RectTransform.Stretch();
         input.CharacterLimit = NameCharacterLimit;
         var rim = UiFactory.Rounded(input.RectTransform, "Rim", UiSprites.ButtonOutline, UiPalette.PanelEdge, 30);
         rim.RectTransform.Stretch();
         rim.RaycastTarget = false;
 
-        var ok = UiFactory.TextButton(panel, "EnterNameOk", Localization.GetTerm("enterNameOk"), UiPalette.Accent, new Vector2(0, -640), new Vector2(560, 130), () => dialog.GetRecords(), UiIcons.Check);
+        var ok = DialogFrames.ButtonRow(panel, "EnterNameOk", Localization.GetTerm("enterNameOk"), UiPalette.Accent, () => dialog.GetRecords(), UiIcons.Check);
         DialogFrames.CloseButton(panel, "EnterNameClose", () => dialog.CloseDialog());
 
         dialog = Jumping<EnterNameDialog>(frame, EnterNameDialogName);

@@ -17,35 +17,40 @@ public static partial class RecordsScreens
     private const float RowTextSize = 46;
 
     // The columns, from the row's left edge: place, name, then the score against the right edge.
-    private const float NumberLeft = 16;
-    private const float NumberWidth = 120;
-    private const float NameLeft = 150;
-    private const float NameWidth = 480;
-    private const float ScoreRight = 28;
-    private const float ScoreWidth = 230;
+    private const float NumberLeft = 8;
+    private const float NumberWidth = 110;
+    private const float NameLeft = 128;
+    private const float NameWidth = 400;
+    private const float ScoreRight = 24;
+    private const float ScoreWidth = 200;
 
-    private static readonly Vector2 TablePanelSize = new(980, 1500);
-    private static readonly Vector2 TableSize = new(900, 1180);
+    /// <summary>The scroll view's height, and the inset of its rows from its edges.</summary>
+    private const float TableHeight = 1180;
+    private const float TableInset = 12;
 
     private static RecordsDialog CreateRecordsDialog(RectTransform parent)
     {
-        var frame = DialogFrames.MakeJumping(parent, RecordsDialogName, TablePanelSize, Localization.GetTerm("recordsTitle"));
+        var frame = DialogFrames.MakeJumping(parent, RecordsDialogName, Localization.GetTerm("recordsTitle"));
         var panel = frame.Panel;
         RecordsDialog dialog = null!;
 
-        var title = panel.CreateChild("TableTitle").Place(new Vector2(0.5f, 1), new Vector2(0, -176), new Vector2(TableSize.X, 70));
-        Columns(title, "#", Localization.GetTerm("recordsHeaderName"), Localization.GetTerm("recordsHeaderScore"), UiPalette.TextDim, 38);
+        var title = DialogFrames.Row(panel, "TableTitle", 60);
+        // Inset like the rows below it, so that each title stands over its column.
+        var titles = title.CreateChild("Columns").Stretch(TableInset, 0, TableInset, 0);
+        Columns(titles, "#", Localization.GetTerm("recordsHeaderName"), Localization.GetTerm("recordsHeaderScore"), UiPalette.TextDim, 38);
 
-        var scroll = ScrollRect.CreateVertical(panel, "ScrollView");
-        scroll.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -256), TableSize);
+        var table = DialogFrames.Row(panel, "Table", TableHeight);
+        var scroll = ScrollRect.CreateVertical(table, "ScrollView");
+        scroll.RectTransform.Stretch();
         // The backdrop catches drags between the rows.
         scroll.GameObject.AddComponent<Image>().UseSliced(UiSprites.Panel, 30f / UiSprites.Panel.Border.Left).Color = UiPalette.PanelDeep;
         var content = scroll.Content!;
         var stack = content.GameObject.GetComponent<VerticalLayoutGroup>()!;
-        stack.Padding = new UiPadding(12, 12, 12, 12);
+        stack.Padding = new UiPadding(TableInset, TableInset, TableInset, TableInset);
         stack.Spacing = RowSpacing;
 
-        var loading = UiFactory.FittedLabel(panel, "LoadingMessage", Localization.GetTerm("recordsLoading"), 50, UiPalette.TextDim, new Vector2(0, -256 - TableSize.Y / 2), new Vector2(TableSize.X - 80, 200));
+        var loading = UiFactory.FittedLabel(table, "LoadingMessage", Localization.GetTerm("recordsLoading"), 50, UiPalette.TextDim, Vector2.Zero, Vector2.Zero);
+        loading.RectTransform.Stretch(40, 0, 40, 0);
         DialogFrames.CloseButton(panel, "RecordsClose", () => dialog.CloseDialog());
 
         dialog = Jumping<RecordsDialog>(frame, RecordsDialogName);

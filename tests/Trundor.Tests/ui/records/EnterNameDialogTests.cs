@@ -106,7 +106,7 @@ public sealed class EnterNameDialogTests : IDisposable
         Open();
         _world.Type("Cy");
 
-        _world.Click(_world.EnterName.m_Dialog.Transform.Find("EnterNameClose")!.GameObject.GetComponent<Engine.UI.RectTransform>()!);
+        _world.Click(RecordsWorld.Element(_world.EnterName, "EnterNameClose"));
 
         Assert.False(_world.EnterName.IsOpened);
         Assert.Equal("Unknown", PlayerData.Name);

@@ -81,6 +81,10 @@ public sealed class RecordsWorld : IDisposable
         Step();
     }
 
+    /// <summary>The element named <paramref name="name"/> anywhere under <paramref name="root"/>.</summary>
+    public static RectTransform Element(Engine.Scenes.Component root, string name) =>
+        root.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true).First(element => element.Name == name);
+
     /// <summary>The events of one name, in order, by their arguments.</summary>
     public List<object?[]> Raised(string name) => Events.Where(e => e.Name == name).Select(e => e.Args).ToList();
 
