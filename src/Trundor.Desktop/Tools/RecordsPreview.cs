@@ -16,9 +16,9 @@ namespace Trundor.Desktop.Tools;
 
 /// <summary>
 /// The records screens on their own (<c>--records-preview</c>): a card for Classic level 1 with the player's best score
-/// and the records button. The button opens the name dialog, and that the level's table from the records server of
-/// the online settings. A player without a score there is given <see cref="DemoScore"/>, marked new, so there is
-/// something to send; use a scratch <c>--data-dir</c> to keep the real one untouched.
+/// and the records button. The button opens the name dialog; a confirmed name opens the level's table, sent by the
+/// records server of the online settings. A player without a score there is given <see cref="DemoScore"/>, marked new,
+/// so there is something to send; a scratch <c>--data-dir</c> keeps the real player's data untouched.
 /// </summary>
 public static class RecordsPreview
 {

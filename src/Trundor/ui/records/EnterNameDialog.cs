@@ -35,7 +35,7 @@ public sealed class EnterNameDialog : JumpingDialog
             return;
         PlayerData.Name = name;
         CloseDialog();
-        // No dialog of the game lists the endless modes' weeks yet; their request goes out all the same.
+        // No dialog listens for the endless modes' tables yet; their event is raised all the same.
         if (mode is GameMode.ModernUnlim or GameMode.ClassicUnlim)
             ActionController.OpenUnlimRecordsDialog.Raise(mode, type, onGetRecordsAction);
         else
