@@ -9,20 +9,22 @@ using Trundor.Maze;
 using Trundor.Progress;
 using Trundor.Services.Ads;
 using Trundor.UI;
+using Trundor.UI.Comics;
 using Trundor.UI.Common;
 
 namespace Trundor.Desktop.Tools;
 
 /// <summary>
 /// A scene for looking at the play UI (<c>--ui-preview NAME</c>): the first stage's maze under the play screen of a
-/// loaded level, with one dialog open or one moment shown. Names: play, count, pause, win, gameover, upgrade, popup.
+/// loaded level, with one dialog open or one moment shown (play, count, pause, win, gameover, upgrade, popup), or the
+/// comics intro a few panels in (comics).
 /// The house ads start with the scene and the moment comes once they are loaded, so the video buttons show.
 /// </summary>
 public static class UiPreview
 {
     public const string SceneName = "UiPreview";
 
-    public static readonly IReadOnlyList<string> Names = ["play", "count", "pause", "win", "gameover", "upgrade", "popup"];
+    public static readonly IReadOnlyList<string> Names = ["play", "count", "pause", "win", "gameover", "upgrade", "popup", "comics"];
 
     private static readonly Vector2 FieldSize = new(9, 15);
     private static readonly Vector2 PaddingY = new(0.13f, 0.13f);
@@ -37,6 +39,7 @@ public static class UiPreview
         }
         Balance.InitData();
         engine.Scenes.Register(SceneName, () => Build(name));
+        engine.Scenes.Register(ImageWipe.NextScene, () => { });
         engine.Scenes.LoadFirst(SceneName);
         error = null;
         return true;
@@ -44,6 +47,11 @@ public static class UiPreview
 
     private static void Build(string name)
     {
+        if (name == "comics")
+        {
+            ComicsBuilder.Build();
+            return;
+        }
         var level = Balance.ClassicMode.GetLevel(1)!;
         BuildMaze(level.Maps![0]);
         PlaySceneUi.Build();

@@ -117,6 +117,9 @@ public static class UiFactory
         var track = Rounded(parent, name, UiSprites.Pill, UiPalette.BarBack, size.Y / 2f);
         track.RaycastTarget = false;
         track.RectTransform.Place(anchor, position, size);
+        // Pivot in the middle, the rectangle where it was, so a pulse grows the bar about its centre.
+        track.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        track.RectTransform.AnchoredPosition = position + (new Vector2(0.5f, 0.5f) - anchor) * size;
         var fill = Rounded(track.RectTransform, "Fill", UiSprites.Pill, fillColor, (size.Y - 8) / 2f);
         fill.RaycastTarget = false;
         fill.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(4, 0), new Vector2(size.X - 8, size.Y - 8));

@@ -58,7 +58,7 @@ public static partial class PlayScreenBuilder
         bottom.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080, BarHeight));
         bonusRow = bottom.CreateChild("BonusRow");
         bonusRow.Place(new Vector2(0f, 0f), new Vector2(36, 40), new Vector2(800, 90));
-        hint = UiFactory.FittedLabel(bottom, "Hint", Localization.GetTerm("tapToShoot"), 44, UiPalette.Text, new Vector2(0, -60), new Vector2(940, 90));
+        hint = UiFactory.FittedLabel(bottom, "Hint", Localization.GetTerm("playHint"), 44, UiPalette.Text, new Vector2(0, -60), new Vector2(940, 90));
         return bottom;
     }
 }
