@@ -112,6 +112,10 @@ public static class Program
                 {
                     UiDemoScene.Start(engine);
                 }
+                else if (options.RecordsPreview)
+                {
+                    RecordsPreview.Start(engine);
+                }
                 else
                 {
                     GameStartup.Start(engine);

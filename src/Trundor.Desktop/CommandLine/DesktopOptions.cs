@@ -33,6 +33,9 @@ public sealed record DesktopOptions
     /// <summary>Open the UI toolkit's demo screen instead of the game.</summary>
     public bool UiDemo { get; init; }
 
+    /// <summary>Open the records screens against the records server instead of the game.</summary>
+    public bool RecordsPreview { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Show only this stage's maze (level and stage both from 1) instead of starting the game.</summary>
