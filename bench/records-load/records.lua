@@ -8,16 +8,21 @@ function setup(thread)
   thread:set("id", threads)
 end
 
-local tables, players
+-- The requests are made up front, so that the load tool spends its time sending, not building strings.
+local requests, next = {}, 0
 function init(args)
-  tables, players = tonumber(args[1]), tonumber(args[2])
+  local tables, players = tonumber(args[1]), tonumber(args[2])
   math.randomseed(100 + id)
+  for i = 1, 10000 do
+    requests[i] = wrk.format("GET", "/wp-content/records/index.php?getrecords=1&userid=p" .. math.random(1, players)
+      .. "&username=Reader&gamename=trundor_classic&hash=0000000000000000000000000000000000000000&gametype="
+      .. math.random(1, tables))
+  end
 end
 
 function request()
-  return wrk.format("GET", "/wp-content/records/index.php?getrecords=1&userid=p" .. math.random(1, players)
-    .. "&username=Reader&gamename=trundor_classic&hash=0000000000000000000000000000000000000000&gametype="
-    .. math.random(1, tables))
+  next = next % #requests + 1
+  return requests[next]
 end
 
 done = function(summary, latency) common.report(summary, latency) end

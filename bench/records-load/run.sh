@@ -31,7 +31,9 @@ trap cleanup EXIT
 dotnet build -c Release -v quiet -nologo "$root/src/Trundor.RecordsServer" >/dev/null
 log_level=Information
 [ "$request_log" = on ] || log_level=Warning
-env ASPNETCORE_URLS=http://127.0.0.1:0 \
+# SERVER_ENV adds settings of your own to the server's environment, e.g. SERVER_ENV="DOTNET_gcServer=0".
+# shellcheck disable=SC2086
+env ${SERVER_ENV:-} ASPNETCORE_URLS=http://127.0.0.1:0 \
   RecordsServer__Salt="$salt" \
   RecordsServer__DataDirectory="$work" \
   RecordsServer__RateLimit__PermitLimit=1000000000 \
@@ -85,19 +87,21 @@ if grep -q "database is locked" "$work/server.log"; then
   echo "the server log reports 'database is locked'" >&2
   failed=1
 fi
+# Rates come as medians over the rounds; the shares of the bare rate as the median of each round's own share,
+# since the phases of one round run back to back and share the machine's state of the moment.
 awk '
   { for (i = 2; i <= NF; i++) { split($i, kv, "="); field[kv[1]] = kv[2] }
-    n[$1]++; rate[$1, n[$1]] = field["rate"]; errors += field["errors"] }
-  function median(kind,   i, j, t, m) {
-    m = n[kind]
-    for (i = 1; i <= m; i++) v[i] = rate[kind, i]
-    for (i = 1; i <= m; i++) for (j = i + 1; j <= m; j++) if (v[j] < v[i]) { t = v[i]; v[i] = v[j]; v[j] = t }
-    return m % 2 ? v[(m + 1) / 2] : (v[m / 2] + v[m / 2 + 1]) / 2
+    k = $1; n[k]++; rate[k, n[k]] = field["rate"]; errors += field["errors"] }
+  function median(values, m,   i, j, t) {
+    for (i = 1; i <= m; i++) for (j = i + 1; j <= m; j++) if (values[j] < values[i]) { t = values[i]; values[i] = values[j]; values[j] = t }
+    return m % 2 ? values[(m + 1) / 2] : (values[m / 2] + values[m / 2 + 1]) / 2
   }
+  function rates(kind,   i, v) { for (i = 1; i <= n[kind]; i++) v[i] = rate[kind, i]; return median(v, n[kind]) }
+  function share(kind,   i, v) { for (i = 1; i <= n[kind]; i++) v[i] = rate[kind, i] / rate["bare", i]; return median(v, n[kind]) }
   END {
-    s = median("stores"); r = median("reads"); p = median("places"); b = median("bare")
-    printf "medians: stores %d/s, reads %d/s, places %d/s, bare %d/s; errors %d\n", s, r, p, b, errors
-    printf "stores %d/s (target 5000); reads %.0f%% and places %.0f%% of the bare rate (target 30%%)\n", s, 100 * r / b, 100 * p / b
-    exit !(errors == 0 && s >= 5000 && r >= 0.3 * b && p >= 0.3 * b)
+    s = rates("stores"); r = share("reads"); p = share("places")
+    printf "medians: stores %d/s, reads %d/s, places %d/s, bare %d/s; errors %d\n", s, rates("reads"), rates("places"), rates("bare"), errors
+    printf "stores %d/s (target 5000); reads %.0f%% and places %.0f%% of the bare rate (target 30%%)\n", s, 100 * r, 100 * p
+    exit !(errors == 0 && s >= 5000 && r >= 0.3 && p >= 0.3)
   }' "$results" >&2 || failed=1
 exit "$failed"

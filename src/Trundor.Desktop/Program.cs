@@ -100,9 +100,21 @@ public static class Program
                         return ExitCodes.BadInput;
                     }
                 }
+                else if (options.UiPreview is { } preview)
+                {
+                    if (!UiPreview.Start(engine, preview, out var unknown))
+                    {
+                        Console.Error.WriteLine($"trundor: {unknown}");
+                        return ExitCodes.BadInput;
+                    }
+                }
                 else if (options.UiDemo)
                 {
                     UiDemoScene.Start(engine);
+                }
+                else if (options.RecordsPreview)
+                {
+                    RecordsPreview.Start(engine);
                 }
                 else
                 {

@@ -116,6 +116,7 @@ public sealed class RecordsTableTests(ServerFixture fixture) : IClassFixture<Ser
     [InlineData("Zoë 🦊 a+b=c&d%20", "Zoë 🦊 a+b=c&d%20")]
     [InlineData("  two  spaces  ", "  two  spaces  ")]
     [InlineData("👨‍👩‍👧‍👦🇺🇸 ]]> &amp;", "👨‍👩‍👧‍👦🇺🇸 ]]> &amp;")]
+    [InlineData("<Bo & \"Al\"> 🦊'; DROP TABLE x;--", "<Bo & \"Al\"> 🦊'; DROP TABLE x;--")]
     [InlineData("Cafe\u0301", "Café")]
     [InlineData("", "")]
     public async Task NamesComeBackAsSentInNfc(string sent, string shown)

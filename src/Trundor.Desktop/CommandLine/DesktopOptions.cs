@@ -33,10 +33,16 @@ public sealed record DesktopOptions
     /// <summary>Open the UI toolkit's demo screen instead of the game.</summary>
     public bool UiDemo { get; init; }
 
+    /// <summary>Open the records screens against the records server instead of the game.</summary>
+    public bool RecordsPreview { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Show only this stage's maze (level and stage both from 1) instead of starting the game.</summary>
     public (int Level, int Stage)? ShowStage { get; init; }
+
+    /// <summary>Show the play screen with one dialog or moment of the play UI instead of starting the game.</summary>
+    public string? UiPreview { get; init; }
 
     /// <summary>Start the game at this stage of this level (both from 1), the stages before it counted as done.</summary>
     public (int Level, int Stage)? PlayStage { get; init; }

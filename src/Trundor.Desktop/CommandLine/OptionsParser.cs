@@ -17,8 +17,10 @@ public static class OptionsParser
           --size WxH           window size in pixels (default: 540x960)
           --server URL         the records server (default: from online.json, TRUNDOR_SERVER_URL, else http://127.0.0.1:5080)
           --ui-demo            show the UI toolkit's demo screen instead of the game
+          --records-preview    show a level card with its records button, name dialog and records table
           --show-stage L S     show only the maze of level L, stage S (G opens its gates)
           --open-gates         with --show-stage: open the gates after 2 seconds
+          --ui-preview NAME    show the play screen with one dialog or moment: play, count, pause, win, gameover, upgrade, popup
           --play-stage L S     start the game at level L, stage S (the stages before it counted as done)
           --fixed-step         with the window: advance 1/60 s a frame, so the run repeats a --headless one exactly
           --uncapped           with the window: no frame-rate cap, to measure how long drawing takes
@@ -53,8 +55,10 @@ public static class OptionsParser
                 "--size" => WithSize(options, Value(), ref problem),
                 "--server" => options with { ServerUrl = Value() },
                 "--ui-demo" => options with { UiDemo = true },
+                "--records-preview" => options with { RecordsPreview = true },
                 "--show-stage" => options with { ShowStage = (ParseInt(name, Value(), 1, ref problem), ParseInt(name, Value(), 1, ref problem)) },
                 "--open-gates" => options with { OpenGates = true },
+                "--ui-preview" => options with { UiPreview = Value() },
                 "--play-stage" => options with { PlayStage = (ParseInt(name, Value(), 1, ref problem), ParseInt(name, Value(), 1, ref problem)) },
                 "--fixed-step" => options with { FixedStep = true },
                 "--uncapped" => options with { Uncapped = true },

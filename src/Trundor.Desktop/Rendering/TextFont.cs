@@ -78,6 +78,7 @@ public sealed class TextFont : IDisposable
             (0x20, 0x7E), // ASCII
             (0xA0, 0xFF), // Latin-1: accents, « », ©, °
             (0x400, 0x45F), // Cyrillic with Ё and ё
+            (0x2001, 0x2001), // the em quad, which the records table lays emoji pictures over
             (0x2013, 0x2014), // – —
             (0x2018, 0x201E), // ‘ ’ “ ” „
             (0x2022, 0x2022), // •

@@ -20,6 +20,9 @@ public sealed class UiFonts : ITextMeasurer, IDisposable
     /// <summary>The ladder size whose advances the layout measures with.</summary>
     private const int MetricsSize = 100;
 
+    /// <summary>The blank character the records table lays each emoji picture over.</summary>
+    private const int EmQuad = 0x2001;
+
     /// <summary>Line height in font sizes: DejaVu's ascent and descent fill the size, plus a little leading.</summary>
     private const float LineSpacing = 1.15f;
 
@@ -124,6 +127,9 @@ public sealed class UiFonts : ITextMeasurer, IDisposable
             var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width + font.BaseSize / 10f;
             advances[glyph.Value] = advance / font.BaseSize;
         }
+        // Raylib gives blank glyphs other than the space no advance; the em quad is one em wide by definition.
+        if (advances.ContainsKey(EmQuad))
+            advances[EmQuad] = 1f;
         _advances[bold ? 1 : 0] = advances;
         return advances;
     }

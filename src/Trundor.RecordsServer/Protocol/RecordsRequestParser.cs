@@ -27,15 +27,16 @@ public static class RecordsRequestParser
             error = $"{actions[0]} must be 1";
             return false;
         }
-        var reader = new QueryFields(query);
-        request = actions[0] switch
+        var fields = new QueryFields(query);
+        RecordsRequest parsed = actions[0] switch
         {
-            "storerecord" => ReadStore(reader),
-            "getrecords" => ReadGetRecords(reader),
-            _ => ReadGetPlace(reader),
+            "storerecord" => ReadStore(fields),
+            "getrecords" => ReadGetRecords(fields),
+            _ => ReadGetPlace(fields),
         };
-        error = reader.Error ?? "";
-        return reader.Error is null;
+        error = fields.Error ?? "";
+        request = fields.Error is null ? parsed : null;
+        return request is not null;
     }
 
     private static StoreRecordRequest ReadStore(QueryFields fields)

@@ -68,11 +68,7 @@ public sealed class RecordsReader : IDisposable
             return RecordsTable.Empty;
         }
         var top = _cache.TryGet(board, version, out var cached) ? cached : _cache.Store(board, version, [.. ReadRows(Bind(_top, ("$board", board)), 1)]);
-        if (caller is not var (callerRow, reachedAt))
-        {
-            return new RecordsTable(top, []);
-        }
-        if (place <= TopRows)
+        if (caller is not var (callerRow, reachedAt) || place <= TopRows)
         {
             return new RecordsTable(top, []);
         }
@@ -94,7 +90,7 @@ public sealed class RecordsReader : IDisposable
         }
         var caller = reader.IsDBNull(2)
             ? ((TableRow, long)?)null
-            : (new TableRow(0, reader.GetString(2), reader.GetString(3), reader.GetInt64(4), reader.GetInt64(5)), reader.GetInt64(6));
+            : (ToRow(reader, 0, firstColumn: 2), reader.GetInt64(6));
         return (reader.GetInt64(0), reader.GetInt64(1), caller, caller is null ? 0 : 1 + reader.GetInt64(7));
     }
 
@@ -106,8 +102,7 @@ public sealed class RecordsReader : IDisposable
         using var reader = Bind(_neighbours, rank).ExecuteReader();
         while (reader.Read())
         {
-            var row = new TableRow(0, reader.GetString(1), reader.GetString(2), reader.GetInt64(3), reader.GetInt64(4));
-            (reader.GetInt64(0) == 0 ? ahead : behind).Add(row);
+            (reader.GetInt64(0) == 0 ? ahead : behind).Add(ToRow(reader, 0, firstColumn: 1));
         }
         ahead.Reverse();
         return (ahead, behind);
@@ -119,13 +114,14 @@ public sealed class RecordsReader : IDisposable
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            rows.Add(ToRow(reader, firstPosition + rows.Count));
+            rows.Add(ToRow(reader, firstPosition + rows.Count, firstColumn: 0));
         }
         return rows;
     }
 
-    private static TableRow ToRow(SqliteDataReader reader, long position) =>
-        new(position, reader.GetString(0), reader.GetString(1), reader.GetInt64(2), reader.GetInt64(3));
+    // A row is four columns (user id, name, score, description) starting at firstColumn.
+    private static TableRow ToRow(SqliteDataReader reader, long position, int firstColumn) =>
+        new(position, reader.GetString(firstColumn), reader.GetString(firstColumn + 1), reader.GetInt64(firstColumn + 2), reader.GetInt64(firstColumn + 3));
 
     private static SqliteCommand Bind(SqliteCommand command, params ReadOnlySpan<(string Name, object Value)> values)
     {

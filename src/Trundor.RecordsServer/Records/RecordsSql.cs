@@ -4,7 +4,8 @@ namespace Trundor.RecordsServer.Records;
 internal static class RecordsSql
 {
     // A table is a board with a small integer id, so index keys compare as integers, not as two texts per entry.
-    // A board's version grows with every store to it, in the store's own transaction (see TopRowsCache).
+    // A board's version grows with every store that changes one of its records, in the store's own transaction
+    // (see TopRowsCache).
     // reached_at is when the kept score was first reached (microseconds since 1970, strictly increasing per writer).
     // records_rank serves the table rows without touching the table; the narrower records_count makes counting cheaper.
     public const string CreateSchema = """
@@ -30,10 +31,9 @@ internal static class RecordsSql
 
     public const string LatestReachedAt = "SELECT COALESCE(MAX(reached_at), 0) FROM records;";
 
-    public const string TouchBoard = """
-        INSERT INTO boards (game_name, game_type) VALUES ($game, $type)
-        ON CONFLICT (game_name, game_type) DO UPDATE SET version = version + 1;
-        """;
+    public const string AddBoard = "INSERT INTO boards (game_name, game_type) VALUES ($game, $type) ON CONFLICT DO NOTHING;";
+
+    public const string BumpBoard = "UPDATE boards SET version = version + 1 WHERE game_name = $game AND game_type = $type;";
 
     // The board, the caller's record and how many records stand ahead of it, in one statement; the record's
     // columns are null when the caller has none. Ahead is counted as two plain index ranges (better scores, then
@@ -50,6 +50,7 @@ internal static class RecordsSql
     private const string Board = "(SELECT id FROM boards WHERE game_name = $game AND game_type = $type)";
 
     // All SET expressions see the old row, so the score, its description and its time change together or not at all.
+    // A store that would change nothing (a lower or equal score under the same name) leaves the row untouched.
     public const string Upsert = $"""
         INSERT INTO records (board, user_id, user_name, score, description, reached_at)
         VALUES ({Board}, $user, $name, $score, $description, $at)
@@ -57,10 +58,10 @@ internal static class RecordsSql
             user_name   = excluded.user_name,
             score       = MAX(records.score, excluded.score),
             description = CASE WHEN excluded.score > records.score THEN excluded.description ELSE records.description END,
-            reached_at  = CASE WHEN excluded.score > records.score THEN excluded.reached_at ELSE records.reached_at END;
+            reached_at  = CASE WHEN excluded.score > records.score THEN excluded.reached_at ELSE records.reached_at END
+        WHERE excluded.score > records.score OR excluded.user_name IS NOT records.user_name;
         """;
 
-    // Limits are written into the text: a bound LIMIT makes SQLite plan the statement anew on every run.
     private const string InBoard = "board = $board";
 
     private const string Columns = "user_id, user_name, score, description";
@@ -72,6 +73,7 @@ internal static class RecordsSql
 
     private const string Behind = "(score < $score OR (score = $score AND (reached_at > $at OR (reached_at = $at AND user_id > $user))))";
 
+    // Limits are written into the text: a bound LIMIT makes SQLite plan the statement anew on every run.
     public static readonly string Top = $"SELECT {Columns} FROM records WHERE {InBoard} ORDER BY {RankOrder} LIMIT {RecordsReader.TopRows};";
 
     // The nearest rows ahead (nearest first, side 0) and behind (side 1) of a record.

@@ -16,8 +16,9 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
         new BoundedChannelOptions(QueueCapacity) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
 
     private SqliteConnection? _connection;
-    private SqliteCommand? _touchBoard;
+    private SqliteCommand? _addBoard;
     private SqliteCommand? _upsert;
+    private SqliteCommand? _bumpBoard;
     private long _lastReachedAt;
     private Task _loop = Task.CompletedTask;
 
@@ -37,8 +38,9 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
             latest.CommandText = RecordsSql.LatestReachedAt;
             _lastReachedAt = (long)latest.ExecuteScalar()!;
         }
-        _touchBoard = Prepare(_connection, RecordsSql.TouchBoard, "$game", "$type");
+        _addBoard = Prepare(_connection, RecordsSql.AddBoard, "$game", "$type");
         _upsert = Prepare(_connection, RecordsSql.Upsert, "$game", "$type", "$user", "$name", "$score", "$description", "$at");
+        _bumpBoard = Prepare(_connection, RecordsSql.BumpBoard, "$game", "$type");
         _loop = Task.Run(RunAsync, CancellationToken.None);
         LogStarted(database.Path);
         return Task.CompletedTask;
@@ -52,8 +54,9 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
 
     public void Dispose()
     {
-        _touchBoard?.Dispose();
+        _addBoard?.Dispose();
         _upsert?.Dispose();
+        _bumpBoard?.Dispose();
         _connection?.Dispose();
     }
 
@@ -113,19 +116,24 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
     {
         // Strictly increasing, so two equal scores never share a time, even within one batch.
         _lastReachedAt = Math.Max(_lastReachedAt + 1, clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000);
-        var touchBoard = _touchBoard!;
-        touchBoard.Parameters["$game"].Value = command.Table.GameName;
-        touchBoard.Parameters["$type"].Value = command.Table.GameType;
-        touchBoard.ExecuteNonQuery();
+        Run(_addBoard!, command.Table);
         var upsert = _upsert!;
-        upsert.Parameters["$game"].Value = command.Table.GameName;
-        upsert.Parameters["$type"].Value = command.Table.GameType;
         upsert.Parameters["$user"].Value = command.UserId;
         upsert.Parameters["$name"].Value = command.UserName;
         upsert.Parameters["$score"].Value = command.Score;
         upsert.Parameters["$description"].Value = command.Description;
         upsert.Parameters["$at"].Value = _lastReachedAt;
-        upsert.ExecuteNonQuery();
+        if (Run(upsert, command.Table) > 0)
+        {
+            Run(_bumpBoard!, command.Table);
+        }
+    }
+
+    private static int Run(SqliteCommand command, TableKey table)
+    {
+        command.Parameters["$game"].Value = table.GameName;
+        command.Parameters["$type"].Value = table.GameType;
+        return command.ExecuteNonQuery();
     }
 
     private void Execute(string sql)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Engine.UI;
 
 namespace Trundor.Maze;
 
@@ -13,6 +14,9 @@ public sealed class CameraController : Component
 
     /// <summary>The scene's orthographic camera.</summary>
     public Camera Camera { get; set; } = null!;
+
+    /// <summary>The full-screen damage overlay; carried here for the game controller, which clears and hides it when the tank dies.</summary>
+    public Image? DamageImage { get; set; }
 
     /// <summary>
     /// Makes the camera show the field, whose lower-left corner is <paramref name="fieldPosition"/>, with the given

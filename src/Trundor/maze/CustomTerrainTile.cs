@@ -1,3 +1,4 @@
+using System.Numerics;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Tilemaps;
@@ -35,7 +36,7 @@ public partial class CustomTerrainTile : TileBase
 
     private void UpdateTile(GridVector location, ITilemap tileMap, ref TileData tileData)
     {
-        tileData.Transform = System.Numerics.Matrix4x4.Identity;
+        tileData.Transform = Matrix4x4.Identity;
         tileData.Color = Color.White;
         int mask = ReduceMask(BuildMask(location, tileMap));
         int index = GetIndex(mask);
@@ -45,7 +46,6 @@ public partial class CustomTerrainTile : TileBase
             return;
         tileData.Sprite = m_Sprites[index];
         tileData.Transform = GetTransform(mask, index);
-        tileData.Color = Color.White;
         tileData.Flags = TileFlags.LockColor | TileFlags.LockTransform;
         tileData.ColliderType = TileColliderType.Sprite;
     }

@@ -1,3 +1,4 @@
+using Trundor.Actors.Spawners;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
@@ -98,9 +99,12 @@ public sealed partial class Field : Component
         }
     }
 
-    /// <summary>Removes every tile from the three layers and forgets the gates.</summary>
+    /// <summary>Returns the arrows to their pool, removes every tile from the three layers and forgets the gates.</summary>
     public void Clear()
     {
+        // Asked only of a spawner the scene has, so a scene without arrows does not get one made for it.
+        if (ArrowSpawner.HasInstance)
+            ArrowSpawner.Instance.ReturnAll();
         m_Road.ClearAllTiles();
         m_Walls.ClearAllTiles();
         m_Gates.ClearAllTiles();

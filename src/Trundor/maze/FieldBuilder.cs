@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trundor.Actors.Common;
 using Trundor.Content.Art.Maze;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Scenes;
@@ -13,11 +14,10 @@ namespace Trundor.Maze;
 /// </summary>
 public static class FieldBuilder
 {
-    /// <summary>The tag of the wall and gate layers, which bullets treat as an obstacle of neither side.</summary>
-    public const string WallTag = "Wall";
-
-    /// <summary>Layers draw below every actor: the road first, then the walls and the gates over it.</summary>
+    /// <summary>The road layer draws first, below every actor.</summary>
     public const int RoadSortingOrder = -30;
+
+    /// <summary>The wall and gate layers draw over the road, still below every actor.</summary>
     public const int WallsSortingOrder = -20;
 
     /// <summary>A field with its lower-left corner at <paramref name="origin"/>, under <paramref name="parent"/> when one is given.</summary>
@@ -52,7 +52,8 @@ public static class FieldBuilder
             layer.CellSize = size;
         if (solid)
         {
-            layerObject.Tag = WallTag;
+            // Bullets stop at walls and gates, which belong to neither side.
+            layerObject.Tag = ActorTags.Wall;
             layerObject.AddComponent<TilemapCollider2D>();
         }
         return layer;

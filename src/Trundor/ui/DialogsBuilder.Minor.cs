@@ -12,18 +12,15 @@ public static partial class DialogsBuilder
 {
     public const string NoConnectionName = "NoConnection";
 
-    private static readonly Vector2 SmallPanel = new(880, 820);
-
     private static void BuildReset(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeFlying(canvas, "ResetDialog", SmallPanel, Localization.GetTerm("resetTitle"));
+        var frame = DialogFrames.MakeFlying(canvas, "ResetDialog", Localization.GetTerm("resetTitle"));
         var panel = frame.Panel;
         ResetDialog reset = null!;
-        UiFactory.Icon(panel, "Icon", UiIcons.Reset, UiPalette.Danger, new Vector2(0.5f, 1f), new Vector2(0, -190), 150);
-        DialogFrames.Info(panel, Localization.GetTerm("resetInfo"), 430, 130);
-        var (left, right, size) = TwoButtons(panel);
-        UiFactory.TextButton(panel, "ResetReset", Localization.GetTerm("reset"), UiPalette.Danger, new Vector2(right, -660), size, () => reset.Reset(), UiIcons.Reset);
-        var later = UiFactory.TextButton(panel, "ResetLater", Localization.GetTerm("later"), UiPalette.Teal, new Vector2(left, -660), size, () => reset.Later());
+        IconRow(panel, UiIcons.Reset, UiPalette.Danger);
+        DialogFrames.Info(panel, Localization.GetTerm("resetInfo"));
+        DialogFrames.ButtonRow(panel, "ResetReset", Localization.GetTerm("reset"), UiPalette.Danger, () => reset.Reset(), UiIcons.Reset);
+        var later = DialogFrames.ButtonRow(panel, "ResetLater", Localization.GetTerm("later"), UiPalette.Teal, () => reset.Later());
         reset = frame.Dialog.GameObject.AddComponent<ResetDialog>();
         reset.m_DialogName = "ResetDialog";
         reset.m_Later = later.GameObject;
@@ -31,29 +28,28 @@ public static partial class DialogsBuilder
 
     private static void BuildRateUs(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeFlying(canvas, RateUsDialog.DialogName, SmallPanel, Localization.GetTerm("rateTitle"));
+        var frame = DialogFrames.MakeFlying(canvas, RateUsDialog.DialogName, Localization.GetTerm("rateTitle"));
         var panel = frame.Panel;
         RateUsDialog rate = null!;
+        var stars = DialogFrames.Row(panel, "Stars", 130);
         for (var i = 0; i < 5; i++)
-            UiFactory.Icon(panel, "Star", UiIcons.Star, UiPalette.Accent, new Vector2(0.5f, 1f), new Vector2((i - 2) * 130, -200), 120);
-        DialogFrames.Info(panel, Localization.GetTerm("rateInfo"), 430, 130);
-        var (left, right, size) = TwoButtons(panel);
-        UiFactory.TextButton(panel, "RateUsRate", Localization.GetTerm("rate"), UiPalette.Accent, new Vector2(right, -660), size, () => rate.Rate(), UiIcons.Star);
-        UiFactory.TextButton(panel, "RateUsLater", Localization.GetTerm("later"), UiPalette.Teal, new Vector2(left, -660), size, () => rate.Later());
+            UiFactory.Icon(stars, "Star", UiIcons.Star, UiPalette.Accent, new Vector2(0.5f, 1f), new Vector2((i - 2) * 135, 0), 125);
+        DialogFrames.Info(panel, Localization.GetTerm("rateInfo"));
+        DialogFrames.ButtonRow(panel, "RateUsRate", Localization.GetTerm("rate"), UiPalette.Accent, () => rate.Rate(), UiIcons.Star);
+        DialogFrames.ButtonRow(panel, "RateUsLater", Localization.GetTerm("later"), UiPalette.Teal, () => rate.Later());
         rate = frame.Dialog.GameObject.AddComponent<RateUsDialog>();
         rate.m_DialogName = RateUsDialog.DialogName;
     }
 
     private static void BuildShareUs(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeFlying(canvas, ShareUsDialog.DialogName, SmallPanel, Localization.GetTerm("shareTitle"));
+        var frame = DialogFrames.MakeFlying(canvas, ShareUsDialog.DialogName, Localization.GetTerm("shareTitle"));
         var panel = frame.Panel;
         ShareUsDialog share = null!;
-        UiFactory.Icon(panel, "Icon", UiIcons.Share, UiPalette.Crystal, new Vector2(0.5f, 1f), new Vector2(0, -190), 150);
-        DialogFrames.Info(panel, Localization.GetTerm("shareInfo"), 430, 130);
-        var (left, right, size) = TwoButtons(panel);
-        UiFactory.TextButton(panel, "ShareUsShare", Localization.GetTerm("share"), UiPalette.Accent, new Vector2(right, -660), size, () => share.Share(), UiIcons.Share);
-        UiFactory.TextButton(panel, "ShareUsClose", Localization.GetTerm("close"), UiPalette.Teal, new Vector2(left, -660), size, () => share.CloseDialog());
+        IconRow(panel, UiIcons.Share, UiPalette.Crystal);
+        DialogFrames.Info(panel, Localization.GetTerm("shareInfo"));
+        DialogFrames.ButtonRow(panel, "ShareUsShare", Localization.GetTerm("share"), UiPalette.Accent, () => share.Share(), UiIcons.Share);
+        DialogFrames.ButtonRow(panel, "ShareUsClose", Localization.GetTerm("close"), UiPalette.Teal, () => share.CloseDialog());
         share = frame.Dialog.GameObject.AddComponent<ShareUsDialog>();
         share.m_DialogName = ShareUsDialog.DialogName;
     }
@@ -61,33 +57,33 @@ public static partial class DialogsBuilder
     /// <summary>The connection notice: a plain jumping dialog that only closes.</summary>
     private static void BuildNoConnection(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeJumping(canvas, NoConnectionName, new Vector2(860, 640), Localization.GetTerm("noInternetConnection"));
+        var frame = DialogFrames.MakeJumping(canvas, NoConnectionName, Localization.GetTerm("noInternetConnection"));
         JumpingDialog notice = null!;
-        DialogFrames.Info(frame.Panel, Localization.GetTerm("noConnectionInfo"), 270, 130);
-        UiFactory.TextButton(frame.Panel, "NoConnectionClose", Localization.GetTerm("close"), UiPalette.Accent, new Vector2(0, -480), new Vector2(420, 130), () => notice.CloseDialog());
+        DialogFrames.Info(frame.Panel, Localization.GetTerm("noConnectionInfo"));
+        DialogFrames.ButtonRow(frame.Panel, "NoConnectionClose", Localization.GetTerm("close"), UiPalette.Accent, () => notice.CloseDialog());
         notice = Jumping<JumpingDialog>(frame);
         notice.m_DialogName = NoConnectionName;
     }
 
     private static void BuildUpdateTerms(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeJumping(canvas, "UpdateTermsDialog", new Vector2(900, 1000), Localization.GetTerm("termsTitle"));
+        var frame = DialogFrames.MakeJumping(canvas, "UpdateTermsDialog", Localization.GetTerm("termsTitle"));
         var panel = frame.Panel;
         UpdateTermsDialog terms = null!;
-        DialogFrames.Info(panel, Localization.GetTerm("termsInfo"), 290, 220);
-        Link(panel, "TermsOfService", Localization.GetTerm("termsOfService"), -500, () => terms.OpenToS());
-        Link(panel, "PrivacyPolicy", Localization.GetTerm("privacyPolicy"), -620, () => terms.OpenPrivacyPolicy());
-        UiFactory.TextButton(panel, "TermsAccept", Localization.GetTerm("accept"), UiPalette.Accent, new Vector2(0, -850), new Vector2(DialogFrames.Inner(panel), 140), () => terms.Accept(), UiIcons.Check);
+        DialogFrames.Info(panel, Localization.GetTerm("termsInfo"), 220);
+        Link(panel, "TermsOfService", Localization.GetTerm("termsOfService"), () => terms.OpenToS());
+        Link(panel, "PrivacyPolicy", Localization.GetTerm("privacyPolicy"), () => terms.OpenPrivacyPolicy());
+        DialogFrames.ButtonRow(panel, "TermsAccept", Localization.GetTerm("accept"), UiPalette.Accent, () => terms.Accept(), UiIcons.Check);
         terms = Jumping<UpdateTermsDialog>(frame);
         terms.m_DialogName = "UpdateTermsDialog";
     }
 
     private static void BuildConfirm(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeJumping(canvas, "ConfirmDialog", new Vector2(860, 700), Localization.GetTerm("confirm"));
+        var frame = DialogFrames.MakeJumping(canvas, "ConfirmDialog", Localization.GetTerm("confirm"));
         ConfirmDialog confirm = null!;
-        var info = DialogFrames.Info(frame.Panel, "", 300, 200);
-        UiFactory.TextButton(frame.Panel, "ConfirmConfirm", Localization.GetTerm("confirm"), UiPalette.Accent, new Vector2(0, -560), new Vector2(480, 130), () => confirm.Confirm(), UiIcons.Check);
+        var info = DialogFrames.Info(frame.Panel, "", 200);
+        DialogFrames.ButtonRow(frame.Panel, "ConfirmConfirm", Localization.GetTerm("confirm"), UiPalette.Accent, () => confirm.Confirm(), UiIcons.Check);
         confirm = Jumping<ConfirmDialog>(frame);
         confirm.m_DialogName = "ConfirmDialog";
         confirm.m_Info = info;
@@ -95,11 +91,19 @@ public static partial class DialogsBuilder
 
     private static void BuildCrossPromo(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeJumping(canvas, "CrossPromoAdsDialog", new Vector2(900, 1100), Localization.GetTerm("moreGames"));
+        var frame = DialogFrames.MakeJumping(canvas, "CrossPromoAdsDialog", Localization.GetTerm("moreGames"));
         CrossPromoAdsDialog promo = null!;
         DialogFrames.CloseButton(frame.Panel, "CrossPromoClose", () => promo.CloseDialog());
+        DialogFrames.Row(frame.Panel, "Offers", 600);
         promo = Jumping<CrossPromoAdsDialog>(frame);
         promo.m_DialogName = "CrossPromoAdsDialog";
+    }
+
+    /// <summary>A row with one big icon in the middle.</summary>
+    private static void IconRow(RectTransform panel, Engine.Rendering.Sprite icon, Engine.Rendering.Color color)
+    {
+        var row = DialogFrames.Row(panel, "IconRow", 150);
+        UiFactory.Icon(row, "Icon", icon, color, new Vector2(0.5f, 1f), Vector2.Zero, 150);
     }
 
     /// <summary>Adds the jumping dialog component last, when its widgets are made, and hands it its panel and group.</summary>
@@ -111,18 +115,11 @@ public static partial class DialogsBuilder
         return dialog;
     }
 
-    /// <summary>Two buttons side by side at the bottom of a small panel.</summary>
-    private static (float Left, float Right, Vector2 Size) TwoButtons(RectTransform panel)
-    {
-        var size = new Vector2((DialogFrames.Inner(panel) - 40) / 2, 130);
-        var offset = (size.X + 40) / 2;
-        return (-offset, offset, size);
-    }
-
     /// <summary>An underlined text that opens a page when pressed.</summary>
-    private static void Link(RectTransform panel, string name, string caption, float y, Action onClick)
+    private static void Link(RectTransform panel, string name, string caption, Action onClick)
     {
-        var label = UiFactory.Label(panel, name, caption, 46, UiPalette.Accent, new Vector2(0, y), new Vector2(DialogFrames.Inner(panel), 80));
+        var row = DialogFrames.Row(panel, name + "Row", 80);
+        var label = UiFactory.Label(row, name, caption, 46, UiPalette.Accent, new Vector2(0, -40), new Vector2(DialogFrames.Inner, 80));
         label.RaycastTarget = true;
         label.GameObject.AddComponent<Button>().OnClick.AddListener(onClick);
         label.GameObject.AddComponent<CustomButton>().m_ButtonName = name;

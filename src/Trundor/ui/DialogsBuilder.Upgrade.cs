@@ -11,7 +11,7 @@ namespace Trundor.UI;
 // The upgrade dialog and its three cards.
 public static partial class DialogsBuilder
 {
-    private const float CardWidth = 250;
+    private const float CardWidth = 236;
     private const float CardHeight = 420;
 
     private static readonly (UpgradePart Part, Sprite Icon, string Term)[] UpgradeCards =
@@ -23,17 +23,22 @@ public static partial class DialogsBuilder
 
     private static void BuildUpgrade(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeFlying(canvas, "UpgradePlayerDialog", new Vector2(940, 1100), Localization.GetTerm("upgrade"));
+        var frame = DialogFrames.MakeFlying(canvas, "UpgradePlayerDialog", Localization.GetTerm("upgrade"));
         var panel = frame.Panel;
         UpgradePlayerDialog dialog = null!;
-        DialogFrames.Info(panel, Localization.GetTerm("upgradeInfo"), 250, 120);
+        DialogFrames.Info(panel, Localization.GetTerm("upgradeInfo"), 120);
+        var cards = DialogFrames.Row(panel, "Cards", CardHeight);
         var buttons = new List<UpgradeButton>();
         for (var id = 0; id < UpgradeCards.Length; id++)
         {
             var position = id;
-            buttons.Add(Card(panel, UpgradeCards[id], (id - 1) * (CardWidth + 40), () => dialog.UpgradeButtonClicked(position)));
+            buttons.Add(Card(cards, UpgradeCards[id], (id - 1) * (CardWidth + 36), () => dialog.UpgradeButtonClicked(position)));
         }
-        var accept = UiFactory.TextButton(panel, "UpgradeAccept", Localization.GetTerm("accept"), UiPalette.Accent, new Vector2(0, -960), new Vector2(DialogFrames.Inner(panel), 140), () => dialog.Accept(), UiIcons.Check);
+        // The hint stands where the accept button comes, under it, so the panel keeps its size when a card is chosen.
+        var acceptRow = DialogFrames.Row(panel, "AcceptRow", 130);
+        UiFactory.Label(acceptRow, "Hint", Localization.GetTerm("pickOne"), 44, UiPalette.TextDim, new Vector2(0, -65), new Vector2(DialogFrames.Inner, 130));
+        var accept = UiFactory.TextButton(acceptRow, "UpgradeAccept", Localization.GetTerm("accept"), UiPalette.Accent, new Vector2(0, -65),
+            new Vector2(DialogFrames.Inner, 130), () => dialog.Accept(), UiIcons.Check);
         dialog = frame.Dialog.GameObject.AddComponent<UpgradePlayerDialog>();
         dialog.m_DialogName = "UpgradePlayerDialog";
         dialog.m_AcceptButton = accept.GameObject;
@@ -41,10 +46,10 @@ public static partial class DialogsBuilder
     }
 
     /// <summary>A card: filled while it may be chosen, outlined when it is not; its icon, name and value.</summary>
-    private static UpgradeButton Card(RectTransform panel, (UpgradePart Part, Sprite Icon, string Term) card, float x, Action onClick)
+    private static UpgradeButton Card(RectTransform row, (UpgradePart Part, Sprite Icon, string Term) card, float x, Action onClick)
     {
-        var image = UiFactory.Rounded(panel, "Upgrade" + card.Part, UiSprites.Button, UiPalette.Teal, 30);
-        image.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -360), new Vector2(CardWidth, CardHeight));
+        var image = UiFactory.Rounded(row, "Upgrade" + card.Part, UiSprites.Button, UiPalette.Teal, 30);
+        image.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, 0), new Vector2(CardWidth, CardHeight));
         var button = image.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
         button.GameObject.AddComponent<CustomButton>().m_ButtonName = "Upgrade" + card.Part;

@@ -23,14 +23,14 @@ public static class UiFactory
         return image;
     }
 
-    /// <summary>A dialog panel of the given size, centred, with its rim.</summary>
-    public static Image Panel(RectTransform parent, string name, Vector2 size)
+    /// <summary>A dialog panel <paramref name="width"/> wide, centred; its height follows its rows.</summary>
+    public static Image Panel(RectTransform parent, string name, float width)
     {
-        var panel = Rounded(parent, name, UiSprites.Panel, UiPalette.Panel, 44);
-        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        var rim = Rounded(panel.RectTransform, "Rim", UiSprites.PanelEdge, UiPalette.PanelEdge, 44);
-        rim.RectTransform.Stretch();
-        rim.RaycastTarget = false;
+        var framed = UiSprites.FramedPanel;
+        var panel = Image.Create(parent, name, framed.Sprite, Color.White);
+        panel.Type = ImageType.Sliced;
+        panel.Border = framed.Border;
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 0));
         return panel;
     }
 
@@ -54,27 +54,37 @@ public static class UiFactory
         return label;
     }
 
-    /// <summary>A wide button with a label, reporting its clicks by <paramref name="buttonName"/>.</summary>
-    public static Button TextButton(RectTransform parent, string buttonName, string caption, Color color, Vector2 position, Vector2 size, Action onClick, Sprite? icon = null)
+    /// <summary>
+    /// A wide button with a caption (and a smaller line under it, when given), reporting its clicks by
+    /// <paramref name="buttonName"/>; <paramref name="position"/> is its centre from the top centre of its parent.
+    /// </summary>
+    public static Button TextButton(RectTransform parent, string buttonName, string caption, Color color, Vector2 position, Vector2 size, Action onClick, Sprite? icon = null, string? subtitle = null)
     {
         var button = Rounded(parent, buttonName, UiSprites.Button, color, 30).GameObject.AddComponent<Button>();
         button.RectTransform.Place(new Vector2(0.5f, 1f), position, size);
         button.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-        var dark = color == UiPalette.Accent ? UiPalette.TextOnAccent : UiPalette.Text;
+        var ink = color == UiPalette.Accent ? UiPalette.TextOnAccent : UiPalette.Text;
         var left = 0f;
         if (icon != null)
         {
-            var picture = Image.Create(button.RectTransform, "Icon", icon, dark);
+            var side = MathF.Min(size.Y * 0.62f, 84);
+            var picture = Image.Create(button.RectTransform, "Icon", icon, ink);
             picture.RaycastTarget = false;
-            picture.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(28, 0), new Vector2(size.Y * 0.62f, size.Y * 0.62f));
-            left = size.Y * 0.62f + 20;
+            picture.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(28, 0), new Vector2(side, side));
+            left = side + 20;
         }
-        var label = Text.Create(button.RectTransform, "Caption", caption, ButtonTextSize, dark);
-        label.Bold = true;
-        label.BestFit = true;
-        label.MaxSize = (int)ButtonTextSize;
-        label.MinSize = 24;
-        label.RectTransform.Stretch(left + 20, 8, 20, 8);
+        var label = OneLine(button.RectTransform, "Caption", caption, ButtonTextSize, ink);
+        if (subtitle == null)
+        {
+            label.RectTransform.Stretch(left + 20, 8, 20, 8);
+        }
+        else
+        {
+            label.RectTransform.Stretch(left + 20, size.Y * 0.45f, 20, 10);
+            var line = OneLine(button.RectTransform, "Subtitle", subtitle, 34, ink.WithAlpha(0.85f));
+            line.Bold = false;
+            line.RectTransform.Stretch(left + 20, 12, 20, size.Y * 0.55f);
+        }
         Wire(button, buttonName, onClick);
         return button;
     }
@@ -107,12 +117,27 @@ public static class UiFactory
         var track = Rounded(parent, name, UiSprites.Pill, UiPalette.BarBack, size.Y / 2f);
         track.RaycastTarget = false;
         track.RectTransform.Place(anchor, position, size);
+        // Pivot in the middle, the rectangle where it was, so a pulse grows the bar about its centre.
+        track.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        track.RectTransform.AnchoredPosition = position + (new Vector2(0.5f, 0.5f) - anchor) * size;
         var fill = Rounded(track.RectTransform, "Fill", UiSprites.Pill, fillColor, (size.Y - 8) / 2f);
         fill.RaycastTarget = false;
         fill.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(4, 0), new Vector2(size.X - 8, size.Y - 8));
         var bar = track.GameObject.AddComponent<ProgressBar>();
         bar.m_Progress = fill.RectTransform;
         return bar;
+    }
+
+    /// <summary>A bold label on one line that shrinks, down to half its size, to fit its rectangle.</summary>
+    public static Text OneLine(RectTransform parent, string name, string value, float size, Color color)
+    {
+        var label = Text.Create(parent, name, value, size, color);
+        label.Bold = true;
+        label.BestFit = true;
+        label.Wrap = false; // a long caption shrinks on one line rather than breaking in two
+        label.MaxSize = (int)size;
+        label.MinSize = (int)(size / 2);
+        return label;
     }
 
     /// <summary>A full-screen dark veil that also keeps taps from reaching what lies under a dialog.</summary>

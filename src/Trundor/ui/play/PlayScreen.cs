@@ -1,4 +1,3 @@
-using Trundor.Actors;
 using Trundor.Core;
 using Trundor.Engine;
 using Trundor.Engine.Input;
@@ -12,7 +11,8 @@ namespace Trundor.UI.Play;
 /// <summary>
 /// The overlay over the maze while a level runs: the pause button, the 3-2-1 counter, the lost-life flash and the row
 /// of eaten bonuses. It keeps no game rules: it listens to the bus and hands the player's requests to the play
-/// controller. Its counter and red image start hidden; Escape or P pauses, as the back key does on a phone.
+/// controller. Escape or P pauses, as the back key does on a phone. Its builder makes the counter and the red image
+/// hidden.
 /// </summary>
 public partial class PlayScreen : Component
 {
@@ -57,10 +57,14 @@ public partial class PlayScreen : Component
         ActionController.TrundorOnBonus.Unsubscribe(TrundorOnBonus);
     }
 
+    /// <summary>
+    /// The pause key while playing. Not over an open dialog: a menu opened on top of, say, the upgrade dialog would leave
+    /// the stage it loads paused with nothing on screen to resume it.
+    /// </summary>
     protected override void Update()
     {
         var input = GameEngine.Current.Input;
-        if ((input.IsKeyPressed(Key.Escape) || input.IsKeyPressed(Key.P)) && Controller is { IsPause: false })
+        if ((input.IsKeyPressed(Key.Escape) || input.IsKeyPressed(Key.P)) && !Common.Dialog.IsAnyDialogOpened() && Controller is { IsPause: false })
             ActionController.Pause.Raise(true, true);
     }
 

@@ -46,8 +46,8 @@ public static partial class PlayScreenBuilder
     /// <summary>A bar of the bottom row of the top bar, <paramref name="column"/> 0 to 2 from the left, with its icon before it.</summary>
     private static ProgressBar BarWithIcon(RectTransform bar, string name, Sprite icon, Color color, int column)
     {
-        const float columnWidth = 330;
-        var left = 30 + column * (columnWidth + 16);
+        const float columnWidth = 320;
+        var left = 28 + column * (columnWidth + 18);
         UiFactory.Icon(bar, name + "Icon", icon, color, new Vector2(0f, 0f), new Vector2(left, 22), 60);
         return UiFactory.Bar(bar, name, color, new Vector2(0f, 0f), new Vector2(left + 72, 34), new Vector2(columnWidth - 78, 36));
     }
@@ -58,7 +58,7 @@ public static partial class PlayScreenBuilder
         bottom.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080, BarHeight));
         bonusRow = bottom.CreateChild("BonusRow");
         bonusRow.Place(new Vector2(0f, 0f), new Vector2(36, 40), new Vector2(800, 90));
-        hint = UiFactory.FittedLabel(bottom, "Hint", Localization.GetTerm("tapToShoot"), 44, UiPalette.Text, new Vector2(-90, -60), new Vector2(820, 90));
+        hint = UiFactory.FittedLabel(bottom, "Hint", Localization.GetTerm("playHint"), 44, UiPalette.Text, new Vector2(0, -60), new Vector2(940, 90));
         return bottom;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Trundor.Content.Art.UI;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
-using Trundor.UI.Common;
 
 namespace Trundor.UI.Play;
 
@@ -29,7 +28,8 @@ public static partial class PlayScreenBuilder
         var levelUp = BarWithIcon(bar, "LevelUpBar", UiIcons.Star, UiPalette.Crystal, 2);
         var bottom = Bottom(root, out var bonusRow, out var hint);
         var shoot = UiFactory.IconButton(bottom, "Shoot", UiIcons.Shoot, UiPalette.Accent, new Vector2(1f, 0f), new Vector2(-40, 30), 190, () => screen.OnShootButtonClicked());
-        var counter = UiFactory.Label(root, "Counter", "3", 380, UiPalette.Accent, Vector2.Zero, new Vector2(600, 460));
+        var counter = Text.Create(root, "Counter", "3", 380, UiPalette.Accent);
+        counter.Bold = true;
         counter.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(600, 460));
         var flash = Image.Create(root, "RedSubstrate", null, UiPalette.Flash.WithAlpha(0));
         flash.RaycastTarget = false;

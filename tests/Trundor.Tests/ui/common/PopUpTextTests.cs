@@ -2,7 +2,6 @@ using System.Numerics;
 using Trundor.Content.Art.UI;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Timing;
-using Trundor.Engine.UI;
 using Trundor.Tests.UI.Fakes;
 using Trundor.UI;
 using Trundor.UI.Common;
@@ -95,5 +94,21 @@ public sealed class PopUpTextTests : IDisposable
         }
 
         Assert.Equal([UiPalette.Text, UiPalette.Crystal, UiPalette.Life], colours);
+    }
+
+    [Fact]
+    public void An_item_kept_within_the_screen_is_raised_by_its_offset_and_pushed_back_inside_its_parent()
+    {
+        _popUps.Show("+1", 80, new Vector2(10, 950), PopUpText.CrystalsTemplate, needHide: false);
+        var item = Items.Single();
+        var before = item.RectTransform.AnchoredPosition;
+
+        item.Show("+1", 80, needHide: false, withinScreen: true, yOffset: 40);
+
+        var box = item.RectTransform.CanvasRect;
+        var parent = _popUps.RectTransform.CanvasRect;
+        Assert.True(before.X < item.RectTransform.AnchoredPosition.X, "pushed right");
+        Assert.Equal(parent.X, box.X, 2);
+        Assert.Equal(parent.Y, box.Y, 2);
     }
 }

@@ -20,7 +20,7 @@ public sealed class PresentationTests : IDisposable
     [Fact]
     public void A_jumping_dialog_fades_in_and_bounces_back_to_full_size_while_paused()
     {
-        var frame = DialogFrames.MakeJumping(_canvas.RectTransform, "Jumping", new Vector2(600, 400), "Title");
+        var frame = DialogFrames.MakeJumping(_canvas.RectTransform, "Jumping", "Title");
         var dialog = frame.Dialog.GameObject.AddComponent<JumpingDialog>();
         dialog.m_Dialog = frame.Panel;
         dialog.m_CanvasGroup = frame.Group;
@@ -45,7 +45,7 @@ public sealed class PresentationTests : IDisposable
     {
         var root = _canvas.RectTransform.CreateChild("PopUp").Stretch();
         var group = root.GameObject.AddComponent<CanvasGroup>();
-        var panel = UiFactory.Panel(root, "Panel", new Vector2(600, 400)).RectTransform;
+        var panel = UiFactory.Panel(root, "Panel", 600).RectTransform;
         var dialog = root.GameObject.AddComponent<PopUpDialog>();
         dialog.m_Dialog = panel;
         dialog.m_CanvasGroup = group;
@@ -71,7 +71,7 @@ public sealed class PresentationTests : IDisposable
     [Fact]
     public void A_flying_dialog_shows_its_holder_and_plays_its_open_clip_while_paused()
     {
-        var frame = DialogFrames.MakeFlying(_canvas.RectTransform, "Flying", new Vector2(600, 400), "Title");
+        var frame = DialogFrames.MakeFlying(_canvas.RectTransform, "Flying", "Title");
         var dialog = frame.Dialog.GameObject.AddComponent<FlyingDialog>();
         var hiddenAtCreation = !frame.Holder.GameObject.ActiveSelf;
         frame.Holder.AnchoredPosition = new Vector2(0, 500);

@@ -1,6 +1,5 @@
 using Trundor.Core;
 using Trundor.Engine.Input;
-using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
 using Trundor.Engine.UI;
 using Trundor.Tests.UI.Fakes;
@@ -136,6 +135,17 @@ public sealed class PlayScreenTests : IDisposable
         Assert.True(menuOpened);
         Assert.Equal(firstRequests, _controller.Requests);
         Assert.Single(Dialog.ActiveDialogs);
+    }
+
+    [Fact]
+    public void The_pause_key_does_nothing_over_an_open_dialog()
+    {
+        Dialog.OpenDialog("ResetDialog");
+
+        _scene.Press(Key.Escape);
+
+        Assert.Empty(_controller.Requests);
+        Assert.False(Menu.IsOpened);
     }
 
     [Fact]

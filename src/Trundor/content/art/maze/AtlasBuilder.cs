@@ -49,6 +49,10 @@ internal sealed class AtlasBuilder(int maxWidth, float pixelsPerUnit)
 
     private static void Paint(Texture atlas, Entry entry)
     {
+        var picture = new Color[entry.Size * entry.Size];
+        for (int py = 0; py < entry.Size; py++)
+            for (int px = 0; px < entry.Size; px++)
+                picture[py * entry.Size + px] = Sample(entry, px, py);
         for (int py = -Gutter; py < entry.Size + Gutter; py++)
         {
             for (int px = -Gutter; px < entry.Size + Gutter; px++)
@@ -56,7 +60,7 @@ internal sealed class AtlasBuilder(int maxWidth, float pixelsPerUnit)
                 // The rim repeats the nearest edge pixel of the picture.
                 int sx = Math.Clamp(px, 0, entry.Size - 1);
                 int sy = Math.Clamp(py, 0, entry.Size - 1);
-                atlas.SetPixel(entry.X + px, entry.Y + py, Sample(entry, sx, sy));
+                atlas.SetPixel(entry.X + px, entry.Y + py, picture[sy * entry.Size + sx]);
             }
         }
     }

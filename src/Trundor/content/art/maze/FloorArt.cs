@@ -23,9 +23,9 @@ internal static class FloorArt
     private const float ChevronGlow = 0.11f;
 
     private static readonly Vector2 Centre = new(0.5f);
-    private static readonly Color PlateLight = Color.FromHex("#131b40");
-    private static readonly Color PlateDark = Color.FromHex("#0a0f2c");
-    private static readonly Color PlateEdge = Color.FromHex("#1d2858");
+    private static readonly Color PlateLight = Color.FromHex("#111839");
+    private static readonly Color PlateDark = Color.FromHex("#090d27");
+    private static readonly Color PlateEdge = Color.FromHex("#1a234f");
     private static readonly Color ArrowCore = Color.FromHex("#fff7cf");
     private static readonly Color ArrowTube = Color.FromHex("#ffcf3a");
     private static readonly Color ArrowGlow = Color.FromHex("#ff9f1a");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Trundor.Engine.Rendering;
 
 namespace Trundor.Content.Art.Maze;
@@ -64,7 +65,7 @@ public sealed class MazeArt
         return new MazeArt(texture, sprites[road], Pick(sprites, walls), Pick(sprites, gates), [.. arrow.Select(i => sprites[i])]);
     }
 
-    private static int[] Pieces(AtlasBuilder atlas, string name, Func<int, System.Numerics.Vector2, Color> shade) =>
+    private static int[] Pieces(AtlasBuilder atlas, string name, Func<int, Vector2, Color> shade) =>
         [.. Enumerable.Range(0, OutlinePieces.Count).Select(index => atlas.Add($"{name}{index}", PiecePixels, p => shade(index, p)))];
 
     private static Sprite[][] Pick(IReadOnlyList<Sprite> sprites, int[][] indices) =>

@@ -25,7 +25,7 @@ internal static class IconShapes
 
     public static void Heart(PixelPainter p) => Draw(p, q => Sdf.Union(
         Sdf.Union(Sdf.Circle(q, At(0.35f, 0.38f), 22), Sdf.Circle(q, At(0.65f, 0.38f), 22)),
-        Triangle(q, At(0.14f, 0.45f), At(0.86f, 0.45f), At(0.5f, 0.86f))));
+        Triangle(q, At(0.185f, 0.43f), At(0.815f, 0.43f), At(0.5f, 0.86f))));
 
     public static void Crystal(PixelPainter p)
     {
@@ -67,8 +67,9 @@ internal static class IconShapes
             Cross(p);
             return;
         }
-        Draw(p, q => Arc(q, At(0.52f, 0.5f), 20, 5.5f));
-        Draw(p, q => Arc(q, At(0.52f, 0.5f), 36, 5.5f));
+        // Two sound waves: the right-hand halves of rings beyond the cone.
+        Draw(p, q => Sdf.Subtract(Arc(q, At(0.5f, 0.5f), 22, 5.5f), Sdf.BoxBetween(q, At(0f, 0f), At(0.6f, 1f))));
+        Draw(p, q => Sdf.Subtract(Arc(q, At(0.5f, 0.5f), 40, 5.5f), Sdf.BoxBetween(q, At(0f, 0f), At(0.64f, 1f))));
     }
 
     public static void Vibration(PixelPainter p, bool crossed)
@@ -153,9 +154,21 @@ internal static class IconShapes
 
     public static void Shield(PixelPainter p)
     {
-        Draw(p, q => Sdf.Union(Sdf.BoxBetween(q, At(0.18f, 0.12f), At(0.82f, 0.52f), 10),
-            Triangle(q, At(0.18f, 0.46f), At(0.82f, 0.46f), At(0.5f, 0.92f)) - 1));
-        p.Shape(Min, Max, q => Sdf.Segment(q, At(0.5f, 0.22f), At(0.5f, 0.74f), 5), Color.Black.WithAlpha(0.22f));
+        // A heater shield: a flat top with rounded shoulders and sides that curve in to a point.
+        var outline = new List<Vector2> { At(0.2f, 0.2f), At(0.5f, 0.12f), At(0.8f, 0.2f) };
+        for (var i = 1; i <= 8; i++)
+        {
+            var t = i / 8f;
+            outline.Add(At(0.8f - 0.3f * t * t, 0.2f + 0.3f * t + 0.4f * t * t));
+        }
+        for (var i = 7; i >= 1; i--)
+        {
+            var t = i / 8f;
+            outline.Add(At(0.2f + 0.3f * t * t, 0.2f + 0.3f * t + 0.4f * t * t));
+        }
+        var points = outline.ToArray();
+        Draw(p, q => Polygon(q, points) - 3);
+        p.Shape(Min, Max, q => Sdf.Stroke(Polygon(q, points), 13, 3.5f), Color.Black.WithAlpha(0.25f));
     }
 
     public static void Check(PixelPainter p) => Draw(p, q => Sdf.Union(

@@ -6,6 +6,7 @@ namespace Trundor.Content.Art.UI;
 public static class UiPalette
 {
     public static readonly Color Panel = Color.FromHex("#123C44");
+    public static readonly Color PanelLight = Color.FromHex("#1A4C55");
     public static readonly Color PanelDeep = Color.FromHex("#0B2A31");
     public static readonly Color PanelEdge = Color.FromHex("#2E7C84");
     public static readonly Color PanelInset = Color.FromHex("#0E3239");

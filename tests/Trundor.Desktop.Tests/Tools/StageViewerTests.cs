@@ -1,0 +1,139 @@
+using Raylib_cs;
+using Trundor.Data;
+using Trundor.Desktop.CommandLine;
+using Trundor.Desktop.Tests.Fakes;
+using Trundor.Desktop.Tools;
+using Trundor.Engine;
+using Trundor.Engine.Geometry;
+using Trundor.Engine.Input;
+using Trundor.Engine.Platform;
+using Trundor.Engine.Rendering;
+using Trundor.Engine.Scenes;
+using Trundor.Maze;
+
+namespace Trundor.Desktop.Tests.Tools;
+
+/// <summary>The --show-stage view: its options, its scene stepped headless, and one real window run.</summary>
+public sealed class StageViewerTests : IDisposable
+{
+    private const float Frame = 1f / 60;
+
+    private readonly TempFolder _folder = new();
+    private readonly Action<LogLevel, string> _sink = Log.Sink;
+    private readonly GameEngine _engine;
+
+    public StageViewerTests()
+    {
+        Log.Sink = (_, _) => { };
+        _engine = new GameEngine(PlatformServices.Headless(_folder.Path, 3, resources: new EmbeddedResources(typeof(Balance).Assembly)));
+    }
+
+    public void Dispose()
+    {
+        Log.Sink = _sink;
+        _folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData("--show-stage 2 5", 2, 5, false)]
+    [InlineData("--show-stage 1 6 --open-gates", 1, 6, true)]
+    public void Options_ShowStage_AreRead(string line, int level, int stage, bool openGates)
+    {
+        var options = OptionsParser.Parse(line.Split(' '), _ => null, 1, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(((int, int)?)(level, stage), options!.ShowStage);
+        Assert.Equal(openGates, options.OpenGates);
+    }
+
+    [Theory]
+    [InlineData("--show-stage 2", "--show-stage needs a value")]
+    [InlineData("--show-stage 0 1", "--show-stage needs a whole number of at least 1")]
+    [InlineData("--show-stage 1 x", "--show-stage needs a whole number of at least 1")]
+    [InlineData("--open-gates", "--open-gates needs --show-stage")]
+    public void Options_ShowStageWrong_AreRefusedWithTheReason(string line, string reason)
+    {
+        Assert.Null(OptionsParser.Parse(line.Split(' '), _ => null, 1, out var error));
+        Assert.StartsWith(reason, error);
+    }
+
+    [Theory]
+    [InlineData(4, 1, "the balance has no level 4")]
+    [InlineData(1, 7, "level 1 has 6 stages, not 7")]
+    public void Start_NoSuchStage_SaysWhy(int level, int stage, string reason)
+    {
+        Assert.False(StageViewer.Start(_engine, level, stage, openGates: false, out var error));
+        Assert.Equal(reason, error);
+    }
+
+    [Fact]
+    public void Scene_WithOpenGates_BuildsTheStageFitsTheCameraAndOpensTheGatesAfterTwoSeconds()
+    {
+        Assert.True(StageViewer.Start(_engine, 2, 5, openGates: true, out _));
+        Run(seconds: 1);
+        var field = GameObject.FindObjectOfType<Field>()!;
+        var camera = Camera.Main!;
+        var gates = field.gatesPositions.Select(g => new GridVector(g.X, g.Y)).ToList();
+        var closed = gates.Select(field.m_Road.HasTile).ToList();
+        Run(seconds: 1.2f);
+
+        // Stage 5 of level 2: violet walls (style 4), cyan gates (style 5), two gates in the top row.
+        Assert.Same(field.m_WallTiles[4], field.m_Walls.GetTile(new GridVector(0, 0)));
+        Assert.Equal([(1, 14), (7, 14)], field.gatesPositions);
+        Assert.Equal(15 / (1 - 0.26f) / 2, camera.OrthographicSize, 1e-4f);
+        Assert.Equal(4.5f, camera.Transform.Position.X, 1e-4f);
+        Assert.All(closed, Assert.False);
+        Assert.All(gates, gate => Assert.Same(field.m_ArrowTile, field.m_Road.GetTile(gate)));
+        Assert.Empty(field.m_Gates.GetUsedCells());
+    }
+
+    [Fact]
+    public void Scene_WithoutOpenGates_KeepsThemClosedUntilGIsPressed()
+    {
+        Assert.True(StageViewer.Start(_engine, 1, 1, openGates: false, out _));
+        Run(seconds: 3);
+        var field = GameObject.FindObjectOfType<Field>()!;
+        int closedAfterWaiting = field.m_Gates.GetUsedCells().Count;
+
+        _engine.Input.FeedKeyDown(Key.G);
+        Run(seconds: 0.1f);
+
+        Assert.Equal(4, closedAfterWaiting);
+        Assert.Empty(field.m_Gates.GetUsedCells());
+        Assert.Same(field.m_ArrowTile, field.m_Road.GetTile(new GridVector(3, 14)));
+    }
+
+    [Fact]
+    public void Window_ShowsTheMazeInItsWallColour()
+    {
+        var shot = _folder.File("stage.png");
+
+        var result = DesktopProcess.Run(["--show-stage", "1", "1", "--frames", "10", "--data-dir", _folder.File("data"), "--screenshot", shot], underXvfbWhenNoDisplay: true);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            // The field's outer rim runs a quarter cell inside its edge, blue in stage 1; a road cell's middle is dark
+            // floor. The camera shows 15 / 0.74 units of height about the field's centre (4.5, 7.5).
+            const float pixelsPerUnit = 960 / (15 / 0.74f);
+            (int X, int Y) Screen(float x, float y) => ((int)(270 + (x - 4.5f) * pixelsPerUnit), (int)(480 - (y - 7.5f) * pixelsPerUnit));
+            var rim = Screen(0.25f, 7.5f);
+            var floor = Screen(1.5f, 1.5f);
+            var wall = Raylib.GetImageColor(image, rim.X, rim.Y);
+            var road = Raylib.GetImageColor(image, floor.X, floor.Y);
+            Assert.True(wall.B > 200 && wall.B > wall.R + 40, $"rim pixel {wall.R},{wall.G},{wall.B}");
+            Assert.True(road.R + road.G + road.B < 120, $"floor pixel {road.R},{road.G},{road.B}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void Run(float seconds)
+    {
+        for (float t = 0; t < seconds; t += Frame)
+            _engine.Tick(Frame);
+    }
+}
