@@ -1,4 +1,7 @@
 using Trundor.Core;
+using Trundor.Engine.Scenes;
+using Trundor.Engine.Timing;
+using Trundor.Engine.UI;
 using Trundor.Engine.Geometry;
 using Trundor.Progress;
 using Trundor.Scenes;
@@ -102,6 +105,46 @@ public sealed class ClassicLevelTests : IDisposable
         Assert.True(_world.StepUntilRaised("OpenGameOverDialog", 4));
         Assert.False(_world.Raised("LevelEnded"));
         Assert.Equal(0, PlayerData.LivesForClassic);
+    }
+
+    [Fact]
+    public void Restart_from_the_game_over_dialog_plays_the_stage_again_with_fresh_lives()
+    {
+        _world = new PlayWorld(TestLevels.Balance(new TestLevels.LevelSpec([Stage, Stage]) { Lives = 1 }));
+        _world.Open(ClassicModeScene.Name);
+        LoseLife();
+        Assert.True(_world.StepUntilRaised("OpenGameOverDialog", 4));
+        _world.StepSeconds(1); // the dialog flies in
+        var from = _world.Events.Count;
+        _world.Tap(GameObject.FindObjectsOfType<Button>().First(button => button.Name == "GameOverRestart"));
+        var reloaded = _world.StepUntil(() => _world.Raised("StageLoaded", from), 3);
+
+        Assert.True(reloaded);
+        Assert.Equal(1, PlayerData.LivesForClassic);
+        Assert.Equal(1, PlayerData.CurrentStage);
+        Assert.False(_world.Controller.IsPause);
+        Assert.Equal(1, (int)_world.All("LastChance").Single().Args[0]!);
+    }
+
+    [Fact]
+    public void A_last_chance_goes_on_with_the_lost_stage_and_a_new_tank()
+    {
+        _world = new PlayWorld(TestLevels.Balance(new TestLevels.LevelSpec([Stage, Stage]) { Lives = 1 }));
+        _world.Open(ClassicModeScene.Name);
+        LoseLife();
+        Assert.True(_world.StepUntilRaised("OpenGameOverDialog", 4));
+        var ghostsLeft = _world.Classic.ghosts.Count;
+        // What the dialog's rewarded video gives: the lives, then the controller's last chance.
+        PlayerData.LivesForClassic += 1;
+        _world.Classic.LastChance();
+        var counted = _world.StepUntil(() => _world.Classic.trundor?.CheckCollisions == true, 4);
+
+        Assert.True(counted);
+        Assert.Equal(1, _world.Classic.lastChance);
+        Assert.Equal(1, PlayerData.UseLastChance);
+        Assert.Equal(ghostsLeft, _world.Classic.ghosts.Count);
+        Assert.False(_world.Classic.trundor!.IsDead);
+        Assert.Equal(1, Time.TimeScale);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Trundor.Actors.Info;
 using Trundor.Actors.Spawners;
 using Trundor.Core;
 using Trundor.Engine.Geometry;
+using Trundor.Engine.Platform;
 using Trundor.Engine.Timing;
 using Trundor.Maze;
 using Trundor.Progress;
@@ -133,6 +134,54 @@ public sealed class ClassicStageTests : IDisposable
 
         Assert.Equal(hits - 1, hitsLeft);
         Assert.Equal(kills, _world.Raised("LostLive"));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_bullet_hit_shakes_the_camera_and_vibrates_only_with_vibration_on(bool vibration, int vibrations)
+    {
+        Open(TestLevels.OneLevel(NoGhosts));
+        PlayerData.IsVibrationOn = vibration;
+        CountDown();
+        var camera = _world.Controller.m_CameraController.Camera.Transform;
+        var resting = camera.Position;
+        var bullet = BulletSpawner.Instance.Get(new BulletInfo(0.1f, _world.Controller.GameObject, BulletType.Enemy))!;
+        bullet.Transform.Position = _world.Classic.trundor!.Transform.Position;
+        bullet.Shoot();
+        var moved = false;
+        for (var i = 0; i < 6; i++)
+        {
+            _world.Step();
+            moved |= camera.Position != resting;
+        }
+        _world.StepSeconds(0.5);
+
+        Assert.Equal(vibrations, ((HeadlessDevice)_world.Engine.Platform.Device).Vibrations);
+        Assert.Equal(vibration, moved);
+        Assert.Equal(resting, camera.Position); // the shake leaves the camera where it was
+    }
+
+    [Fact]
+    public void Losing_the_window_focus_pauses_and_regaining_it_resumes_after_a_countdown()
+    {
+        Open(TestLevels.OneLevel(NoGhosts));
+        CountDown();
+        _world.Engine.NotifyFocus(false);
+        _world.Step();
+        var paused = _world.Controller.IsPause;
+        var pausedScale = Time.TimeScale;
+        _world.Engine.NotifyFocus(true);
+        var back = _world.RealTime;
+        var resumed = _world.StepUntil(() => !_world.Controller.IsPause, 4);
+        var countdown = _world.RealTime - back;
+
+        Assert.True(paused);
+        Assert.Equal(0, pausedScale);
+        Assert.True(resumed);
+        Assert.InRange(countdown, 2.0, 2.3); // the play screen's 3-2-1 first
+
+        Assert.True(_world.Classic.trundor!.CheckCollisions);
     }
 
     [Fact]
