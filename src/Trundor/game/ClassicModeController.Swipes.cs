@@ -41,7 +41,7 @@ public sealed partial class ClassicModeController
     private void onSwipe(GridVector direction)
     {
         swipeDirection = direction;
-        if (direction == GridVector.Zero || trundor == null)
+        if (direction == GridVector.Zero || trundor == null || isDying)
             return;
         trundor.StartFrameAnimation();
         if (!trundor.InMoving)

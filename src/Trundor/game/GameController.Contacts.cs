@@ -18,11 +18,12 @@ public abstract partial class GameController
 
     private const float GatesDelay = 0.5f;
 
-    /// <summary>Contacts on: the base handlers, and the tank is live.</summary>
+    /// <summary>Contacts on: the base handlers, and the tank is live unless it is dying.</summary>
     protected override void subscribe()
     {
         base.subscribe();
-        if (trundor != null)
+        // A resume in the middle of a death (the window's focus back) must not make the wreck live again.
+        if (trundor != null && !isDying)
             trundor.CheckCollisions = true;
     }
 
@@ -75,6 +76,7 @@ public abstract partial class GameController
 
     private void killOnNextFrame(Tank tank)
     {
+        isDying = true;
         tank.CheckCollisions = false;
         unsubscribe();
         this.Invoke(() => trundorDie(tank));

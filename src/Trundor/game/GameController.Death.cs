@@ -15,6 +15,9 @@ public abstract partial class GameController
     private static readonly WaitForSeconds WreckTime = new(1.2f);
     private static readonly WaitForSecondsRealtime AfterDeath = new(1f);
 
+    /// <summary>From the lethal contact until a new tank stands on the start cell: the tank takes no contacts or swipes.</summary>
+    protected bool isDying { get; private set; }
+
     /// <summary>Shakes the camera where a hit would make a phone vibrate; may be absent.</summary>
     public CameraShake? m_CameraShake { get; set; }
 
@@ -52,6 +55,7 @@ public abstract partial class GameController
     {
         removeTrundors();
         removeBullets();
+        isDying = false;
         foreach (var ghost in ghosts)
             ghost.ReturnToStart();
         createObjects(Stage!, false, false, false, false);

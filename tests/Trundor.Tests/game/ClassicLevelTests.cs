@@ -3,6 +3,7 @@ using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
 using Trundor.Engine.UI;
 using Trundor.Engine.Geometry;
+using Trundor.Maze;
 using Trundor.Progress;
 using Trundor.Scenes;
 
@@ -93,6 +94,30 @@ public sealed class ClassicLevelTests : IDisposable
         Assert.False(newTank.IsDead);
         Assert.Equal(start, newTank.Location);
         Assert.False(_world.Raised("OpenGameOverDialog"));
+    }
+
+    [Fact]
+    public void A_pause_in_the_middle_of_a_death_does_not_bring_the_wreck_back_to_life()
+    {
+        _world = new PlayWorld(TestLevels.OneLevel(Stage, Stage));
+        _world.Open(ClassicModeScene.Name);
+        LoseLife();
+        var wreck = _world.Classic.trundor!;
+        _world.StepSeconds(0.3);
+        _world.Engine.NotifyFocus(false);
+        _world.Step();
+        _world.Engine.NotifyFocus(true);
+        Assert.True(_world.StepUntil(() => !_world.Controller.IsPause, 4), "the game did not resume");
+        var liveAfterResume = wreck.CheckCollisions;
+        _world.Swipe(GridDirections.Up);
+        var drivenAfterResume = wreck.InMoving;
+        _world.Classic.ghosts[0].Transform.Position = wreck.Transform.Position;
+        _world.StepSeconds(4);
+
+        Assert.False(liveAfterResume);
+        Assert.False(drivenAfterResume);
+        Assert.Single(_world.All("LostLive"));
+        Assert.Equal(2, PlayerData.LivesForClassic);
     }
 
     [Fact]
