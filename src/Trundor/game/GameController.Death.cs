@@ -18,9 +18,6 @@ public abstract partial class GameController
     /// <summary>From the lethal contact until a new tank stands on the start cell: the tank takes no contacts or swipes.</summary>
     protected bool isDying { get; private set; }
 
-    /// <summary>Shakes the camera where a hit would make a phone vibrate; may be absent.</summary>
-    public CameraShake? m_CameraShake { get; set; }
-
     /// <summary>One life less; the wreck shows, then the stage restarts with a new tank or ends as lost.</summary>
     protected override void trundorDie(Tank trundor)
     {

@@ -19,6 +19,9 @@ public abstract partial class GameController : BaseGameController
     /// <summary>The camera's follow component; it follows the tank of each stage.</summary>
     public Follow m_CameraFollow { get; set; } = null!;
 
+    /// <summary>Shakes the camera where a hit would make a phone vibrate; may be absent.</summary>
+    public CameraShake? m_CameraShake { get; set; }
+
     /// <summary>The level's score in this scene: loaded with the level, raised by destroyed ghosts.</summary>
     public int score { get; protected set; }
 

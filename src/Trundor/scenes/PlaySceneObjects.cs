@@ -1,8 +1,7 @@
-using Trundor.Engine.Rendering;
 using Trundor.Game;
 using Trundor.Maze;
 
 namespace Trundor.Scenes;
 
 /// <summary>The camera parts a play scene's controller is handed beyond the shared ones.</summary>
-public readonly record struct PlaySceneObjects(Camera Camera, Follow Follow, CameraShake Shake);
+public readonly record struct PlaySceneObjects(Follow Follow, CameraShake Shake);

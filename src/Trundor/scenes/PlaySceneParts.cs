@@ -43,6 +43,6 @@ public static class PlaySceneParts
         controller.m_CameraController = cameraController;
         controller.m_Field = field;
         controller.m_Characters = characters.Transform;
-        return new PlaySceneObjects(camera, follow, shake);
+        return new PlaySceneObjects(follow, shake);
     }
 }

@@ -180,7 +180,6 @@ public sealed class ClassicStageTests : IDisposable
         Assert.Equal(0, pausedScale);
         Assert.True(resumed);
         Assert.InRange(countdown, 2.0, 2.3); // the play screen's 3-2-1 first
-
         Assert.True(_world.Classic.trundor!.CheckCollisions);
     }
 
