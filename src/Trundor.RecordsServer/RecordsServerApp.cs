@@ -53,8 +53,7 @@ public static class RecordsServerApp
         services.AddSingleton(TimeProvider.System);
         services.AddSingleton(new RecordsDatabase(settings.ResolveDatabaseFile()));
         services.AddSingleton(new RequestSignature(settings.Salt));
-        services.AddSingleton<TopRowsCache>();
-        services.AddSingleton<ReaderPool>();
+        services.AddSingleton<RecordsIndex>();
         services.AddSingleton<RecordsWriter>();
         services.AddHostedService(provider => provider.GetRequiredService<RecordsWriter>());
         services.AddSingleton<RecordsEndpoint>();

@@ -118,6 +118,7 @@ public sealed class RecordsTableTests(ServerFixture fixture) : IClassFixture<Ser
     [InlineData("👨‍👩‍👧‍👦🇺🇸 ]]> &amp;", "👨‍👩‍👧‍👦🇺🇸 ]]> &amp;")]
     [InlineData("<Bo & \"Al\"> 🦊'; DROP TABLE x;--", "<Bo & \"Al\"> 🦊'; DROP TABLE x;--")]
     [InlineData("Cafe\u0301", "Café")]
+    [InlineData("a\r\nb\rc\td\ne", "a\r\nb\rc\td\ne")]
     [InlineData("", "")]
     public async Task NamesComeBackAsSentInNfc(string sent, string shown)
     {

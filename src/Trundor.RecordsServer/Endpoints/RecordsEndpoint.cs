@@ -5,7 +5,7 @@ using Trundor.RecordsServer.Records;
 namespace Trundor.RecordsServer.Endpoints;
 
 /// <summary>Answers "index.php": stores a signed record, reads a table, or tells the place of a score.</summary>
-public sealed class RecordsEndpoint(RecordsWriter writer, ReaderPool readers, RequestSignature signature)
+public sealed class RecordsEndpoint(RecordsWriter writer, RecordsIndex index, RequestSignature signature)
 {
     public const string Path = "/wp-content/records/index.php";
 
@@ -24,7 +24,7 @@ public sealed class RecordsEndpoint(RecordsWriter writer, ReaderPool readers, Re
             StoreRecordRequest store => await StoreAsync(store, context.RequestAborted),
             // The read's hash covers a score the read does not carry, so it cannot be checked here. Reads are
             // harmless (they change nothing and show only what every table shows), so they go unsigned.
-            GetRecordsRequest read => Table(readers.Read(reader => reader.ReadTable(read.Table, read.UserId)), read.UserId),
+            GetRecordsRequest read => Table(read.Table, read.UserId),
             GetPlaceRequest place => Results.Text(Place(place), "text/plain; charset=utf-8"),
             _ => throw new InvalidOperationException($"No answer for {request.GetType().Name}"),
         };
@@ -38,12 +38,11 @@ public sealed class RecordsEndpoint(RecordsWriter writer, ReaderPool readers, Re
             return Results.Text("the signature does not match", statusCode: StatusCodes.Status403Forbidden);
         }
         await writer.StoreAsync(new StoreCommand(store.Table, store.UserId, store.UserName, store.Score, store.Description), cancel);
-        return Table(readers.Read(reader => reader.ReadTable(store.Table, store.UserId)), store.UserId);
+        return Table(store.Table, store.UserId);
     }
 
-    private string Place(GetPlaceRequest place) =>
-        readers.Read(reader => reader.PlaceOf(place.Table, place.Score)).ToString(CultureInfo.InvariantCulture);
+    private string Place(GetPlaceRequest place) => index[place.Table].PlaceOf(place.Score).ToString(CultureInfo.InvariantCulture);
 
-    private static IResult Table(RecordsTable table, string callerId) =>
-        Results.Bytes(RecordsTableXml.Write(table, callerId), RecordsTableXml.ContentType);
+    // The board as of the latest committed batch; after a store, that batch holds the store's own.
+    private RecordsTableResult Table(TableKey table, string callerId) => new(index[table].TableFor(callerId), callerId);
 }

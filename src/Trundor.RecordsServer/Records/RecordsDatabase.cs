@@ -2,7 +2,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Trundor.RecordsServer.Records;
 
-/// <summary>The SQLite file: opens the writer's and the readers' connections and creates the schema.</summary>
+/// <summary>The SQLite file: opens the writer's connection and creates the schema.</summary>
 public sealed class RecordsDatabase(string path)
 {
     private const int BusyTimeoutMilliseconds = 5000;
@@ -24,14 +24,6 @@ public sealed class RecordsDatabase(string path)
         Execute(connection, "PRAGMA journal_mode = WAL;");
         Execute(connection, "PRAGMA synchronous = NORMAL;");
         Execute(connection, RecordsSql.CreateSchema);
-        return connection;
-    }
-
-    /// <summary>A connection for reads only; in WAL mode it never waits for the writer.</summary>
-    public SqliteConnection OpenReader()
-    {
-        var connection = Open();
-        Execute(connection, "PRAGMA query_only = ON;");
         return connection;
     }
 

@@ -5,9 +5,11 @@ namespace Trundor.RecordsServer.Records;
 
 /// <summary>
 /// The only writer of the database: stores queue up here and one background loop commits them, many per
-/// transaction, so concurrent stores never meet "database is locked".
+/// transaction, so concurrent stores never meet "database is locked". Each committed batch's changed records
+/// go to the index before the batch's stores are answered, so a store's answer shows its own record.
 /// </summary>
-public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider clock, ILogger<RecordsWriter> log) : IHostedService, IDisposable
+public sealed partial class RecordsWriter(RecordsDatabase database, RecordsIndex index, TimeProvider clock, ILogger<RecordsWriter> log)
+    : IHostedService, IDisposable
 {
     private const int QueueCapacity = 8192;
     private const int MaxBatch = 1024;
@@ -15,10 +17,12 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
     private readonly Channel<PendingStore> _queue = Channel.CreateBounded<PendingStore>(
         new BoundedChannelOptions(QueueCapacity) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
 
+    // The records the current batch changed, as the database returned them, by board.
+    private readonly Dictionary<TableKey, List<RankedRecord>> _changed = [];
+
     private SqliteConnection? _connection;
     private SqliteCommand? _addBoard;
     private SqliteCommand? _upsert;
-    private SqliteCommand? _bumpBoard;
     private long _lastReachedAt;
     private Task _loop = Task.CompletedTask;
 
@@ -38,9 +42,9 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
             latest.CommandText = RecordsSql.LatestReachedAt;
             _lastReachedAt = (long)latest.ExecuteScalar()!;
         }
+        IndexLoader.Load(_connection, index);
         _addBoard = Prepare(_connection, RecordsSql.AddBoard, "$game", "$type");
         _upsert = Prepare(_connection, RecordsSql.Upsert, "$game", "$type", "$user", "$name", "$score", "$description", "$at");
-        _bumpBoard = Prepare(_connection, RecordsSql.BumpBoard, "$game", "$type");
         _loop = Task.Run(RunAsync, CancellationToken.None);
         LogStarted(database.Path);
         return Task.CompletedTask;
@@ -56,7 +60,6 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
     {
         _addBoard?.Dispose();
         _upsert?.Dispose();
-        _bumpBoard?.Dispose();
         _connection?.Dispose();
     }
 
@@ -76,6 +79,7 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
 
     private void Commit(List<PendingStore> batch)
     {
+        _changed.Clear();
         try
         {
             Execute("BEGIN IMMEDIATE;");
@@ -106,9 +110,27 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
             }
             return;
         }
+        Publish();
         foreach (var pending in batch)
         {
             pending.Committed.TrySetResult();
+        }
+    }
+
+    private void Publish()
+    {
+        try
+        {
+            foreach (var (table, changed) in _changed)
+            {
+                index.Publish(table, changed);
+            }
+        }
+        catch (Exception e)
+        {
+            // The batch is kept in the database whatever happened here, so the index is brought back in line with it.
+            LogPublishFailed(e);
+            IndexLoader.Load(_connection!, index);
         }
     }
 
@@ -123,17 +145,29 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
         upsert.Parameters["$score"].Value = command.Score;
         upsert.Parameters["$description"].Value = command.Description;
         upsert.Parameters["$at"].Value = _lastReachedAt;
-        if (Run(upsert, command.Table) > 0)
+        Bind(upsert, command.Table);
+        using var kept = upsert.ExecuteReader();
+        if (kept.Read())
         {
-            Run(_bumpBoard!, command.Table);
+            var record = new RankedRecord(command.UserId, kept.GetString(0), kept.GetInt64(1), kept.GetInt64(2), kept.GetInt64(3));
+            if (!_changed.TryGetValue(command.Table, out var changed))
+            {
+                _changed[command.Table] = changed = [];
+            }
+            changed.Add(record);
         }
     }
 
-    private static int Run(SqliteCommand command, TableKey table)
+    private static void Run(SqliteCommand command, TableKey table)
+    {
+        Bind(command, table);
+        command.ExecuteNonQuery();
+    }
+
+    private static void Bind(SqliteCommand command, TableKey table)
     {
         command.Parameters["$game"].Value = table.GameName;
         command.Parameters["$type"].Value = table.GameType;
-        return command.ExecuteNonQuery();
     }
 
     private void Execute(string sql)
@@ -160,4 +194,7 @@ public sealed partial class RecordsWriter(RecordsDatabase database, TimeProvider
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Committing {Count} stores failed; none of them was kept")]
     private partial void LogCommitFailed(Exception error, int count);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "Publishing a committed batch to the index failed; the index is loaded anew from the database")]
+    private partial void LogPublishFailed(Exception error);
 }

@@ -1,0 +1,46 @@
+namespace Trundor.RecordsServer.Records;
+
+/// <summary>
+/// The one order of every table: score descending, then the earlier time, then the user id in the database's
+/// own text order (the code points of the UTF-8 bytes SQLite compares).
+/// </summary>
+public sealed class RankOrder : IComparer<RankedRecord>
+{
+    public static readonly RankOrder Instance = new();
+
+    private RankOrder()
+    {
+    }
+
+    public int Compare(RankedRecord? x, RankedRecord? y)
+    {
+        ArgumentNullException.ThrowIfNull(x);
+        ArgumentNullException.ThrowIfNull(y);
+        var byScore = y.Score.CompareTo(x.Score);
+        if (byScore != 0)
+        {
+            return byScore;
+        }
+        var byTime = x.ReachedAt.CompareTo(y.ReachedAt);
+        return byTime != 0 ? byTime : CompareUserIds(x.UserId, y.UserId);
+    }
+
+    /// <summary>Code point order. UTF-16 order differs only where a surrogate meets a unit from U+E000 up.</summary>
+    public static int CompareUserIds(string x, string y)
+    {
+        var common = x.AsSpan().CommonPrefixLength(y);
+        if (common == x.Length || common == y.Length)
+        {
+            return x.Length.CompareTo(y.Length);
+        }
+        return InCodePointOrder(x[common]).CompareTo(InCodePointOrder(y[common]));
+    }
+
+    // Surrogates (U+D800..U+DFFF) stand for code points above U+FFFF, so they move above U+E000..U+FFFF.
+    private static int InCodePointOrder(char unit) => unit switch
+    {
+        >= '\uE000' => unit - 0x800,
+        >= '\uD800' => unit + 0x2000,
+        _ => unit,
+    };
+}
