@@ -30,6 +30,8 @@ internal static class PngDecoder
             switch (type)
             {
                 case "IHDR":
+                    if (data.Length < 13)
+                        throw new FormatException("the header is too short");
                     width = BinaryPrimitives.ReadInt32BigEndian(data);
                     height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
                     colourType = data[9];
@@ -53,7 +55,7 @@ internal static class PngDecoder
         var channels = colourType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => throw new FormatException($"colour type {colourType} is not read") };
         if (width <= 0 || height <= 0 || width > 4096 || height > 4096)
             throw new FormatException($"size {width}x{height} is not read");
-        var rows = Unfilter(Inflate(compressed), width, height, channels);
+        var rows = Unfilter(Inflate(compressed, (width * channels + 1) * height), width, height, channels);
         var texture = new Texture(width, height, name);
         for (var y = 0; y < height; y++)
             for (var x = 0; x < width; x++)
@@ -61,20 +63,23 @@ internal static class PngDecoder
         return texture;
     }
 
-    private static byte[] Inflate(MemoryStream compressed)
+    /// <summary>Inflates the picture data, reading no more than the picture can hold, so a tiny file cannot balloon.</summary>
+    private static byte[] Inflate(MemoryStream compressed, int expected)
     {
         compressed.Position = 0;
         using var inflater = new ZLibStream(compressed, CompressionMode.Decompress);
-        using var raw = new MemoryStream();
+        var raw = new byte[expected];
+        var read = 0;
         try
         {
-            inflater.CopyTo(raw);
+            while (read < expected && inflater.Read(raw, read, expected - read) is var got and > 0)
+                read += got;
         }
         catch (InvalidDataException e)
         {
             throw new FormatException("the picture data is damaged", e);
         }
-        return raw.ToArray();
+        return read == expected ? raw : raw[..read];
     }
 
     /// <summary>Undoes the per-row filters; returns the bare pixel bytes, row after row.</summary>

@@ -94,6 +94,35 @@ public sealed class CrossPromoTests : IDisposable
     }
 
     [Fact]
+    public void A_short_header_is_refused_and_data_that_inflates_past_the_picture_is_read_only_as_far_as_the_picture()
+    {
+        var shortHeader = MakeOffer();
+        using (var png = new MemoryStream())
+        {
+            png.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+            Chunk(png, "IHDR", [0, 0, 0, 1]);
+            Chunk(png, "IEND", []);
+            shortHeader.CreateCrossPromo("com.example.short", Convert.ToBase64String(png.ToArray()));
+        }
+        var bomb = Png(1, 1, (_, _) => Color.White);
+        using var zeros = new MemoryStream();
+        using (var zlib = new ZLibStream(zeros, CompressionLevel.Optimal, leaveOpen: true))
+            zlib.Write(new byte[64 * 1024 * 1024]);
+        var padded = MakeOffer();
+        using (var png = new MemoryStream())
+        {
+            png.Write(bomb.AsSpan(0, 8 + 12 + 13)); // signature and header of the 1x1 picture
+            Chunk(png, "IDAT", zeros.ToArray());
+            Chunk(png, "IEND", []);
+            padded.CreateCrossPromo("com.example.padded", Convert.ToBase64String(png.ToArray()));
+        }
+
+        Assert.Null(shortHeader.m_Image.Sprite);
+        Assert.Contains(_scene.Lines, line => line.Message.Contains("com.example.short", StringComparison.Ordinal));
+        Assert.Equal(new Color(0, 0, 0, 0), padded.m_Image.Sprite!.Texture.GetPixel(0, 0));
+    }
+
+    [Fact]
     public void Play_reports_the_offer_and_opens_its_store_page_with_the_referrer()
     {
         var offer = MakeOffer();
