@@ -84,41 +84,10 @@ public static class Program
                 var player = script == null ? null : new ScriptPlayer(script, engine.Input, virtualScreen);
                 var loop = new FrameLoop(engine, application, player, options.Frames);
                 OnlineSettings.CommandLineServerUrl = options.ServerUrl;
-                if (options.ShowStage is { } shown)
+                if (StartFirstScene(engine, options) is { } problem)
                 {
-                    if (!StageViewer.Start(engine, shown.Level, shown.Stage, options.OpenGates, out var noStage))
-                    {
-                        Console.Error.WriteLine($"trundor: {noStage}");
-                        return ExitCodes.BadInput;
-                    }
-                }
-                else if (options.PlayStage is { } played)
-                {
-                    if (!StagePlay.Start(engine, played.Level, played.Stage, out var noStage))
-                    {
-                        Console.Error.WriteLine($"trundor: {noStage}");
-                        return ExitCodes.BadInput;
-                    }
-                }
-                else if (options.UiPreview is { } preview)
-                {
-                    if (!UiPreview.Start(engine, preview, out var unknown))
-                    {
-                        Console.Error.WriteLine($"trundor: {unknown}");
-                        return ExitCodes.BadInput;
-                    }
-                }
-                else if (options.UiDemo)
-                {
-                    UiDemoScene.Start(engine);
-                }
-                else if (options.RecordsPreview)
-                {
-                    RecordsPreview.Start(engine);
-                }
-                else
-                {
-                    GameStartup.Start(engine);
+                    Console.Error.WriteLine($"trundor: {problem}");
+                    return ExitCodes.BadInput;
                 }
                 var exitCode = options.Headless ? RunHeadless(loop) : WindowRunner.Run(loop, application, options);
                 engine.NotifyQuit();
@@ -131,6 +100,25 @@ public static class Program
                     ActionController.Raised -= events.Write;
             }
         }
+    }
+
+    /// <summary>Opens the game, or the tool scene the options ask for; a problem with the tool's arguments comes back as text.</summary>
+    private static string? StartFirstScene(GameEngine engine, DesktopOptions options)
+    {
+        string? problem = null;
+        if (options.ShowStage is { } shown)
+            StageViewer.Start(engine, shown.Level, shown.Stage, options.OpenGates, out problem);
+        else if (options.PlayStage is { } played)
+            StagePlay.Start(engine, played.Level, played.Stage, out problem);
+        else if (options.UiPreview is { } preview)
+            UiPreview.Start(engine, preview, out problem);
+        else if (options.UiDemo)
+            UiDemoScene.Start(engine);
+        else if (options.RecordsPreview)
+            RecordsPreview.Start(engine);
+        else
+            GameStartup.Start(engine);
+        return problem;
     }
 
     private static int RunHeadless(FrameLoop loop)
