@@ -23,8 +23,6 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
         {
             target = Raylib.LoadRenderTexture((int)screen.Size.X, (int)screen.Size.Y);
             _target = target;
-            _painted.Clear();
-            _versions.Clear();
             Paint(target, quads, paint);
         }
         else if (!Matches(quads))
