@@ -16,6 +16,12 @@ public interface ICanvas
 
     void DrawTexture(in TextureQuad quad);
 
+    /// <summary>
+    /// Draws the quads in order as one picture kept in <paramref name="slot"/> between frames, painted again only when
+    /// they (or their textures) differ from what it was last painted with.
+    /// </summary>
+    void DrawStill(int slot, IReadOnlyList<TextureQuad> quads);
+
     /// <summary>Fills a rectangle given by its top-left corner and size, blended by the colour's alpha.</summary>
     void FillRectangle(Vector2 position, Vector2 size, Color color);
 

@@ -5,9 +5,11 @@ using Color = Trundor.Engine.Rendering.Color;
 namespace Trundor.Desktop.Rendering;
 
 /// <summary>The canvas of the window: draws with Raylib into whatever target is active (the virtual screen).</summary>
-public sealed class RaylibCanvas(Vector2 size, TextureCache<Texture2D> textures, TextFont font) : ICanvas
+public sealed class RaylibCanvas(VirtualScreen screen, TextureCache<Texture2D> textures, TextFont font) : ICanvas, IDisposable
 {
-    public Vector2 Size { get; } = size;
+    private readonly List<StillPicture> _stills = [];
+
+    public Vector2 Size { get; } = screen.Size;
 
     public void Clear(Color color) => Raylib.ClearBackground(color.ToRaylib());
 
@@ -21,6 +23,13 @@ public sealed class RaylibCanvas(Vector2 size, TextureCache<Texture2D> textures,
         Raylib.DrawTexturePro(gpu, source, target, quad.Origin, quad.Rotation, quad.Tint.ToRaylib());
     }
 
+    public void DrawStill(int slot, IReadOnlyList<TextureQuad> quads)
+    {
+        while (_stills.Count <= slot)
+            _stills.Add(new StillPicture(screen));
+        _stills[slot].Draw(quads, this);
+    }
+
     public void FillRectangle(Vector2 position, Vector2 size, Color color) =>
         Raylib.DrawRectangleV(position, size, color.ToRaylib());
 
@@ -28,4 +37,11 @@ public sealed class RaylibCanvas(Vector2 size, TextureCache<Texture2D> textures,
         font.Draw(text, position, size, color.ToRaylib());
 
     public Vector2 MeasureText(string text, float size) => font.Measure(text, size);
+
+    public void Dispose()
+    {
+        foreach (var still in _stills)
+            still.Dispose();
+        _stills.Clear();
+    }
 }

@@ -37,6 +37,14 @@ public sealed class VirtualScreen : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
+    /// <summary>
+    /// Lets another render texture be drawn into between <see cref="Begin"/> and <see cref="End"/>, with the screen's
+    /// blending still on, until <see cref="Resume"/>.
+    /// </summary>
+    public void Pause() => Raylib.EndTextureMode();
+
+    public void Resume() => Raylib.BeginTextureMode(_target);
+
     public void End()
     {
         Raylib.EndBlendMode();
@@ -51,11 +59,16 @@ public sealed class VirtualScreen : IDisposable
     {
         var box = Letterbox;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        // The render texture is stored upside down; its colours already carry their alpha.
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Only the bars need clearing: the screen's pixels replace whatever lies under them.
+        if (box.Offset != Vector2.Zero || box.Size != new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Copied without blending, the same as laying the screen's premultiplied colours over black, with less work.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // The render texture is stored upside down.
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, Size.X, -Size.Y), new Rectangle(box.Offset.X, box.Offset.Y, box.Size.X, box.Size.Y), Vector2.Zero, 0, Raylib_cs.Color.White);
-        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         drawOver(box);
         Raylib.EndDrawing();
     }

@@ -17,13 +17,14 @@ public sealed class WindowRenderer : IDisposable
     private readonly UiFonts _uiFonts;
     private readonly UiPass _ui;
     private readonly ScreenOverlayPass _overlay = new();
+    private readonly RaylibCanvas _canvas;
 
     /// <summary>Needs an open window.</summary>
     public WindowRenderer(GameEngine engine, int width, int height)
     {
         _screen = new VirtualScreen(width, height);
         _font = TextFont.Load();
-        Canvas = new RaylibCanvas(_screen.Size, _textures, _font);
+        _canvas = new RaylibCanvas(_screen, _textures, _font);
         _uiFonts = new UiFonts();
         engine.Ui.TextMeasurer = _uiFonts;
         _ui = new UiPass(engine, _textures, _uiFonts);
@@ -34,7 +35,7 @@ public sealed class WindowRenderer : IDisposable
     /// <summary>The passes into the virtual screen, drawn first to last: background, tile maps and sprites, world texts.</summary>
     public List<IDrawPass> Passes { get; } = [new CameraBackgroundPass(), new WorldPass(), new WorldTextPass()];
 
-    public ICanvas Canvas { get; }
+    public ICanvas Canvas => _canvas;
 
     public VirtualScreen Screen => _screen;
 
@@ -68,6 +69,7 @@ public sealed class WindowRenderer : IDisposable
 
     public void Dispose()
     {
+        _canvas.Dispose();
         _textures.Dispose();
         _font.Dispose();
         _uiFonts.Dispose();

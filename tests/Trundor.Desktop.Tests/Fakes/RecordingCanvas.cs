@@ -21,6 +21,15 @@ public sealed class RecordingCanvas : ICanvas
 
     public void DrawTexture(in TextureQuad quad) => Quads.Add(quad);
 
+    /// <summary>Each kept picture asked for, by slot, with its quads (which also go to <see cref="Quads"/>, in order).</summary>
+    public List<(int Slot, TextureQuad[] Quads)> Stills { get; } = [];
+
+    public void DrawStill(int slot, IReadOnlyList<TextureQuad> quads)
+    {
+        Stills.Add((slot, [.. quads]));
+        Quads.AddRange(quads);
+    }
+
     public void FillRectangle(Vector2 position, Vector2 size, Color color) => Rectangles.Add((position, size, color));
 
     public void DrawText(string text, Vector2 position, float size, Color color) => Texts.Add((text, position, size, color));

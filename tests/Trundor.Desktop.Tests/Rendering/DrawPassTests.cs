@@ -116,6 +116,35 @@ public sealed class DrawPassTests
     }
 
     [Fact]
+    public void The_world_pass_keeps_a_run_of_layers_as_one_picture_and_draws_animated_cells_and_sprites_live_in_order()
+    {
+        var grid = new GameObject("Grid").AddComponent<Grid>();
+        Tilemap Layer(string name, int order)
+        {
+            var layer = new GameObject(name);
+            layer.Transform.SetParent(grid.Transform, worldPositionStays: false);
+            var tilemap = layer.AddComponent<Tilemap>();
+            tilemap.SortingOrder = order;
+            return tilemap;
+        }
+        Sprite Cut(int x) => new(_texture, new RectInt(x, 0, 16, 16), new Vector2(0.5f, 0.5f), 16);
+        var road = Layer("road", -30);
+        var walls = Layer("walls", -20);
+        road.SetTile(new GridVector(0, 0), new Tile { Sprite = Cut(0) });
+        road.SetTile(new GridVector(2, 0), new AnimatedTile { Sprites = [Cut(16), Cut(32)], Speed = 4 });
+        walls.SetTile(new GridVector(-2, 0), new Tile { Sprite = Cut(48) });
+        var tank = new GameObject("tank").AddComponent<SpriteRenderer>();
+        tank.Sprite = Cut(0);
+        tank.SortingOrder = 20;
+        new WorldPass().Draw(_canvas);
+
+        var (slot, quads) = Assert.Single(_canvas.Stills);
+        Assert.Equal(0, slot);
+        Assert.Equal([0, 48], quads.Select(q => q.Source.X)); // road and wall, the arrow left out
+        Assert.Equal([0, 48, 16, 0], _canvas.Quads.Select(q => q.Source.X)); // then the arrow, then the tank
+    }
+
+    [Fact]
     public void The_background_world_texts_and_the_screen_overlay_have_their_passes()
     {
         var title = new GameObject("Title").AddComponent<TextRenderer>();
