@@ -1,6 +1,5 @@
 using System.Collections;
 using Trundor.Actors;
-using Trundor.Actors.Common;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Timing;
 
@@ -53,31 +52,17 @@ public sealed partial class ClassicModeController
         }
     }
 
-    /// <summary>
-    /// Where the tank goes from the cell it has just reached: out through an exit; else the pending turn where it is
-    /// open; else, standing, any open way; else straight on; else it stops and the pending turn is forgotten.
-    /// </summary>
+    /// <summary>Where the tank goes from the cell it has just reached; driving into an exit ends the stage.</summary>
     public override GridVector GetNextTrundorLocation(GridVector location, GridVector direction)
     {
-        if (tunnelsLocations.Contains(location))
+        var pending = swipeDirection;
+        var next = TankSteering.NextLocation(m_Field, tunnelsLocations, location, direction, ref pending, () =>
         {
             SwipeInput.Instance.Unsubscribe();
             StartCoroutine(MoveThrowGates());
-            return location + direction;
-        }
-        var open = m_Field.GetDirections(location);
-        if (open.Contains(swipeDirection))
-        {
-            var turn = swipeDirection;
-            swipeDirection = GridVector.Zero;
-            return location + turn;
-        }
-        if (direction == GridVector.Zero)
-            return location + ActorFunctions.GetRandomOrDefault(open);
-        if (open.Contains(direction))
-            return location + direction;
-        swipeDirection = GridVector.Zero;
-        return location;
+        });
+        swipeDirection = pending;
+        return next;
     }
 
     private IEnumerator MoveThrowGates()

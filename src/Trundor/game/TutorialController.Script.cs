@@ -106,25 +106,14 @@ public sealed partial class TutorialController
 
     private GridVector nextCell(GridVector location, GridVector direction)
     {
-        if (tunnelsLocations.Contains(location))
+        var pending = swipeDirection;
+        var next = TankSteering.NextLocation(m_Field, tunnelsLocations, location, direction, ref pending, () =>
         {
             SwipeInput.Instance.Unsubscribe();
             StartCoroutine(exitRoutine());
-            return location + direction;
-        }
-        var open = m_Field.GetDirections(location);
-        if (open.Contains(swipeDirection))
-        {
-            var turn = swipeDirection;
-            swipeDirection = GridVector.Zero;
-            return location + turn;
-        }
-        if (direction == GridVector.Zero)
-            return location + ActorFunctions.GetRandomOrDefault(open);
-        if (open.Contains(direction))
-            return location + direction;
-        swipeDirection = GridVector.Zero;
-        return location;
+        });
+        swipeDirection = pending;
+        return next;
     }
 
     private IEnumerator exitRoutine()
