@@ -106,4 +106,14 @@ public abstract partial class BaseGameController : SingletonComponent<BaseGameCo
 
     /// <summary>Where an actor stands on the cell: the field's cell centre, one unit nearer the camera.</summary>
     public Vector3 GetPosition(GridVector location) => m_Field.GetPosition(location);
+
+    /// <summary>Puts an actor just taken from its pool into the characters container, standing on its cell.</summary>
+    protected T? PlaceOnCell<T>(T? actor, GridVector location) where T : Component
+    {
+        if (actor == null)
+            return null;
+        actor.Transform.SetParent(m_Characters);
+        actor.Transform.Position = GetPosition(location);
+        return actor;
+    }
 }

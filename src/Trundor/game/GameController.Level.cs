@@ -112,12 +112,7 @@ public abstract partial class GameController
             level.PlayerShootingState,
             level.PlayerBulletSpeed * level.GameSpeedBasic,
             level.PlayerFireRate * level.GameSpeedBasic / fireRateFactor);
-        var tank = TrundorSpawner.Instance.Get(info);
-        if (tank == null)
-            return null;
-        tank.Transform.SetParent(m_Characters);
-        tank.Transform.Position = m_Field.GetPosition(location);
-        return tank;
+        return PlaceOnCell(TrundorSpawner.Instance.Get(info), location);
     }
 
     /// <summary>A sleeping ghost of <paramref name="type"/> (1 to 4) from the pool on <paramref name="location"/>.</summary>
@@ -138,12 +133,8 @@ public abstract partial class GameController
             level.EnemiesFireRate[t] * level.GameSpeedBasic,
             level.EnemiesBulletSpeed[t] * level.GameSpeedBasic,
             true);
-        var ghost = GhostSpawner.Instance.Get(type, info);
-        if (ghost == null)
-            return null;
-        ghost.Transform.SetParent(m_Characters);
-        ghost.Transform.Position = m_Field.GetPosition(location);
-        ghost.ChangeState(GhostState.Sleep);
+        var ghost = PlaceOnCell(GhostSpawner.Instance.Get(type, info), location);
+        ghost?.ChangeState(GhostState.Sleep);
         return ghost;
     }
 }

@@ -145,12 +145,7 @@ public sealed partial class TutorialController : BaseGameController
     private Tank? createTrundor(GridVector location, GridVector prevDirection)
     {
         var info = new TrundorInfo(7, location, 1.4f, false, prevDirection, TrundorShootingState.Auto, 8.5f, 0.3f);
-        var tank = TrundorSpawner.Instance.Get(info);
-        if (tank == null)
-            return null;
-        tank.Transform.SetParent(m_Characters);
-        tank.Transform.Position = m_Field.GetPosition(location);
-        return tank;
+        return PlaceOnCell(TrundorSpawner.Instance.Get(info), location);
     }
 
     /// <summary>A ghost that sleeps until the first swipe and then roams for ever.</summary>
@@ -165,12 +160,8 @@ public sealed partial class TutorialController : BaseGameController
         var info = new GhostInfo(
             Level.EnemiesHitsBeforeDeath[t], location, enemiesSpeed[t], Level.EnemiesMaxSpeed, -1, -1, -1,
             enemiesHitTime[t], enemiesFireRate[t], Level.EnemiesBulletSpeed[t] * Level.GameSpeedBasic, true);
-        var ghost = GhostSpawner.Instance.Get(type, info);
-        if (ghost == null)
-            return null;
-        ghost.Transform.SetParent(m_Characters);
-        ghost.Transform.Position = m_Field.GetPosition(location);
-        ghost.ChangeState(GhostState.Sleep);
+        var ghost = PlaceOnCell(GhostSpawner.Instance.Get(type, info), location);
+        ghost?.ChangeState(GhostState.Sleep);
         return ghost;
     }
 
