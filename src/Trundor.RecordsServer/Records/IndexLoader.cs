@@ -2,22 +2,32 @@ using Microsoft.Data.Sqlite;
 
 namespace Trundor.RecordsServer.Records;
 
-/// <summary>Fills the index with every record the database holds.</summary>
+/// <summary>Fills the index with every record the database holds, read in the order of the records' key.</summary>
 internal static class IndexLoader
 {
-    public static void Load(SqliteConnection connection, RecordsIndex index)
+    public static void Load(SqliteConnection connection, RecordsIndex index) => index.Load(Read(connection));
+
+    private static IEnumerable<BoardRecord> Read(SqliteConnection connection)
     {
-        var records = new List<(TableKey Table, RankedRecord Record)>();
+        var boards = new Dictionary<long, TableKey>();
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = RecordsSql.AllBoards;
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                boards[reader.GetInt64(0)] = new TableKey(reader.GetString(1), reader.GetString(2));
+            }
+        }
         using (var command = connection.CreateCommand())
         {
             command.CommandText = RecordsSql.AllRecords;
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
-                var table = new TableKey(reader.GetString(0), reader.GetString(1));
-                records.Add((table, new RankedRecord(reader.GetString(2), reader.GetString(3), reader.GetInt64(4), reader.GetInt64(5), reader.GetInt64(6))));
+                var record = new RankedRecord(reader.GetString(1), reader.GetString(2), reader.GetInt64(3), reader.GetInt64(4), reader.GetInt64(5));
+                yield return new BoardRecord(boards[reader.GetInt64(0)], record);
             }
         }
-        index.Reset(records.GroupBy(entry => entry.Table, entry => entry.Record));
     }
 }

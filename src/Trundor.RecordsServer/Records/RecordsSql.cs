@@ -31,11 +31,11 @@ internal static class RecordsSql
 
     public const string AddBoard = "INSERT INTO boards (game_name, game_type) VALUES ($game, $type) ON CONFLICT DO NOTHING;";
 
-    // Every record with its table, for loading the index.
+    public const string AllBoards = "SELECT id, game_name, game_type FROM boards;";
+
+    // Every record, for loading the index: in the order of the records' key, which takes no sort.
     public const string AllRecords = """
-        SELECT b.game_name, b.game_type, r.user_id, r.user_name, r.score, r.description, r.reached_at
-        FROM records AS r JOIN boards AS b ON b.id = r.board
-        ORDER BY r.board;
+        SELECT board, user_id, user_name, score, description, reached_at FROM records ORDER BY board, user_id;
         """;
 
     private const string Board = "(SELECT id FROM boards WHERE game_name = $game AND game_type = $type)";

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
@@ -17,8 +18,8 @@ public sealed partial class RecordsWriter(RecordsDatabase database, RecordsIndex
     private readonly Channel<PendingStore> _queue = Channel.CreateBounded<PendingStore>(
         new BoundedChannelOptions(QueueCapacity) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
 
-    // The records the current batch changed, as the database returned them, by board.
-    private readonly Dictionary<TableKey, List<RankedRecord>> _changed = [];
+    // The records the current batch changed, as the database returned them, in commit order.
+    private readonly List<BoardRecord> _changed = [];
 
     private SqliteConnection? _connection;
     private SqliteCommand? _addBoard;
@@ -42,7 +43,9 @@ public sealed partial class RecordsWriter(RecordsDatabase database, RecordsIndex
             latest.CommandText = RecordsSql.LatestReachedAt;
             _lastReachedAt = (long)latest.ExecuteScalar()!;
         }
+        var loading = Stopwatch.GetTimestamp();
         IndexLoader.Load(_connection, index);
+        LogIndexLoaded(index.Count, Stopwatch.GetElapsedTime(loading).TotalMilliseconds);
         _addBoard = Prepare(_connection, RecordsSql.AddBoard, "$game", "$type");
         _upsert = Prepare(_connection, RecordsSql.Upsert, "$game", "$type", "$user", "$name", "$score", "$description", "$at");
         _loop = Task.Run(RunAsync, CancellationToken.None);
@@ -121,10 +124,7 @@ public sealed partial class RecordsWriter(RecordsDatabase database, RecordsIndex
     {
         try
         {
-            foreach (var (table, changed) in _changed)
-            {
-                index.Publish(table, changed);
-            }
+            index.Apply(_changed);
         }
         catch (Exception e)
         {
@@ -150,11 +150,7 @@ public sealed partial class RecordsWriter(RecordsDatabase database, RecordsIndex
         if (kept.Read())
         {
             var record = new RankedRecord(command.UserId, kept.GetString(0), kept.GetInt64(1), kept.GetInt64(2), kept.GetInt64(3));
-            if (!_changed.TryGetValue(command.Table, out var changed))
-            {
-                _changed[command.Table] = changed = [];
-            }
-            changed.Add(record);
+            _changed.Add(new BoardRecord(command.Table, record));
         }
     }
 
@@ -191,6 +187,9 @@ public sealed partial class RecordsWriter(RecordsDatabase database, RecordsIndex
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Records database {Path} is open")]
     private partial void LogStarted(string path);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Index of {Count} records loaded in {ElapsedMs:0} ms")]
+    private partial void LogIndexLoaded(long count, double elapsedMs);
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Committing {Count} stores failed; none of them was kept")]
     private partial void LogCommitFailed(Exception error, int count);
