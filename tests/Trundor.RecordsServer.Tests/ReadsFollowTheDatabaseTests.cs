@@ -6,20 +6,29 @@ public sealed class ReadsFollowTheDatabaseTests
 {
     private const string Game = Tables.GameName;
 
+    // The larger cases start from records already in the file, loaded in one bulk build, and make the
+    // board's tree four levels deep before the stores change it.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public async Task EveryReadShowsThePositionsOfTheDatabasesOwnOrderAfterEachBatchAndARestart(int seed)
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(3, 0)]
+    [InlineData(4, 0)]
+    [InlineData(5, 0)]
+    [InlineData(6, 2_000)]
+    [InlineData(7, 40_000)]
+    public async Task EveryReadShowsThePositionsOfTheDatabasesOwnOrderAfterEachBatchAndARestart(int seed, int kept)
     {
         var random = new Random(seed);
         var directory = Directory.CreateTempSubdirectory("trundor-records-").FullName;
         var type = Tables.NewType();
-        var players = random.Next(40, 120);
+        var players = kept + random.Next(40, 120);
         try
         {
+            if (kept > 0)
+            {
+                await (await RecordsServerInstance.StartAsync(dataDirectory: directory)).DisposeAsync();
+                DatabaseFill.AddPlayers(directory, Game, type, kept, random);
+            }
             await using (var server = await RecordsServerInstance.StartAsync(dataDirectory: directory))
             {
                 for (var batch = 0; batch < 8; batch++)
