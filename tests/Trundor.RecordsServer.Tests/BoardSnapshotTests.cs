@@ -30,9 +30,10 @@ public sealed class BoardSnapshotTests
             var changes = Enumerable.Range(0, random.Next(0, batchSize)).Select(_ =>
             {
                 var userId = $"id-{random.Next(players)}";
-                var changed = kept.TryGetValue(userId, out var previous) && random.Next(3) == 0
+                var previous = kept.GetValueOrDefault(userId);
+                var changed = previous is not null && random.Next(3) == 0
                     ? previous with { UserName = $"N{random.Next(1000)}" }
-                    : new RankedRecord(userId, $"N{random.Next(1000)}", Math.Max(previous.Score, random.Next(0, 20) * 5), 2, ++clock);
+                    : new RankedRecord(userId, $"N{random.Next(1000)}", Math.Max(previous?.Score ?? 0, random.Next(0, 20) * 5), 2, ++clock);
                 kept[userId] = changed;
                 return changed;
             }).ToList();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Trundor.RecordsServer.Records.Index;
 
 namespace Trundor.RecordsServer.Records;
@@ -15,13 +16,13 @@ public sealed class BoardSnapshot
     /// <summary>How many rows on each side of a lower-standing caller are shown with the caller's own.</summary>
     public const int Neighbours = 2;
 
-    public static readonly BoardSnapshot Empty = new(OrderTree<RankedRecord, RankOrder>.Empty, OrderTree<PlayerEntry, PlayerEntry>.Empty, []);
+    public static readonly BoardSnapshot Empty = new(OrderTree<RankedRecord, RankOrder>.Empty, OrderTree<RankedRecord, PlayerOrder>.Empty, []);
 
-    // The records in table order, and the same records by user id, pointing into that order.
+    // The records in table order, and the same records by user id.
     private readonly OrderTree<RankedRecord, RankOrder> _ranked;
-    private readonly OrderTree<PlayerEntry, PlayerEntry> _players;
+    private readonly OrderTree<RankedRecord, PlayerOrder> _players;
 
-    private BoardSnapshot(OrderTree<RankedRecord, RankOrder> ranked, OrderTree<PlayerEntry, PlayerEntry> players, TableRow[] top)
+    private BoardSnapshot(OrderTree<RankedRecord, RankOrder> ranked, OrderTree<RankedRecord, PlayerOrder> players, TableRow[] top)
     {
         _ranked = ranked;
         _players = players;
@@ -45,15 +46,11 @@ public sealed class BoardSnapshot
     /// </summary>
     public static BoardSnapshot Build(RankedRecord[] records)
     {
-        var players = new PlayerEntry[records.Length];
-        for (var i = 0; i < records.Length; i++)
-        {
-            players[i] = PlayerEntry.Of(records[i]);
-        }
-        SortUnlessSorted<PlayerEntry, PlayerEntry>(players);
+        var players = (RankedRecord[])records.Clone();
+        SortUnlessSorted<RankedRecord, PlayerOrder>(players);
         SortUnlessSorted<RankedRecord, RankOrder>(records);
         var ranked = OrderTree<RankedRecord, RankOrder>.Build(records);
-        return new BoardSnapshot(ranked, OrderTree<PlayerEntry, PlayerEntry>.Build(players), TopOf(ranked, []));
+        return new BoardSnapshot(ranked, OrderTree<RankedRecord, PlayerOrder>.Build(players), TopOf(ranked, []));
     }
 
     /// <summary>This snapshot with the given records put in place of each player's previous one; the last of a player's wins.</summary>
@@ -68,12 +65,12 @@ public sealed class BoardSnapshot
         var players = _players.Edit();
         foreach (var record in latest.Values)
         {
-            if (TryFindPlayer(record.UserId, out var previous) && !ranked.Remove(previous.RankKey))
+            if (TryFindPlayer(record.UserId, out var previous) && !ranked.Remove(previous))
             {
                 throw new InvalidOperationException($"The record of {record.UserId} is missing from its board's order");
             }
             ranked.Set(record);
-            players.Set(PlayerEntry.Of(record));
+            players.Set(record);
         }
         var next = ranked.ToTree();
         return new BoardSnapshot(next, players.ToTree(), TopOf(next, Top));
@@ -86,7 +83,7 @@ public sealed class BoardSnapshot
         {
             return new RecordsTable(Top, []);
         }
-        var place = _ranked.CountBefore(new RecordProbe(caller.RankKey)) + 1;
+        var place = _ranked.CountBefore(new RecordProbe(caller)) + 1;
         if (place <= TopRows)
         {
             return new RecordsTable(Top, []);
@@ -99,44 +96,42 @@ public sealed class BoardSnapshot
     /// <summary>The place a score would take if it were stored now: after every equal or better score already kept.</summary>
     public long PlaceOf(long score) => _ranked.CountBefore(new ScoreProbe(score)) + 1;
 
-    private bool TryFindPlayer(string userId, out PlayerEntry player)
+    private bool TryFindPlayer(string userId, [NotNullWhen(true)] out RankedRecord? player)
     {
         var at = _players.CountBefore(new PlayerProbe(userId));
-        player = at < _players.Count ? _players[at] : default;
-        return at < _players.Count && player.UserId == userId;
+        player = at < _players.Count ? _players[at] : null;
+        return player?.UserId == userId;
     }
 
-    // The top rows of a new order; the previous array while they show the same.
+    // The top rows of a new order: the previous array while it shows the same, else a new one that reuses the
+    // previous rows still right where they stand.
     private static TableRow[] TopOf(OrderTree<RankedRecord, RankOrder> ranked, TableRow[] previous)
     {
-        var count = Math.Min(TopRows, ranked.Count);
-        var records = new RankedRecord[count];
+        var records = new RankedRecord[Math.Min(TopRows, ranked.Count)];
         ranked.CopyTo(0, records);
-        return count == previous.Length && ShowSame(previous, records) ? previous : Rows(records, 1);
-    }
-
-    private static bool ShowSame(TableRow[] rows, RankedRecord[] records)
-    {
-        for (var i = 0; i < rows.Length; i++)
+        var rows = new TableRow[records.Length];
+        var changed = records.Length != previous.Length;
+        for (var i = 0; i < records.Length; i++)
         {
-            var (row, record) = (rows[i], records[i]);
-            if (row.UserId != record.UserId || row.UserName != record.UserName || row.Score != record.Score || row.Description != record.Description)
+            var record = records[i];
+            var kept = i < previous.Length ? previous[i] : null;
+            if (kept is not null && kept.UserId == record.UserId && kept.UserName == record.UserName && kept.Score == record.Score && kept.Description == record.Description)
             {
-                return false;
+                rows[i] = kept;
+            }
+            else
+            {
+                rows[i] = new TableRow(i + 1, record.UserId, record.UserName, record.Score, record.Description);
+                changed = true;
             }
         }
-        return true;
+        return changed ? rows : previous;
     }
 
-    private static TableRow[] Rows(OrderTree<RankedRecord, RankOrder> ranked, long firstPosition, int count)
+    private static TableRow[] Rows(OrderTree<RankedRecord, RankOrder> ranked, int firstPosition, int count)
     {
         var records = new RankedRecord[count];
-        ranked.CopyTo((int)firstPosition - 1, records);
-        return Rows(records, firstPosition);
-    }
-
-    private static TableRow[] Rows(RankedRecord[] records, long firstPosition)
-    {
+        ranked.CopyTo(firstPosition - 1, records);
         var rows = new TableRow[records.Length];
         for (var i = 0; i < records.Length; i++)
         {

@@ -12,6 +12,10 @@ public readonly struct RankOrder : IComparer<RankedRecord>, IOrder<RankedRecord>
 
     public static int Compare(in RankedRecord x, in RankedRecord y)
     {
+        if (ReferenceEquals(x, y))
+        {
+            return 0;
+        }
         var byScore = y.Score.CompareTo(x.Score);
         if (byScore != 0)
         {
@@ -32,7 +36,12 @@ public readonly struct RankOrder : IComparer<RankedRecord>, IOrder<RankedRecord>
         return InCodePointOrder(x[common]).CompareTo(InCodePointOrder(y[common]));
     }
 
-    int IComparer<RankedRecord>.Compare(RankedRecord x, RankedRecord y) => Compare(x, y);
+    int IComparer<RankedRecord>.Compare(RankedRecord? x, RankedRecord? y)
+    {
+        ArgumentNullException.ThrowIfNull(x);
+        ArgumentNullException.ThrowIfNull(y);
+        return Compare(x, y);
+    }
 
     // Surrogates (U+D800..U+DFFF) stand for code points above U+FFFF, so they move above U+E000..U+FFFF.
     private static int InCodePointOrder(char unit) => unit switch

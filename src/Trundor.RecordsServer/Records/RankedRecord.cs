@@ -1,4 +1,4 @@
 namespace Trundor.RecordsServer.Records;
 
 /// <summary>One player's kept record on a board, with the time its score was first reached (for ties).</summary>
-public readonly record struct RankedRecord(string UserId, string UserName, long Score, long Description, long ReachedAt);
+public sealed record RankedRecord(string UserId, string UserName, long Score, long Description, long ReachedAt);

@@ -15,7 +15,7 @@ internal readonly struct ScoreProbe(long score) : IProbe<RankedRecord>
 }
 
 /// <summary>The place of a user id among the players of a board.</summary>
-internal readonly struct PlayerProbe(string userId) : IProbe<PlayerEntry>
+internal readonly struct PlayerProbe(string userId) : IProbe<RankedRecord>
 {
-    public bool Precedes(in PlayerEntry item) => RankOrder.CompareUserIds(item.UserId, userId) < 0;
+    public bool Precedes(in RankedRecord item) => RankOrder.CompareUserIds(item.UserId, userId) < 0;
 }

@@ -8,7 +8,13 @@ internal sealed class UserStrings
 {
     private readonly HashSet<string> _strings = new(StringComparer.Ordinal);
 
-    public RankedRecord Share(in RankedRecord record) => record with { UserId = Share(record.UserId), UserName = Share(record.UserName) };
+    public RankedRecord Share(RankedRecord record)
+    {
+        var (userId, userName) = (Share(record.UserId), Share(record.UserName));
+        return ReferenceEquals(userId, record.UserId) && ReferenceEquals(userName, record.UserName)
+            ? record
+            : record with { UserId = userId, UserName = userName };
+    }
 
     public void Clear() => _strings.Clear();
 
