@@ -142,22 +142,31 @@ public sealed class RecordsTableTests(ServerFixture fixture) : IClassFixture<Ser
         Assert.Equal(name, Assert.Single(stored).Username);
     }
 
+    // The names come back from the file byte for byte, whatever they hold, and the same player on
+    // two tables stays the same on both.
     [Fact]
     public async Task TheRecordsSurviveARestart()
     {
         var directory = Directory.CreateTempSubdirectory("trundor-records-").FullName;
+        string[] names = ["Ann", "Zoë 🦊\r\n👨‍👩‍👧‍👦", "", string.Concat(Enumerable.Repeat("👩🏽‍🚀", 32))];
         try
         {
-            var type = Tables.NewType();
+            var (type, other) = (Tables.NewType(), Tables.NewType());
             await using (var first = await RecordsServerInstance.StartAsync(dataDirectory: directory))
             {
-                await first.Client.StoreAsync("id-a", "Ann", Game, type, 100);
+                for (var i = 0; i < names.Length; i++)
+                {
+                    await first.Client.StoreAsync($"id-{i}", names[i], Game, type, 100 - i);
+                }
+                await first.Client.StoreAsync("id-1", names[1], Game, other, 5);
             }
             await using var second = await RecordsServerInstance.StartAsync(dataDirectory: directory);
 
             var rows = await second.Client.StoreAsync("id-b", "Bob", Game, type, 100);
+            var elsewhere = await second.Client.GetRecordsAsync("id-1", Game, other);
 
-            Assert.Equal(["Ann", "Bob"], rows.Select(row => row.Username));
+            Assert.Equal([names[0], "Bob", .. names[1..]], rows.Select(row => row.Username));
+            Assert.Equal(names[1], Assert.Single(elsewhere, row => row.IsMine).Username);
         }
         finally
         {

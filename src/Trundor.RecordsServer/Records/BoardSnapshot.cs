@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using Trundor.RecordsServer.Records.Index;
 
 namespace Trundor.RecordsServer.Records;
@@ -44,6 +45,7 @@ public sealed class BoardSnapshot
     /// A snapshot of a board's records, one per player, in one bulk build. The array is sorted in place; records
     /// read by the database's key (user id) are already in the players' order and cost no sort for it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static BoardSnapshot Build(RankedRecord[] records)
     {
         var players = (RankedRecord[])records.Clone();
@@ -141,6 +143,7 @@ public sealed class BoardSnapshot
         return rows;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SortUnlessSorted<T, TOrder>(T[] items)
         where TOrder : struct, IOrder<T>
     {

@@ -1,33 +1,68 @@
+using System.Runtime.CompilerServices;
+using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Trundor.RecordsServer.Records;
 
-/// <summary>Fills the index with every record the database holds, read in the order of the records' key.</summary>
+/// <summary>
+/// Fills the index with every record the database holds: the boards are read at once, each on a read-only
+/// connection of its own, in the order of the records' key (which takes SQLite no sort).
+/// </summary>
 internal static class IndexLoader
 {
-    public static void Load(SqliteConnection connection, RecordsIndex index) => index.Load(Read(connection));
-
-    private static IEnumerable<BoardRecord> Read(SqliteConnection connection)
+    public static void Load(RecordsDatabase database, SqliteConnection connection, RecordsIndex index)
     {
-        var boards = new Dictionary<long, TableKey>();
+        var boards = new Dictionary<TableKey, long>();
         using (var command = connection.CreateCommand())
         {
             command.CommandText = RecordsSql.AllBoards;
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
-                boards[reader.GetInt64(0)] = new TableKey(reader.GetString(1), reader.GetString(2));
+                boards[new TableKey(reader.GetString(1), reader.GetString(2))] = reader.GetInt64(0);
             }
         }
-        using (var command = connection.CreateCommand())
+        var readOnly = new SqliteConnectionStringBuilder { DataSource = database.Path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
+        index.Load(boards.Keys, (table, strings) => ReadBoard(readOnly, boards[table], strings));
+    }
+
+    // Straight on SQLite's own calls, optimised from the first one: a start reads millions of rows, each through
+    // a few calls, before the JIT would get round to optimising them.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static List<RankedRecord> ReadBoard(string connectionString, long board, UserStrings strings)
+    {
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        var database = connection.Handle!;
+        SqliteException.ThrowExceptionForRC(raw.sqlite3_prepare_v2(database, RecordsSql.BoardRecords, out var statement), database);
+        using (statement)
         {
-            command.CommandText = RecordsSql.AllRecords;
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
+            SqliteException.ThrowExceptionForRC(raw.sqlite3_bind_int64(statement, 1, board), database);
+            var records = new List<RankedRecord>();
+            int step;
+            while ((step = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
             {
-                var record = new RankedRecord(reader.GetString(1), reader.GetString(2), reader.GetInt64(3), reader.GetInt64(4), reader.GetInt64(5));
-                yield return new BoardRecord(boards[reader.GetInt64(0)], record);
+                records.Add(new RankedRecord(
+                    Text(statement, 0, strings), Text(statement, 1, strings),
+                    raw.sqlite3_column_int64(statement, 2), raw.sqlite3_column_int64(statement, 3), raw.sqlite3_column_int64(statement, 4)));
             }
+            SqliteException.ThrowExceptionForRC(step == raw.SQLITE_DONE ? raw.SQLITE_OK : step, database);
+            return records;
         }
+    }
+
+    // A text column's UTF-8 bytes, decoded where a repeat costs no string; ids and names are short (the requests
+    // bound them), so the decoding buffer sits on the stack.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static string Text(sqlite3_stmt statement, int column, UserStrings strings)
+    {
+        var bytes = raw.sqlite3_column_blob(statement, column);
+        if (bytes.Length > 1024)
+        {
+            return strings.Share(Encoding.UTF8.GetString(bytes));
+        }
+        Span<char> chars = stackalloc char[bytes.Length];
+        return strings.Share(chars[..Encoding.UTF8.GetChars(bytes, chars)]);
     }
 }

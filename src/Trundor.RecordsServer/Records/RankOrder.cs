@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Trundor.RecordsServer.Records.Index;
 
 namespace Trundor.RecordsServer.Records;
@@ -10,6 +11,7 @@ public readonly struct RankOrder : IComparer<RankedRecord>, IOrder<RankedRecord>
 {
     public static readonly RankOrder Instance;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Compare(in RankedRecord x, in RankedRecord y)
     {
         if (ReferenceEquals(x, y))
@@ -26,6 +28,7 @@ public readonly struct RankOrder : IComparer<RankedRecord>, IOrder<RankedRecord>
     }
 
     /// <summary>Code point order. UTF-16 order differs only where a surrogate meets a unit from U+E000 up.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int CompareUserIds(string x, string y)
     {
         var common = x.AsSpan().CommonPrefixLength(y);

@@ -44,7 +44,7 @@ public sealed partial class RecordsWriter(RecordsDatabase database, RecordsIndex
             _lastReachedAt = (long)latest.ExecuteScalar()!;
         }
         var loading = Stopwatch.GetTimestamp();
-        IndexLoader.Load(_connection, index);
+        IndexLoader.Load(database, _connection, index);
         LogIndexLoaded(index.Count, Stopwatch.GetElapsedTime(loading).TotalMilliseconds);
         _addBoard = Prepare(_connection, RecordsSql.AddBoard, "$game", "$type");
         _upsert = Prepare(_connection, RecordsSql.Upsert, "$game", "$type", "$user", "$name", "$score", "$description", "$at");
@@ -130,7 +130,7 @@ public sealed partial class RecordsWriter(RecordsDatabase database, RecordsIndex
         {
             // The batch is kept in the database whatever happened here, so the index is brought back in line with it.
             LogPublishFailed(e);
-            IndexLoader.Load(_connection!, index);
+            IndexLoader.Load(database, _connection!, index);
         }
     }
 
