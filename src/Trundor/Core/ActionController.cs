@@ -5,6 +5,7 @@ using Trundor.Engine.Rendering;
 using Trundor.Play.Exits;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
+using Trundor.Play.Tanks;
 using Trundor.Screens.Upgrades;
 
 namespace Trundor.Core;
@@ -146,9 +147,9 @@ public static class ActionController
 
     public static readonly GameEvent<Bonus> TrundorOnBonus = new(nameof(TrundorOnBonus)); // bonus
 
-    public static readonly GameEvent<Play.Tanks.Trundor, Ghost> TrundorMetGhost = new(nameof(TrundorMetGhost)); // trundor, ghost
+    public static readonly GameEvent<Tank, Ghost> TrundorMetGhost = new(nameof(TrundorMetGhost)); // tank, ghost
 
-    public static readonly GameEvent<Play.Tanks.Trundor> TrundorMetTrundor = new(nameof(TrundorMetTrundor)); // trundor
+    public static readonly GameEvent<Tank> TrundorMetTrundor = new(nameof(TrundorMetTrundor)); // tank
 
     public static readonly GameEvent<Arrow> ArrowTap = new(nameof(ArrowTap)); // arrow
 
@@ -158,7 +159,7 @@ public static class ActionController
 
     public static readonly GameEvent<int, int, string> LivesChanged = new(nameof(LivesChanged)); // count, add, source
 
-    public static readonly GameEvent<string, string, int> AchiementsChanged = new(nameof(AchiementsChanged)); // changeType, id, stars
+    public static readonly GameEvent<string, string, int> AchievementsChanged = new("AchiementsChanged"); // changeType, id, stars
 
     public static readonly GameEvent<GameMode> MenuClick = new(nameof(MenuClick)); // mode
 
@@ -184,11 +185,11 @@ public static class ActionController
 
     public static readonly GameEvent<int, bool> ChangedPlayerHits = new(nameof(ChangedPlayerHits)); // hits, damage
 
-    public static readonly GameEvent<Play.Tanks.Trundor> TrundorMetBullet = new(nameof(TrundorMetBullet)); // trundor
+    public static readonly GameEvent<Tank> TrundorMetBullet = new(nameof(TrundorMetBullet)); // tank
 
     public static readonly GameEvent<Ghost> GhostMetBullet = new(nameof(GhostMetBullet)); // ghost
 
-    public static readonly GameEvent<bool> GhostHitOccured = new(nameof(GhostHitOccured)); // death
+    public static readonly GameEvent<bool> GhostHitOccurred = new("GhostHitOccured"); // death
 
     public static readonly GameEvent OnShootButtonClicked = new(nameof(OnShootButtonClicked));
 

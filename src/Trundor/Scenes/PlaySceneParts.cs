@@ -41,9 +41,9 @@ public static class PlaySceneParts
         _ = ArrowSpawner.Instance;
         new GameObject("SwipeInput").AddComponent<SwipeInput>();
 
-        controller.m_CameraController = cameraController;
-        controller.m_Field = field;
-        controller.m_Characters = characters.Transform;
+        controller.CameraController = cameraController;
+        controller.Field = field;
+        controller.Characters = characters.Transform;
         return new PlaySceneObjects(follow, shake);
     }
 }

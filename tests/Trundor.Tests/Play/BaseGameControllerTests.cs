@@ -25,12 +25,12 @@ public sealed class BaseGameControllerTests
         var tank = _stage.SpawnTank();
         var ghost = _stage.SpawnGhost(ActorStage.GhostInfo(new GridVector(3, 1)));
 
-        _stage.Controller.Subscribe();
-        _stage.Controller.Subscribe();
+        _stage.Controller.SubscribeContacts();
+        _stage.Controller.SubscribeContacts();
         ActionController.TrundorMetGhost.Raise(tank, ghost);
         ActionController.OnShootButtonClicked.Raise();
 
-        Assert.Equal(["onTrundorMetGhost", "onShootButtonClicked"], _stage.Controller.Calls);
+        Assert.Equal(["OnTankMetGhost", "OnShootButtonClicked"], _stage.Controller.Calls);
         Assert.Equal(1, ActionController.GhostMetBullet.SubscriberCount);
         Assert.Equal(1, ActionController.TrundorOnPoint.SubscriberCount);
     }
@@ -39,10 +39,10 @@ public sealed class BaseGameControllerTests
     public void After_unsubscribing_a_ghost_hit_reaches_no_controller_and_unsubscribing_again_is_harmless()
     {
         var ghost = _stage.SpawnGhost(ActorStage.GhostInfo(new GridVector(3, 1)));
-        _stage.Controller.Subscribe();
+        _stage.Controller.SubscribeContacts();
 
-        _stage.Controller.Unsubscribe();
-        _stage.Controller.Unsubscribe();
+        _stage.Controller.UnsubscribeContacts();
+        _stage.Controller.UnsubscribeContacts();
         ActionController.GhostMetBullet.Raise(ghost);
 
         Assert.Empty(_stage.Controller.Calls);
@@ -53,7 +53,7 @@ public sealed class BaseGameControllerTests
     [Fact]
     public void Destroying_the_controller_while_paused_unfreezes_time_and_drops_its_handlers()
     {
-        _stage.Controller.Subscribe();
+        _stage.Controller.SubscribeContacts();
         _stage.Controller.SetPause(true);
         Time.TimeScale = 0;
 

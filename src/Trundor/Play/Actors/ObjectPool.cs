@@ -2,16 +2,16 @@ using Trundor.Engine.Scenes;
 
 namespace Trundor.Play.Actors;
 
-/// <summary>Keeps copies of a template for reuse; members are made once and never leave <see cref="pool"/>.</summary>
+/// <summary>Keeps copies of a template for reuse; members are made once and never leave <see cref="Pool"/>.</summary>
 public abstract class ObjectPool<TPool, TObject> : Component
     where TPool : ObjectPool<TPool, TObject>
     where TObject : PoolObject<TPool, TObject>, new()
 {
-    public Prefab? template { get; set; }
+    public Prefab? Template { get; set; }
 
-    public int initialPoolCount { get; set; } = 10;
+    public int InitialPoolCount { get; set; } = 10;
 
-    public List<TObject> pool { get; } = [];
+    public List<TObject> Pool { get; } = [];
 
     /// <summary>
     /// A new pool on its own holder object under <paramref name="parent"/>, copying <paramref name="template"/>,
@@ -22,14 +22,14 @@ public abstract class ObjectPool<TPool, TObject> : Component
         var holder = new GameObject(name);
         holder.Transform.SetParent(parent, worldPositionStays: false);
         var pool = (TPool)holder.AddComponent(typeof(TPool));
-        pool.template = template;
-        pool.initialPoolCount = 0;
+        pool.Template = template;
+        pool.InitialPoolCount = 0;
         return pool;
     }
 
     protected override void Start()
     {
-        for (var i = 0; i < initialPoolCount; i++)
+        for (var i = 0; i < InitialPoolCount; i++)
             CreateNewPoolObject();
     }
 
@@ -43,31 +43,31 @@ public abstract class ObjectPool<TPool, TObject> : Component
 
     public virtual void Push(TObject poolObject)
     {
-        poolObject.inPool = true;
+        poolObject.InPool = true;
         poolObject.Sleep();
     }
 
     /// <summary>Pushes every member that is out, in list order.</summary>
     public void PushAll()
     {
-        foreach (var member in pool)
-            if (!member.inPool)
+        foreach (var member in Pool)
+            if (!member.InPool)
                 Push(member);
     }
 
     protected TObject TakeResting()
     {
         TObject? member = null;
-        foreach (var candidate in pool)
+        foreach (var candidate in Pool)
         {
-            if (candidate.inPool)
+            if (candidate.InPool)
             {
                 member = candidate;
                 break;
             }
         }
         member ??= CreateNewPoolObject();
-        member.inPool = false;
+        member.InPool = false;
         return member;
     }
 
@@ -75,13 +75,13 @@ public abstract class ObjectPool<TPool, TObject> : Component
     {
         var member = new TObject
         {
-            instance = template!.Instantiate(Transform),
-            inPool = true,
-            objectPool = (TPool)this,
+            Instance = Template!.Instantiate(Transform),
+            InPool = true,
+            ObjectPool = (TPool)this,
         };
         member.SetReferences();
         member.Sleep();
-        pool.Add(member);
+        Pool.Add(member);
         return member;
     }
 }

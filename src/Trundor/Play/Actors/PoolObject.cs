@@ -7,13 +7,13 @@ public abstract class PoolObject<TPool, TObject>
     where TPool : ObjectPool<TPool, TObject>
     where TObject : PoolObject<TPool, TObject>, new()
 {
-    public bool inPool { get; set; }
+    public bool InPool { get; set; }
 
-    public GameObject instance { get; set; } = null!;
+    public GameObject Instance { get; set; } = null!;
 
-    public TPool objectPool { get; set; } = null!;
+    public TPool ObjectPool { get; set; } = null!;
 
-    /// <summary>Finds the components of <see cref="instance"/> this member drives; called once when it is made.</summary>
+    /// <summary>Finds the components of <see cref="Instance"/> this member drives; called once when it is made.</summary>
     public virtual void SetReferences() { }
 
     public virtual void WakeUp() { }
@@ -21,5 +21,5 @@ public abstract class PoolObject<TPool, TObject>
     public virtual void Sleep() { }
 
     /// <summary>Hands this member back to its pool.</summary>
-    public virtual void ReturnToPool() => objectPool.Push((TObject)this);
+    public virtual void ReturnToPool() => ObjectPool.Push((TObject)this);
 }

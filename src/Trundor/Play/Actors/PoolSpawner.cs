@@ -15,7 +15,7 @@ public abstract class PoolSpawner<TSpawner, TPool, TObject, TInfo, TActor> : Sin
     where TActor : class
 {
     /// <summary>None until the first request.</summary>
-    public TPool? pool { get; private set; }
+    public TPool? Pool { get; private set; }
 
     /// <summary>The name of the pool's holder object.</summary>
     protected abstract string PoolName { get; }
@@ -33,10 +33,10 @@ public abstract class PoolSpawner<TSpawner, TPool, TObject, TInfo, TActor> : Sin
             Log.Error($"{GetType().Name} has no template");
             return null;
         }
-        pool ??= ObjectPool<TPool, TObject>.CreateHolder(PoolName, template, Transform);
-        return ActorOf(pool.Pop(info));
+        Pool ??= ObjectPool<TPool, TObject>.CreateHolder(PoolName, template, Transform);
+        return ActorOf(Pool.Pop(info));
     }
 
     /// <summary>Puts every member that is out back into the pool.</summary>
-    public void ReturnAll() => pool?.PushAll();
+    public void ReturnAll() => Pool?.PushAll();
 }

@@ -19,33 +19,33 @@ public partial class Arrow : Component
 
     public Arrow()
     {
-        _onTap = onTap;
-        _onBlockArrows = onBlockArrows;
+        _onTap = OnTap;
+        _onBlockArrows = OnBlockArrows;
     }
 
     public ArrowPoolObject PoolObject { get; set; } = null!;
 
-    public int directionIndex { get; private set; }
+    public int DirectionIndex { get; private set; }
 
-    public CircleCollider2D m_Collider { get; set; } = null!;
+    public CircleCollider2D Collider { get; set; } = null!;
 
-    public Camera? camera { get; private set; }
+    public Camera? Camera { get; private set; }
 
-    public List<GridVector> directions { get; private set; } = [];
+    public List<GridVector> Directions { get; private set; } = [];
 
     public GridVector Location { get; private set; }
 
-    public GridVector Direction => directions[directionIndex];
+    public GridVector Direction => Directions[DirectionIndex];
 
     /// <summary>Shows direction 0 and starts listening to taps and to <c>BlockArrows</c>.</summary>
     public void Init(ArrowInfo info)
     {
-        camera = info.Camera;
-        directions = info.Directions;
+        Camera = info.Camera;
+        Directions = info.Directions;
         Location = info.Location;
-        directionIndex = 0;
+        DirectionIndex = 0;
         Turn();
-        m_Collider.Enabled = true;
+        Collider.Enabled = true;
         Sleep(); // listen once, however often it is woken
         _input = GameEngine.Current.Input;
         _input.FingerTap += _onTap;
@@ -63,23 +63,23 @@ public partial class Arrow : Component
 
     protected override void OnDestroy() => Sleep();
 
-    private void onTap(Finger finger)
+    private void OnTap(Finger finger)
     {
-        if (camera == null || !m_Collider.IsActiveAndEnabled || directions.Count == 0)
+        if (Camera == null || !Collider.IsActiveAndEnabled || Directions.Count == 0)
             return;
-        var world = camera.ScreenToWorld(finger.Position);
-        if (!m_Collider.Bounds.Contains(new Vector2(world.X, world.Y)))
+        var world = Camera.ScreenToWorld(finger.Position);
+        if (!Collider.Bounds.Contains(new Vector2(world.X, world.Y)))
             return;
-        directionIndex = (directionIndex + 1) % directions.Count;
+        DirectionIndex = (DirectionIndex + 1) % Directions.Count;
         Turn();
         ActionController.ArrowTap.Raise(this);
     }
 
-    private void onBlockArrows(bool block) => m_Collider.Enabled = !block;
+    private void OnBlockArrows(bool block) => Collider.Enabled = !block;
 
     private void Turn()
     {
-        if (directions.Count == 0)
+        if (Directions.Count == 0)
             return;
         Transform.LocalRotation = ActorFunctions.FacingAngle(Direction);
     }

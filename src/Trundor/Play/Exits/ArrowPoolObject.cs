@@ -9,19 +9,19 @@ public sealed class ArrowPoolObject : PoolObject<ArrowPool, ArrowPoolObject, Arr
 
     public override void SetReferences()
     {
-        Arrow = PoolMember.Find<Arrow>(instance);
+        Arrow = PoolMember.Find<Arrow>(Instance);
         Arrow.PoolObject = this;
     }
 
     public override void WakeUp(ArrowInfo info)
     {
-        instance.SetActive(true);
+        Instance.SetActive(true);
         Arrow.Init(info);
     }
 
     public override void Sleep()
     {
         Arrow.Sleep();
-        PoolMember.PutAway(instance, objectPool);
+        PoolMember.PutAway(Instance, ObjectPool);
     }
 }

@@ -9,15 +9,15 @@ public sealed class PointPoolObject : PoolObject<PointPool, PointPoolObject, Poi
 
     public override void SetReferences()
     {
-        Point = PoolMember.Find<Point>(instance);
+        Point = PoolMember.Find<Point>(Instance);
         Point.PoolObject = this;
     }
 
     public override void WakeUp(PointInfo info)
     {
-        instance.SetActive(true);
+        Instance.SetActive(true);
         Point.Init(info);
     }
 
-    public override void Sleep() => PoolMember.PutAway(instance, objectPool);
+    public override void Sleep() => PoolMember.PutAway(Instance, ObjectPool);
 }

@@ -8,11 +8,11 @@ namespace Trundor.Screens.Common;
 public sealed class CustomButton : Component
 {
     /// <summary>Raised with the button's name on each of its clicks.</summary>
-    public static readonly GameEvent<string> Action_ButtonClick = new(nameof(Action_ButtonClick));
+    public static readonly GameEvent<string> ButtonClicked = new("Action_ButtonClick");
 
     private Button? _button;
 
-    public string m_ButtonName { get; set; } = "NoName";
+    public string ButtonName { get; set; } = "NoName";
 
     protected override void Awake()
     {
@@ -22,5 +22,5 @@ public sealed class CustomButton : Component
 
     protected override void OnDestroy() => _button?.OnClick.RemoveListener(RaiseClick);
 
-    private void RaiseClick() => Action_ButtonClick.Raise(m_ButtonName);
+    private void RaiseClick() => ButtonClicked.Raise(ButtonName);
 }

@@ -1,3 +1,4 @@
+using Trundor.Core.Events;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Rendering;
@@ -10,24 +11,23 @@ namespace Trundor.Play.Tanks;
 /// The player's tank. It drives cell to cell, asking the play controller for each next cell, faces its way, fires by
 /// the stage's shooting mode, blinks untouchable after a hit and reports its contacts on the event bus.
 /// </summary>
-public partial class Trundor : Component
+[LoggedName("Trundor")]
+public partial class Tank : Component
 {
-    public TrundorPoolObject PoolObject { get; set; } = null!;
+    public TankPoolObject PoolObject { get; set; } = null!;
 
     /// <summary>[0] the tank, [1] its wreck.</summary>
-    public Sprite[] sprites { get; set; } = [];
+    public Sprite[] Sprites { get; set; } = [];
 
-    public SpriteRenderer m_SpriteRenderer { get; set; } = null!;
-
-    public SpriteRenderer SpriteRenderer => m_SpriteRenderer;
+    public SpriteRenderer SpriteRenderer { get; set; } = null!;
 
     /// <summary>Plays "Idle": the treads rolling.</summary>
-    public FrameAnimator m_FrameAnimator { get; set; } = null!;
+    public FrameAnimator FrameAnimator { get; set; } = null!;
 
-    public Moving m_Moving { get; set; } = null!;
+    public Moving Moving { get; set; } = null!;
 
     /// <summary>The muzzle: each new bullet starts at its world position and rotation.</summary>
-    public Transform m_firePoint { get; set; } = null!;
+    public Transform FirePoint { get; set; } = null!;
 
     /// <summary>The cell the tank last reached.</summary>
     public GridVector Location { get; private set; }
@@ -48,7 +48,7 @@ public partial class Trundor : Component
     /// <summary>Set by the controller's death sequence: the wreck spins and never shoots.</summary>
     public bool IsDead { get; set; }
 
-    public TrundorShootingState ShootingState { get; private set; }
+    public TankShootingState ShootingState { get; private set; }
 
     public float BulletSpeed { get; private set; }
 
@@ -58,13 +58,13 @@ public partial class Trundor : Component
     public int HitsBeforeDeath { get; private set; }
 
     /// <summary>Seconds since the last shot.</summary>
-    public float fireTimer { get; private set; }
+    public float FireTimer { get; private set; }
 
     /// <summary>Between two cells.</summary>
     public bool InMoving => Location != TargetLocation;
 
     /// <summary>Sets the tank up from its record as it leaves the pool: standing on its cell, not live yet.</summary>
-    public void Init(TrundorInfo info)
+    public void Init(TankInfo info)
     {
         HitsBeforeDeath = info.HitsBeforeDeath;
         Speed = info.Speed;
@@ -75,26 +75,26 @@ public partial class Trundor : Component
         Location = info.Location;
         TargetLocation = info.Location;
         CheckCollisions = false;
-        fireTimer = 0;
+        FireTimer = 0;
         RotateSprite(info.PrevDirection);
         Transform.LocalScale = new(1, 1, 1); // a wreck from the last life may have been spinning
-        m_SpriteRenderer.Enabled = true;
-        m_SpriteRenderer.Sprite = sprites[0];
-        m_Moving.SetSpeed(Speed);
+        SpriteRenderer.Enabled = true;
+        SpriteRenderer.Sprite = Sprites[0];
+        Moving.SetSpeed(Speed);
         IsDead = false;
     }
 
     public void SetSpeed(float speed)
     {
         Speed = speed;
-        m_Moving.SetSpeed(speed);
+        Moving.SetSpeed(speed);
     }
 
     /// <summary>Stops the treads and ends the glide where the tank stands, and any blink; no further step follows.</summary>
     public void Stop()
     {
         StopFrameAnimation();
-        m_Moving.Stop();
+        Moving.Stop();
         StopBlinking();
     }
 
@@ -107,9 +107,9 @@ public partial class Trundor : Component
     /// <summary>Rolls the treads ("Idle", looping) unless an animation already runs.</summary>
     public void StartFrameAnimation()
     {
-        if (!m_FrameAnimator.IsAnimStarted)
-            m_FrameAnimator.StartAnimation("Idle");
+        if (!FrameAnimator.IsAnimStarted)
+            FrameAnimator.StartAnimation("Idle");
     }
 
-    public void StopFrameAnimation() => m_FrameAnimator.StopAnimation();
+    public void StopFrameAnimation() => FrameAnimator.StopAnimation();
 }

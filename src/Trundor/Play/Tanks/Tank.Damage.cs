@@ -8,7 +8,7 @@ using Trundor.Play.Shots;
 
 namespace Trundor.Play.Tanks;
 
-public partial class Trundor
+public partial class Tank
 {
     /// <summary>Visibility toggles of the blink after a hit; 0.15 s each.</summary>
     public const int BlinkToggles = 5;
@@ -25,21 +25,21 @@ public partial class Trundor
         HitsBeforeDeath -= 1;
         ActionController.ChangedPlayerHits.Raise(HitsBeforeDeath, true);
         StopBlinking();
-        _blink = StartCoroutine(blinking(BlinkToggles));
-        fireTimer = 0;
+        _blink = StartCoroutine(Blinking(BlinkToggles));
+        FireTimer = 0;
         ActionController.UpdateFireRateBar.Raise(0);
     }
 
-    private IEnumerator blinking(int times)
+    private IEnumerator Blinking(int times)
     {
         CheckCollisions = false;
         Transform.LocalScale = new(1, 1, 1);
         for (var i = 0; i < times; i++)
         {
-            m_SpriteRenderer.Enabled = !m_SpriteRenderer.Enabled;
+            SpriteRenderer.Enabled = !SpriteRenderer.Enabled;
             yield return BlinkWait;
         }
-        m_SpriteRenderer.Enabled = true;
+        SpriteRenderer.Enabled = true;
         CheckCollisions = true;
         _blink = null;
     }
@@ -51,7 +51,7 @@ public partial class Trundor
             return;
         StopCoroutine(_blink);
         _blink = null;
-        m_SpriteRenderer.Enabled = true;
+        SpriteRenderer.Enabled = true;
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -73,7 +73,7 @@ public partial class Trundor
             ActionController.TrundorMetGhost.Raise(this, ghost);
             return;
         }
-        if (target.GetComponent<Trundor>() != null)
+        if (target.GetComponent<Tank>() != null)
         {
             ActionController.TrundorMetTrundor.Raise(this);
             RevertMoving(true);

@@ -4,12 +4,12 @@ using Trundor.Engine.Geometry;
 namespace Trundor.Play.Tanks;
 
 /// <summary>What the controller gives a tank as it leaves its pool.</summary>
-public readonly record struct TrundorInfo(
+public readonly record struct TankInfo(
     int HitsBeforeDeath,
     GridVector Location,
     float Speed,
     bool CheckTunnels,
     GridVector PrevDirection,
-    TrundorShootingState ShootingState,
+    TankShootingState ShootingState,
     float BulletSpeed,
     float FireRate);

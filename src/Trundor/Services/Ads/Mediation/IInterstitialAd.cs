@@ -1,7 +1,7 @@
 namespace Trundor.Services.Ads.Mediation;
 
 /// <summary>A full-screen ad unit as the ad manager drives it: load in the background, show, and report how it went.</summary>
-public interface InterstitialInterface
+public interface IInterstitialAd
 {
     /// <summary>Seconds to wait before loading again after a failed load.</summary>
     float TimeRequest { get; }

@@ -7,7 +7,7 @@ using Trundor.Play.Shots;
 
 namespace Trundor.Play.Tanks;
 
-public partial class Trundor
+public partial class Tank
 {
     /// <summary>Degrees per second at which the wreck spins about the vertical axis.</summary>
     public const float WreckSpinSpeed = 500f;
@@ -19,27 +19,27 @@ public partial class Trundor
         if (IsDead)
         {
             ActionController.UpdateFireRateBar.Raise(0);
-            fireTimer = 0;
+            FireTimer = 0;
             SpinWreck();
             return;
         }
         if (!CheckCollisions)
             return;
-        fireTimer += Time.DeltaTime;
-        ActionController.UpdateFireRateBar.Raise(fireTimer / FireRate);
+        FireTimer += Time.DeltaTime;
+        ActionController.UpdateFireRateBar.Raise(FireTimer / FireRate);
         var input = GameEngine.Current.Input;
         var fire = ShootingState switch
         {
-            TrundorShootingState.Tap => PrimaryPointerWentDown(input) || input.IsKeyPressed(Key.Space),
-            TrundorShootingState.Auto => fireTimer > FireRate,
+            TankShootingState.Tap => PrimaryPointerWentDown(input) || input.IsKeyPressed(Key.Space),
+            TankShootingState.Auto => FireTimer > FireRate,
             _ => false,
         };
-        if (ShootingState == TrundorShootingState.Button && input.IsKeyPressed(Key.Space))
+        if (ShootingState == TankShootingState.Button && input.IsKeyPressed(Key.Space))
             ActionController.OnShootButtonClicked.Raise(); // Space presses the play screen's shoot button
         if (!fire)
             return;
         Shoot();
-        fireTimer = 0;
+        FireTimer = 0;
         ActionController.UpdateFireRateBar.Raise(0);
     }
 
@@ -49,8 +49,8 @@ public partial class Trundor
         var bullet = BulletSpawner.Instance.Get(new BulletInfo(BulletSpeed, GameObject, BulletType.Player));
         if (bullet == null)
             return;
-        bullet.Transform.Position = m_firePoint.Position;
-        bullet.Transform.Rotation = m_firePoint.Rotation;
+        bullet.Transform.Position = FirePoint.Position;
+        bullet.Transform.Rotation = FirePoint.Rotation;
         bullet.Shoot();
     }
 

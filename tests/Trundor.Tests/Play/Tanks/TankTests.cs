@@ -11,7 +11,7 @@ using Trundor.Tests.Play.Stage;
 
 namespace Trundor.Tests.Play.Tanks;
 
-public sealed class TrundorTests
+public sealed class TankTests
 {
     private static readonly string[] Corridor =
     [
@@ -28,7 +28,7 @@ public sealed class TrundorTests
         var bar = new List<(double Time, float Fill)>();
         ActionController.Shoot.Subscribe(() => shots.Add(stage.Time));
         ActionController.UpdateFireRateBar.Subscribe(fill => bar.Add((stage.Time, fill)));
-        stage.SpawnTank(TrundorShootingState.Auto, fireRate: 1);
+        stage.SpawnTank(TankShootingState.Auto, fireRate: 1);
 
         stage.StepSeconds(2.5);
 
@@ -41,15 +41,15 @@ public sealed class TrundorTests
     }
 
     [Theory]
-    [InlineData(TrundorShootingState.Tap, 3, 0)]
-    [InlineData(TrundorShootingState.Button, 1, 1)]
-    [InlineData(TrundorShootingState.Auto, 0, 0)]
-    public void Taps_and_space_fire_by_the_shooting_mode(TrundorShootingState mode, int expectedShots, int expectedButtonPresses)
+    [InlineData(TankShootingState.Tap, 3, 0)]
+    [InlineData(TankShootingState.Button, 1, 1)]
+    [InlineData(TankShootingState.Auto, 0, 0)]
+    public void Taps_and_space_fire_by_the_shooting_mode(TankShootingState mode, int expectedShots, int expectedButtonPresses)
     {
         var stage = new ActorStage(Corridor);
         var shots = 0;
         ActionController.Shoot.Subscribe(() => shots++);
-        stage.Controller.Subscribe();
+        stage.Controller.SubscribeContacts();
         stage.SpawnTank(mode, fireRate: 100);
 
         stage.Tap(new Vector2(100, 300));
@@ -61,7 +61,7 @@ public sealed class TrundorTests
         stage.Step(3);
 
         Assert.Equal(expectedShots, shots);
-        Assert.Equal(expectedButtonPresses, stage.Controller.Calls.Count(c => c == "onShootButtonClicked"));
+        Assert.Equal(expectedButtonPresses, stage.Controller.Calls.Count(c => c == "OnShootButtonClicked"));
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class TrundorTests
         stage.Engine.Input.PointerClaimed = screen => screen.Y > 860; // the bottom bar of buttons
         var shots = 0;
         ActionController.Shoot.Subscribe(() => shots++);
-        stage.SpawnTank(TrundorShootingState.Tap, fireRate: 100);
+        stage.SpawnTank(TankShootingState.Tap, fireRate: 100);
 
         stage.Tap(new Vector2(270, 900));
         var onUi = shots;
@@ -85,9 +85,9 @@ public sealed class TrundorTests
     public void A_hit_makes_the_tank_blink_untouchable_and_silent_for_three_quarters_of_a_second()
     {
         var stage = new ActorStage(Corridor);
-        stage.Controller.Subscribe();
+        stage.Controller.SubscribeContacts();
         // Facing the wall behind it, so that its own fire never meets the shots coming at it along the corridor.
-        var tank = stage.SpawnTank(ActorStage.TankInfo(stage.Find('P'), TrundorShootingState.Auto, 0.1f) with { PrevDirection = GridDirections.Left });
+        var tank = stage.SpawnTank(ActorStage.TankInfo(stage.Find('P'), TankShootingState.Auto, 0.1f) with { PrevDirection = GridDirections.Left });
         var hits = new List<(double Time, int Hits)>();
         var shots = new List<double>();
         ActionController.ChangedPlayerHits.Subscribe((left, _) => hits.Add((stage.Time, left)));
@@ -138,16 +138,16 @@ public sealed class TrundorTests
     public void Meeting_a_ghost_is_always_reported_but_stops_the_tank_only_if_the_ghost_is_harmful(GhostState state, bool stops)
     {
         var stage = new ActorStage(Corridor);
-        stage.Controller.Subscribe();
+        stage.Controller.SubscribeContacts();
         stage.Controller.Steer = GridDirections.Right;
         var tank = stage.SpawnTank();
         var ghost = stage.SpawnGhost(ActorStage.GhostInfo(new GridVector(4, 1), hitTime: -5));
         ghost.ChangeState(state);
 
-        tank.MoveTo(stage.Controller.GetNextTrundorLocation(tank.Location, GridVector.Zero), true);
+        tank.MoveTo(stage.Controller.GetNextTankLocation(tank.Location, GridVector.Zero), true);
         stage.StepSeconds(1.5);
 
-        Assert.Contains("onTrundorMetGhost", stage.Controller.Calls);
+        Assert.Contains("OnTankMetGhost", stage.Controller.Calls);
         if (stops)
         {
             Assert.InRange(tank.Transform.Position.X, 3f, 4.5f);

@@ -3,7 +3,7 @@ using Trundor.Play.Actors;
 
 namespace Trundor.Play.Tanks;
 
-public partial class Trundor
+public partial class Tank
 {
     private Action? _onArrived;
     private bool _changeUp;
@@ -45,7 +45,7 @@ public partial class Trundor
         _changeUp = changeUp;
         (Location, TargetLocation) = (TargetLocation, Location);
         Direction = TargetLocation - Location;
-        m_SpriteRenderer.Sprite = sprites[0];
+        SpriteRenderer.Sprite = Sprites[0];
         var target = controller.GetPosition(TargetLocation);
         RotateSprite(ActorFunctions.ToGridDirection(target - Transform.Position));
         Glide(controller);
@@ -55,13 +55,13 @@ public partial class Trundor
     private void RotateSprite(GridVector dir) => Transform.LocalRotation = ActorFunctions.FacingAngle(dir);
 
     private void Glide(BaseGameController controller) =>
-        m_Moving.MoveTo(controller.GetPosition(TargetLocation), _onArrived ??= OnArrived);
+        Moving.MoveTo(controller.GetPosition(TargetLocation), _onArrived ??= OnArrived);
 
     private void OnArrived()
     {
         Location = TargetLocation;
         var controller = BaseGameController.Instance;
         if (controller != null)
-            MoveTo(controller.GetNextTrundorLocation(Location, Direction), _changeUp);
+            MoveTo(controller.GetNextTankLocation(Location, Direction), _changeUp);
     }
 }

@@ -1,7 +1,7 @@
 namespace Trundor.Data;
 
 /// <summary>How the tank fires during a level.</summary>
-public enum TrundorShootingState
+public enum TankShootingState
 {
     /// <summary>Fires by itself whenever its fire period has passed.</summary>
     Auto = 0,

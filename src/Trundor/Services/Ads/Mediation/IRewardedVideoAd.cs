@@ -1,7 +1,7 @@
 namespace Trundor.Services.Ads.Mediation;
 
 /// <summary>A rewarded video ad unit as the ad manager drives it: load, show, and tell whether the reward was earned.</summary>
-public interface RewardedVideoInterface
+public interface IRewardedVideoAd
 {
     /// <summary>Seconds to wait before loading again after a failed load.</summary>
     float TimeRequest { get; }

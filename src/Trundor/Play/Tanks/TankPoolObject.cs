@@ -3,19 +3,19 @@ using Trundor.Play.Actors;
 namespace Trundor.Play.Tanks;
 
 /// <summary>A pooled tank.</summary>
-public sealed class TrundorPoolObject : PoolObject<TrundorPool, TrundorPoolObject, TrundorInfo>
+public sealed class TankPoolObject : PoolObject<TankPool, TankPoolObject, TankInfo>
 {
-    public Trundor Trundor { get; private set; } = null!;
+    public Tank Trundor { get; private set; } = null!;
 
     public override void SetReferences()
     {
-        Trundor = PoolMember.Find<Trundor>(instance);
+        Trundor = PoolMember.Find<Tank>(Instance);
         Trundor.PoolObject = this;
     }
 
-    public override void WakeUp(TrundorInfo info)
+    public override void WakeUp(TankInfo info)
     {
-        instance.SetActive(true);
+        Instance.SetActive(true);
         Trundor.Init(info);
     }
 
@@ -23,6 +23,6 @@ public sealed class TrundorPoolObject : PoolObject<TrundorPool, TrundorPoolObjec
     {
         Trundor.CheckCollisions = false;
         Trundor.Stop();
-        PoolMember.PutAway(instance, objectPool);
+        PoolMember.PutAway(Instance, ObjectPool);
     }
 }

@@ -3,4 +3,4 @@ using Trundor.Play.Actors;
 namespace Trundor.Play.Tanks;
 
 /// <summary>The pool of tank objects.</summary>
-public sealed class TrundorPool : ObjectPool<TrundorPool, TrundorPoolObject, TrundorInfo>;
+public sealed class TankPool : ObjectPool<TankPool, TankPoolObject, TankInfo>;
