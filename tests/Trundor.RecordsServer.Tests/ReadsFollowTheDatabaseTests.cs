@@ -19,7 +19,7 @@ public sealed class ReadsFollowTheDatabaseTests
     public async Task EveryReadShowsThePositionsOfTheDatabasesOwnOrderAfterEachBatchAndARestart(int seed, int kept)
     {
         var random = new Random(seed);
-        var directory = Directory.CreateTempSubdirectory("trundor-records-").FullName;
+        var directory = Directory.CreateTempSubdirectory("tank-records-").FullName;
         var type = Tables.NewType();
         var players = kept + random.Next(40, 120);
         try
