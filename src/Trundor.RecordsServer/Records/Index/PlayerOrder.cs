@@ -1,9 +1,0 @@
-using System.Runtime.CompilerServices;
-namespace Trundor.RecordsServer.Records.Index;
-
-/// <summary>Records by user id, in the database's order of them, so rows read by the records' key come in order.</summary>
-internal readonly struct PlayerOrder : IOrder<RankedRecord>
-{
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static int Compare(in RankedRecord x, in RankedRecord y) => RankOrder.CompareUserIds(x.UserId, y.UserId);
-}
