@@ -25,9 +25,12 @@ public static class RecordsServerApp
         logging?.Invoke(builder.Logging);
 
         var settings = ReadSettings(builder.Configuration);
+        var connections = ConnectionLimits.For(settings.Connections, DescriptorLimit.Read());
+        connections.ApplyTo(builder);
         AddServices(builder.Services, settings);
 
         var app = builder.Build();
+        connections.Log(app.Logger);
         app.UseMiddleware<RequestLogMiddleware>();
         app.UseRateLimiter();
         app.MapGet(RecordsEndpoint.Path, (HttpContext context, RecordsEndpoint records) => records.HandleAsync(context));
@@ -51,7 +54,9 @@ public static class RecordsServerApp
     {
         services.AddSingleton(settings);
         services.AddSingleton(TimeProvider.System);
-        services.AddSingleton(new RecordsDatabase(settings.ResolveDatabaseFile()));
+        var database = new RecordsDatabase(settings.ResolveDatabaseFile());
+        database.CheckUsable();
+        services.AddSingleton(database);
         services.AddSingleton(new RequestSignature(settings.Salt));
         services.AddSingleton<RecordsIndex>();
         services.AddSingleton<RecordsWriter>();
