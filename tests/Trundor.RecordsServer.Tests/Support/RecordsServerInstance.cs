@@ -32,8 +32,8 @@ public sealed class RecordsServerInstance : IAsyncDisposable
 
     public CapturedLog Log { get; }
 
-    /// <summary>Starts a server; a given folder outlives it (for restarts), a made one is removed with it.</summary>
-    public static async Task<RecordsServerInstance> StartAsync(int permitLimit = 1_000_000, string? dataDirectory = null)
+    /// <summary>Starts a server; a given folder outlives it (for restarts), a made one is removed with it; settings come last.</summary>
+    public static async Task<RecordsServerInstance> StartAsync(int permitLimit = 1_000_000, string? dataDirectory = null, IReadOnlyList<string>? settings = null)
     {
         var ownsDirectory = dataDirectory is null;
         dataDirectory ??= Directory.CreateTempSubdirectory("trundor-records-").FullName;
@@ -47,6 +47,7 @@ public sealed class RecordsServerInstance : IAsyncDisposable
             "--RecordsServer:RateLimit:PermitLimit", permitLimit.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--RecordsServer:RateLimit:WindowSeconds", "60",
             "--Logging:Console:LogLevel:Default", "Warning",
+            .. settings ?? [],
         ];
         var app = RecordsServerApp.Build(args, logging => logging.AddProvider(log));
         await app.StartAsync();
