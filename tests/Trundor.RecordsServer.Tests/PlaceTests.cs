@@ -40,7 +40,8 @@ public sealed class PlaceTests(ServerFixture fixture) : IClassFixture<ServerFixt
 
         for (var probe = 0; probe < 6; probe++)
         {
-            var score = random.Next(-1, 26) * 10;
+            // A store below 0 is refused, so the lowest probe is 0, which ties with the lowest stored scores.
+            var score = random.Next(0, 26) * 10;
             var name = $"New{probe}";
 
             var place = await _client.GetPlaceAsync(Game, type, score);
