@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
+using Trundor.RecordsServer.Storage;
 
 namespace Trundor.RecordsServer.Records;
 
 /// <summary>
 /// Every board's records in table order, in memory, answering table reads and places without the database.
-/// The database stays the record of truth: the index is loaded from it on start and the writer publishes each
-/// committed batch here before its stores are answered.
+/// The database stays the record of truth: the index is loaded from it on start, and each committed batch is
+/// published here (see IndexSync) before its stores are answered.
 /// </summary>
 public sealed class RecordsIndex
 {
@@ -18,11 +19,11 @@ public sealed class RecordsIndex
     public void Publish(TableKey table, IEnumerable<RankedRecord> changed) => _boards[table] = this[table].With(changed);
 
     /// <summary>Puts each board's records as read from the database in place of what the index holds for it.</summary>
-    public void Reset(IEnumerable<IGrouping<TableKey, RankedRecord>> boards)
+    public void Reset(IEnumerable<BoardRecords> boards)
     {
         foreach (var board in boards)
         {
-            _boards[board.Key] = BoardSnapshot.Of(board);
+            _boards[board.Table] = BoardSnapshot.Of(board.Records);
         }
     }
 }

@@ -1,0 +1,28 @@
+using Trundor.RecordsServer.Records;
+
+namespace Trundor.RecordsServer.Storage;
+
+/// <summary>
+/// Where the records are kept for good. The index above it holds the same records in table order; this side
+/// only loads them in that order, commits batches of stores and says whether it answers.
+/// </summary>
+public interface IRecordsStore : IAsyncDisposable
+{
+    /// <summary>Where the records live, for the log; never holds a password.</summary>
+    string Description { get; }
+
+    /// <summary>Creates or upgrades the schema; called once before anything else.</summary>
+    Task MigrateAsync(CancellationToken cancel);
+
+    /// <summary>Every record, board by board, each board in table order, with the sequence it was read at.</summary>
+    Task<RecordsChange> LoadAllAsync(CancellationToken cancel);
+
+    /// <summary>
+    /// Applies the stores in order in one transaction and gives back each record as the database now keeps it
+    /// (stores that changed nothing give nothing back), with the batch's sequence. Throws when nothing was kept.
+    /// </summary>
+    Task<RecordsChange> CommitAsync(IReadOnlyList<StoreCommand> stores, CancellationToken cancel);
+
+    /// <summary>Whether the database answers now.</summary>
+    Task<bool> IsHealthyAsync(CancellationToken cancel);
+}
