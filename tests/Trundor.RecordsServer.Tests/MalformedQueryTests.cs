@@ -3,7 +3,7 @@ using Trundor.RecordsServer.Tests.Support;
 
 namespace Trundor.RecordsServer.Tests;
 
-public sealed class MalformedQueryTests(ServerFixture fixture) : IClassFixture<ServerFixture>
+public sealed class MalformedQueryTests(SqliteServerFixture fixture) : IClassFixture<SqliteServerFixture>
 {
     private const string Place = "getplace=1&record=5&gamename=g&gametype=1";
     private const string Read = "getrecords=1&userid=u&username=Ann&gamename=g&hash=h&gametype=1";
