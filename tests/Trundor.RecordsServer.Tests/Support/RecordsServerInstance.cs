@@ -34,8 +34,11 @@ public sealed class RecordsServerInstance : IAsyncDisposable
 
     public CapturedLog Log { get; }
 
-    /// <summary>Starts a server; a given store outlives it (for restarts), a made one (SQLite) is removed with it.</summary>
-    public static async Task<RecordsServerInstance> StartAsync(int permitLimit = 1_000_000, TestDatabase? database = null)
+    /// <summary>
+    /// Starts a server; a given store outlives it (for restarts), a made one (SQLite) is removed with it.
+    /// <paramref name="arguments"/> come last, so they override the store's own settings.
+    /// </summary>
+    public static async Task<RecordsServerInstance> StartAsync(int permitLimit = 1_000_000, TestDatabase? database = null, IEnumerable<string>? arguments = null)
     {
         var ownsDatabase = database is null;
         database ??= new SqliteTestDatabase();
@@ -49,16 +52,20 @@ public sealed class RecordsServerInstance : IAsyncDisposable
             "--RecordsServer:RateLimit:PermitLimit", permitLimit.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--RecordsServer:RateLimit:WindowSeconds", "60",
             "--Logging:Console:LogLevel:Default", "Warning",
+            .. arguments ?? [],
         ];
         var app = RecordsServerApp.Build(args, logging => logging.AddProvider(log));
         await app.StartAsync();
         return new RecordsServerInstance(app, database, ownsDatabase, log);
     }
 
+    /// <summary>Shuts the server down as the host does on a signal: requests under way are answered first.</summary>
+    public Task StopAsync() => _app.StopAsync();
+
     public async ValueTask DisposeAsync()
     {
-        _http.Dispose();
         await _app.StopAsync();
+        _http.Dispose();
         await _app.DisposeAsync();
         if (_ownsDatabase)
         {
