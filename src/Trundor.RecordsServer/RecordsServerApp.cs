@@ -28,9 +28,12 @@ public static class RecordsServerApp
         logging?.Invoke(builder.Logging);
 
         var settings = ReadSettings(builder.Configuration);
+        var connections = ConnectionLimits.For(settings.Connections, DescriptorLimit.Read());
+        connections.ApplyTo(builder);
         AddServices(builder.Services, settings);
 
         var app = builder.Build();
+        connections.Log(app.Logger);
         app.UseMiddleware<RequestLogMiddleware>();
         app.UseRateLimiter();
         app.MapGet(RecordsEndpoint.Path, (HttpContext context, RecordsEndpoint records) => records.HandleAsync(context));
@@ -48,7 +51,9 @@ public static class RecordsServerApp
         }
         else
         {
-            services.AddSingleton(new SqliteDatabase(settings.ResolveDatabaseFile()));
+            var database = new SqliteDatabase(settings.ResolveDatabaseFile());
+            database.CheckUsable();
+            services.AddSingleton(database);
             services.AddSingleton<IRecordsStore, SqliteRecordsStore>();
         }
     }

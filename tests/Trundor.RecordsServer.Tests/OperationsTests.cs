@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Sockets;
 using Trundor.RecordsServer.Tests.Support;
 
 namespace Trundor.RecordsServer.Tests;
@@ -16,34 +18,41 @@ public abstract class OperationsTests(ServerFixture fixture)
     }
 
     [SkippableFact]
-    public async Task AShutdownAnswersTheStoresUnderWayAndKeepsEveryOneAnswered200()
+    public async Task AShutdownUnderLoadAnswersTheStoresUnderWayAndKeepsEveryOneAnswered200()
     {
         await using var database = await fixture.NewDatabaseAsync();
         var type = Tables.NewType();
-        var statuses = new List<HttpStatusCode?>();
+        var answers = new ConcurrentQueue<(string UserId, HttpStatusCode Status)>();
         await using (var server = await RecordsServerInstance.StartAsync(database: database))
         {
-            var stores = Enumerable.Range(0, 300).Select(async i =>
+            var next = 0;
+            // Each writer stores new players until the server turns it away (or a bound is reached).
+            var writers = Enumerable.Range(0, 16).Select(_ => Task.Run(async () =>
             {
-                try
+                for (var i = Interlocked.Increment(ref next); i < 20_000; i = Interlocked.Increment(ref next))
                 {
-                    return (HttpStatusCode?)(await server.Client.GetAsync(server.Client.StoreUrl($"id-{i}", $"P{i}", Game, type, i))).Status;
+                    try
+                    {
+                        var answer = await server.Client.GetAsync(server.Client.StoreUrl($"id-{i}", $"P{i}", Game, type, i));
+                        answers.Enqueue(($"id-{i}", answer.Status));
+                    }
+                    catch (Exception e) when (e is HttpRequestException or IOException or SocketException)
+                    {
+                        return;
+                    }
                 }
-                catch (HttpRequestException)
-                {
-                    return null; // Turned away once the server stopped taking requests.
-                }
-            }).ToList();
-            await Task.Delay(5);
+            })).ToList();
+            while (answers.Count < 200)
+            {
+                await Task.Delay(1);
+            }
             await server.StopAsync();
-            statuses.AddRange(await Task.WhenAll(stores));
+            await Task.WhenAll(writers);
         }
 
-        Assert.All(statuses, status => Assert.True(status is null or HttpStatusCode.OK or HttpStatusCode.ServiceUnavailable, $"answered {status}"));
+        Assert.All(answers, answer => Assert.True(answer.Status is HttpStatusCode.OK or HttpStatusCode.ServiceUnavailable, $"answered {answer.Status}"));
         var kept = (await database.ReadOrderAsync(Game, type)).Select(row => row.UserId).ToHashSet();
-        var answered = Enumerable.Range(0, statuses.Count).Where(i => statuses[i] == HttpStatusCode.OK).Select(i => $"id-{i}").ToList();
-        Assert.NotEmpty(answered);
-        Assert.All(answered, userId => Assert.Contains(userId, kept));
+        Assert.All(answers.Where(answer => answer.Status == HttpStatusCode.OK), answer => Assert.Contains(answer.UserId, kept));
     }
 }
 

@@ -40,7 +40,7 @@ public abstract class PlaceTests(ServerFixture fixture)
 
         for (var probe = 0; probe < 6; probe++)
         {
-            var score = random.Next(-1, 26) * 10;
+            var score = random.Next(0, 26) * 10; // Stores below 0 are refused.
             var name = $"New{probe}";
 
             var place = await Client.GetPlaceAsync(Game, type, score);

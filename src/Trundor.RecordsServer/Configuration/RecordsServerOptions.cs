@@ -28,6 +28,8 @@ public sealed class RecordsServerOptions
 
     public RateLimitOptions RateLimit { get; set; } = new();
 
+    public ConnectionOptions Connections { get; set; } = new();
+
     /// <summary>The data folder as a full path.</summary>
     public string ResolveDataDirectory() => string.IsNullOrWhiteSpace(DataDirectory)
         ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Trundor", "RecordsServer")

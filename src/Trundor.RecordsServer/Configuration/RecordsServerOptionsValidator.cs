@@ -37,6 +37,14 @@ public sealed class RecordsServerOptionsValidator : IValidateOptions<RecordsServ
         {
             failures.Add("RecordsServer:RateLimit:PermitLimit and WindowSeconds must be at least 1.");
         }
+        if (options.Connections.MaxConnections < 0)
+        {
+            failures.Add("RecordsServer:Connections:MaxConnections must be 0 (from the open-file limit) or more.");
+        }
+        if (options.Connections.KeepAliveSeconds < 1 || options.Connections.RequestHeadersSeconds < 1)
+        {
+            failures.Add("RecordsServer:Connections:KeepAliveSeconds and RequestHeadersSeconds must be at least 1.");
+        }
         return failures.Count == 0 ? ValidateOptionsResult.Success : ValidateOptionsResult.Fail(failures);
     }
 

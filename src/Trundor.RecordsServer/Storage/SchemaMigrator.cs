@@ -18,7 +18,9 @@ internal static partial class SchemaMigrator
         var result = engine.PerformUpgrade();
         if (!result.Successful)
         {
-            throw new InvalidOperationException($"Upgrading the records schema failed at {result.ErrorScript?.Name ?? "?"}: {result.Error.Message}", result.Error);
+            throw new StartRefusedException(
+                $"Upgrading the records schema failed at {result.ErrorScript?.Name ?? "?"}: {result.Error.Message.ReplaceLineEndings(" ")}. Restore the database from a backup, or start with an empty one.",
+                result.Error);
         }
         foreach (var script in result.Scripts)
         {

@@ -35,14 +35,25 @@ public sealed partial class PostgresRecordsStore : IRecordsStore, IRecordsChange
         _dataSource = NpgsqlDataSource.Create(settings);
         _log = logs.CreateLogger<PostgresRecordsStore>();
         _listener = new PostgresChangeListener(_dataSource, logs.CreateLogger<PostgresChangeListener>());
-        Description = $"PostgreSQL database {settings.Database} on {settings.Host}:{settings.Port}";
+        // Without a database named, PostgreSQL takes the user's name.
+        Description = $"PostgreSQL database {settings.Database ?? settings.Username} on {settings.Host}:{settings.Port}";
     }
 
     public string Description { get; }
 
     public async Task MigrateAsync(CancellationToken cancel)
     {
-        await using var connection = await _dataSource.OpenConnectionAsync(cancel);
+        NpgsqlConnection connection;
+        try
+        {
+            connection = await _dataSource.OpenConnectionAsync(cancel);
+        }
+        catch (NpgsqlException e)
+        {
+            throw new StartRefusedException(
+                $"Records database {Description} cannot be used: {e.Message.TrimEnd('.')}. Check that PostgreSQL runs and RecordsServer:ConnectionString.", e);
+        }
+        await using var _ = connection;
         await ExecuteAsync(connection, PostgresSql.LockSchema, cancel);
         try
         {
