@@ -67,7 +67,7 @@ public sealed class PostgresOperationsTests(PostgresServerFixture fixture) : Ope
         const string password = "pw-7f3a91c2e4";
         await using var database = (PostgresTestDatabase)await fixture.NewDatabaseAsync();
         await using var server = await RecordsServerInstance.StartAsync(
-            database: database, arguments: ["--RecordsServer:ConnectionString", database.ConnectionString + $";Password={password}"]);
+            database: database, settings: ["--RecordsServer:ConnectionString", database.ConnectionString + $";Password={password}"]);
 
         var health = await server.Client.GetAsync(server.Address + "health");
 

@@ -10,18 +10,27 @@ public abstract class ReadsFollowTheDatabaseTests(ServerFixture fixture)
     // tie-break is checked against the database's order of user ids, not only of scores and times.
     private static readonly string[] IdPrefixes = ["id-", "ID_", "Id.", "e", "_a", "Z", "a-", "~b"];
 
+    // The larger cases start from records already in the database, loaded in one bulk build, and make the
+    // board's tree four levels deep before the stores change it.
     [SkippableTheory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public async Task EveryReadShowsThePositionsOfTheDatabasesOwnOrderAfterEachBatchAndARestart(int seed)
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(3, 0)]
+    [InlineData(4, 0)]
+    [InlineData(5, 0)]
+    [InlineData(6, 2_000)]
+    [InlineData(7, 40_000)]
+    public async Task EveryReadShowsThePositionsOfTheDatabasesOwnOrderAfterEachBatchAndARestart(int seed, int kept)
     {
         var random = new Random(seed);
         await using var database = await fixture.NewDatabaseAsync();
         var type = Tables.NewType();
-        var players = random.Next(40, 120);
+        var players = kept + random.Next(40, 120);
+        if (kept > 0)
+        {
+            await (await RecordsServerInstance.StartAsync(database: database)).DisposeAsync();
+            await database.AddPlayersAsync(Game, type, Enumerable.Range(0, kept).Select(UserId), random);
+        }
         await using (var server = await RecordsServerInstance.StartAsync(database: database))
         {
             for (var batch = 0; batch < 8; batch++)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Trundor.RecordsServer.Storage;
 
 namespace Trundor.RecordsServer.Records;
@@ -97,10 +98,7 @@ public sealed partial class IndexSync(IRecordsStore store, RecordsIndex index, I
     {
         try
         {
-            foreach (var board in change.Boards)
-            {
-                index.Publish(board.Table, board.Records);
-            }
+            index.Apply(change.Records);
             Volatile.Write(ref _applied, change.Sequence);
         }
         catch (Exception e)
@@ -113,10 +111,14 @@ public sealed partial class IndexSync(IRecordsStore store, RecordsIndex index, I
 
     private async Task ReloadAsync(CancellationToken cancel)
     {
-        var all = await store.LoadAllAsync(cancel);
-        index.Reset(all.Boards);
-        Volatile.Write(ref _applied, all.Sequence);
+        var loading = Stopwatch.GetTimestamp();
+        var sequence = await store.LoadAllAsync(index.Load, cancel);
+        Volatile.Write(ref _applied, sequence);
+        LogIndexLoaded(index.Count, Stopwatch.GetElapsedTime(loading).TotalMilliseconds);
     }
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Index of {Count} records loaded in {ElapsedMs:0} ms")]
+    private partial void LogIndexLoaded(long count, double elapsedMs);
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Publishing a committed batch to the index failed; the index is loaded anew from the database")]
     private partial void LogPublishFailed(Exception error);

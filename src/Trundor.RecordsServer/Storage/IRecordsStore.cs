@@ -14,8 +14,11 @@ public interface IRecordsStore : IAsyncDisposable
     /// <summary>Creates or upgrades the schema; called once before anything else.</summary>
     Task MigrateAsync(CancellationToken cancel);
 
-    /// <summary>Every record, board by board, each board in table order, with the sequence it was read at.</summary>
-    Task<RecordsChange> LoadAllAsync(CancellationToken cancel);
+    /// <summary>
+    /// Hands every record to <paramref name="load"/> in one pass, board after board in the order of the records'
+    /// key (streamed as read, never held whole), and returns the sequence of the latest batch they include.
+    /// </summary>
+    Task<long> LoadAllAsync(Action<IEnumerable<BoardRecord>> load, CancellationToken cancel);
 
     /// <summary>
     /// Applies the stores in order in one transaction and gives back each record as the database now keeps it

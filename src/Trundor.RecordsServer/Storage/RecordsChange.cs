@@ -4,8 +4,5 @@ namespace Trundor.RecordsServer.Storage;
 
 /// <summary>Records as the database keeps them as of one committed batch, numbered by its <see cref="Sequence"/>.</summary>
 /// <param name="Sequence">The batch's place in the order of every batch committed; 0 before the first.</param>
-/// <param name="Boards">The records by board: all of them when loaded, else only those the batches changed.</param>
-public sealed record RecordsChange(long Sequence, IReadOnlyList<BoardRecords> Boards);
-
-/// <summary>One board's records; in table order when loaded whole, in the order they were stored otherwise.</summary>
-public sealed record BoardRecords(TableKey Table, IReadOnlyList<RankedRecord> Records);
+/// <param name="Records">The records the batches changed, each as now kept, in the order they were committed.</param>
+public sealed record RecordsChange(long Sequence, IReadOnlyList<BoardRecord> Records);

@@ -47,6 +47,20 @@ public sealed class PostgresTestDatabase : TestDatabase
         return rows;
     }
 
+    public override async Task AddPlayersAsync(string gameName, string gameType, IEnumerable<string> userIds, Random random)
+    {
+        var ids = userIds.ToArray();
+        var scores = ids.Select(_ => random.Next(0, 30) * 10L).ToArray();
+        await ExecuteAsync("INSERT INTO boards (game_name, game_type) VALUES (@game, @type);", ("game", gameName), ("type", gameType));
+        await ExecuteAsync(
+            """
+            INSERT INTO records (board, user_id, user_name, score, description, reached_at, seq)
+            SELECT (SELECT id FROM boards WHERE game_name = @game AND game_type = @type), u, 'P' || (n - 1), s, s, n, 0
+            FROM unnest(@users, @scores) WITH ORDINALITY AS t(u, s, n);
+            """,
+            ("game", gameName), ("type", gameType), ("users", ids), ("scores", scores));
+    }
+
     /// <summary>Runs a statement of the test's own straight on the database, with named parameters.</summary>
     public async Task ExecuteAsync(string sql, params (string Name, object Value)[] parameters)
     {

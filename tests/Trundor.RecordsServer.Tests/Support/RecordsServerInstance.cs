@@ -35,10 +35,11 @@ public sealed class RecordsServerInstance : IAsyncDisposable
     public CapturedLog Log { get; }
 
     /// <summary>
-    /// Starts a server; a given store outlives it (for restarts), a made one (SQLite) is removed with it.
-    /// <paramref name="arguments"/> come last, so they override the store's own settings.
+    /// Starts a server; a given store outlives it (for restarts), a made one (SQLite) is removed with it. Settings
+    /// are extra command-line pairs, such as "--Logging:LogLevel:Default", "Debug"; they come last, so they
+    /// override the store's own.
     /// </summary>
-    public static async Task<RecordsServerInstance> StartAsync(int permitLimit = 1_000_000, TestDatabase? database = null, IEnumerable<string>? arguments = null)
+    public static async Task<RecordsServerInstance> StartAsync(int permitLimit = 1_000_000, TestDatabase? database = null, params string[] settings)
     {
         var ownsDatabase = database is null;
         database ??= new SqliteTestDatabase();
@@ -52,7 +53,7 @@ public sealed class RecordsServerInstance : IAsyncDisposable
             "--RecordsServer:RateLimit:PermitLimit", permitLimit.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--RecordsServer:RateLimit:WindowSeconds", "60",
             "--Logging:Console:LogLevel:Default", "Warning",
-            .. arguments ?? [],
+            .. settings,
         ];
         var app = RecordsServerApp.Build(args, logging => logging.AddProvider(log));
         await app.StartAsync();

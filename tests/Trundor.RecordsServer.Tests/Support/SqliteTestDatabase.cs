@@ -9,6 +9,40 @@ public sealed class SqliteTestDatabase() : TestDatabase(StoreKind.Sqlite)
 
     public override IEnumerable<string> ServerArguments => ["--RecordsServer:DataDirectory", DataDirectory];
 
+    public override Task AddPlayersAsync(string gameName, string gameType, IEnumerable<string> userIds, Random random)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString());
+        connection.Open();
+        using var transaction = connection.BeginTransaction();
+        using (var board = connection.CreateCommand())
+        {
+            board.CommandText = "INSERT INTO boards (game_name, game_type) VALUES ($game, $type);";
+            board.Parameters.AddWithValue("$game", gameName);
+            board.Parameters.AddWithValue("$type", gameType);
+            board.ExecuteNonQuery();
+        }
+        using var insert = connection.CreateCommand();
+        insert.CommandText = """
+            INSERT INTO records (board, user_id, user_name, score, description, reached_at)
+            VALUES ((SELECT id FROM boards WHERE game_name = $game AND game_type = $type), $user, $name, $score, $score, $at);
+            """;
+        insert.Parameters.AddWithValue("$game", gameName);
+        insert.Parameters.AddWithValue("$type", gameType);
+        var user = insert.Parameters.Add("$user", SqliteType.Text);
+        var name = insert.Parameters.Add("$name", SqliteType.Text);
+        var score = insert.Parameters.Add("$score", SqliteType.Integer);
+        var at = insert.Parameters.Add("$at", SqliteType.Integer);
+        var i = 0;
+        foreach (var userId in userIds)
+        {
+            (user.Value, name.Value, score.Value, at.Value) = (userId, $"P{i}", random.Next(0, 30) * 10, i + 1);
+            insert.ExecuteNonQuery();
+            i++;
+        }
+        transaction.Commit();
+        return Task.CompletedTask;
+    }
+
     public override Task<List<(string UserId, string Name, long Score)>> ReadOrderAsync(string gameName, string gameType)
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());

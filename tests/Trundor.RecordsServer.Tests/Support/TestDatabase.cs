@@ -28,6 +28,12 @@ public abstract class TestDatabase : IAsyncDisposable
     /// <summary>A table as the database itself orders it: score, then the earlier time, then the user id.</summary>
     public abstract Task<List<(string UserId, string Name, long Score)>> ReadOrderAsync(string gameName, string gameType);
 
+    /// <summary>
+    /// Writes players straight into a stopped server's store, as a server would have kept them long ago: scores
+    /// drawn in steps of ten, names "P0", "P1"... in the order given, times 1, 2... in that order too.
+    /// </summary>
+    public abstract Task AddPlayersAsync(string gameName, string gameType, IEnumerable<string> userIds, Random random);
+
     public virtual ValueTask DisposeAsync()
     {
         Directory.Delete(DataDirectory, recursive: true);

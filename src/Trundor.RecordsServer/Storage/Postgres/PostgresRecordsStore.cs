@@ -65,9 +65,25 @@ public sealed partial class PostgresRecordsStore : IRecordsStore, IRecordsChange
         }
     }
 
-    public Task<RecordsChange> LoadAllAsync(CancellationToken cancel) => ReadAsync(PostgresSql.AllRecords, null, cancel);
+    public Task<long> LoadAllAsync(Action<IEnumerable<BoardRecord>> load, CancellationToken cancel) =>
+        ReadSnapshotAsync(PostgresSql.AllRecords, null, reader =>
+        {
+            load(ReadAll(reader));
+            return Task.CompletedTask;
+        }, cancel);
 
-    public Task<RecordsChange> ReadChangesAfterAsync(long sequence, CancellationToken cancel) => ReadAsync(PostgresSql.ChangedAfter, sequence, cancel);
+    public async Task<RecordsChange> ReadChangesAfterAsync(long sequence, CancellationToken cancel)
+    {
+        var changed = new List<BoardRecord>();
+        var latest = await ReadSnapshotAsync(PostgresSql.ChangedAfter, sequence, async reader =>
+        {
+            while (await reader.ReadAsync(cancel))
+            {
+                changed.Add(Row(reader));
+            }
+        }, cancel);
+        return new RecordsChange(latest, changed);
+    }
 
     public Task ListenAsync(Func<long?, CancellationToken, Task> changed, CancellationToken stop) => _listener.ListenAsync(changed, stop);
 
@@ -85,7 +101,7 @@ public sealed partial class PostgresRecordsStore : IRecordsStore, IRecordsChange
         }
         batch.BatchCommands.Add(Command(PostgresSql.Notify));
 
-        var changed = new BoardRecordsBuilder();
+        var changed = new List<BoardRecord>(stores.Count);
         long sequence;
         await using (var reader = await batch.ExecuteReaderAsync(cancel))
         {
@@ -96,12 +112,12 @@ public sealed partial class PostgresRecordsStore : IRecordsStore, IRecordsChange
                 await reader.NextResultAsync(cancel);
                 if (await reader.ReadAsync(cancel))
                 {
-                    changed.Add(store.Table, new RankedRecord(store.UserId, reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetInt64(3)));
+                    changed.Add(new BoardRecord(store.Table, new RankedRecord(store.UserId, reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetInt64(3))));
                 }
             }
         }
         await transaction.CommitAsync(cancel);
-        return changed.Build(sequence);
+        return new RecordsChange(sequence, changed);
     }
 
     public async Task<bool> IsHealthyAsync(CancellationToken cancel)
@@ -132,7 +148,7 @@ public sealed partial class PostgresRecordsStore : IRecordsStore, IRecordsChange
     public ValueTask DisposeAsync() => _dataSource.DisposeAsync();
 
     // The sequence and the rows from one snapshot, so the rows are exactly those of the batches up to it.
-    private async Task<RecordsChange> ReadAsync(string sql, long? after, CancellationToken cancel)
+    private async Task<long> ReadSnapshotAsync(string sql, long? after, Func<NpgsqlDataReader, Task> read, CancellationToken cancel)
     {
         await using var connection = await _dataSource.OpenConnectionAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.RepeatableRead, cancel);
@@ -141,7 +157,6 @@ public sealed partial class PostgresRecordsStore : IRecordsStore, IRecordsChange
         {
             sequence = (long)(await latest.ExecuteScalarAsync(cancel))!;
         }
-        var boards = new BoardRecordsBuilder();
         await using (var command = new NpgsqlCommand(sql, connection, transaction))
         {
             if (after is { } value)
@@ -149,15 +164,24 @@ public sealed partial class PostgresRecordsStore : IRecordsStore, IRecordsChange
                 command.Parameters.Add(new NpgsqlParameter { Value = value });
             }
             await using var reader = await command.ExecuteReaderAsync(cancel);
-            while (await reader.ReadAsync(cancel))
-            {
-                var table = new TableKey(reader.GetString(0), reader.GetString(1));
-                boards.Add(table, new RankedRecord(reader.GetString(2), reader.GetString(3), reader.GetInt64(4), reader.GetInt64(5), reader.GetInt64(6)));
-            }
+            await read(reader);
         }
         await transaction.CommitAsync(cancel);
-        return boards.Build(sequence);
+        return sequence;
     }
+
+    // Read as the index builds, without holding every row at once.
+    private static IEnumerable<BoardRecord> ReadAll(NpgsqlDataReader reader)
+    {
+        while (reader.Read())
+        {
+            yield return Row(reader);
+        }
+    }
+
+    private static BoardRecord Row(NpgsqlDataReader reader) => new(
+        new TableKey(reader.GetString(0), reader.GetString(1)),
+        new RankedRecord(reader.GetString(2), reader.GetString(3), reader.GetInt64(4), reader.GetInt64(5), reader.GetInt64(6)));
 
     private static NpgsqlBatchCommand Command(string sql, params object[] values)
     {

@@ -56,8 +56,8 @@ internal static class PostgresSql
         FROM records AS r JOIN boards AS b ON b.id = r.board
         """;
 
-    // Board by board in table order, for the index's bulk build; user_id is in "C" order, as the index breaks ties.
-    public const string AllRecords = $"{RecordColumns} ORDER BY r.board, r.score DESC, r.reached_at, r.user_id;";
+    // Board after board in the order of the records' key (user_id in "C" order, as the index compares ids).
+    public const string AllRecords = $"{RecordColumns} ORDER BY r.board, r.user_id;";
 
     public const string ChangedAfter = $"{RecordColumns} WHERE r.seq > $1;";
 

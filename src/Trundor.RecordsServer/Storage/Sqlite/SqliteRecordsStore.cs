@@ -30,23 +30,15 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
         return Task.CompletedTask;
     }
 
-    public Task<RecordsChange> LoadAllAsync(CancellationToken cancel)
+    public Task<long> LoadAllAsync(Action<IEnumerable<BoardRecord>> load, CancellationToken cancel)
     {
-        var boards = new BoardRecordsBuilder();
-        using var command = Writer.CreateCommand();
-        command.CommandText = SqliteSql.AllRecords;
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-        {
-            var table = new TableKey(reader.GetString(0), reader.GetString(1));
-            boards.Add(table, new RankedRecord(reader.GetString(2), reader.GetString(3), reader.GetInt64(4), reader.GetInt64(5), reader.GetInt64(6)));
-        }
-        return Task.FromResult(boards.Build(_sequence));
+        load(ReadAll());
+        return Task.FromResult(_sequence);
     }
 
     public Task<RecordsChange> CommitAsync(IReadOnlyList<StoreCommand> stores, CancellationToken cancel)
     {
-        var changed = new BoardRecordsBuilder();
+        var changed = new List<BoardRecord>(stores.Count);
         var lastReachedAt = _lastReachedAt;
         Execute("BEGIN IMMEDIATE;");
         try
@@ -69,7 +61,7 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
             throw;
         }
         _lastReachedAt = lastReachedAt;
-        return Task.FromResult(changed.Build(++_sequence));
+        return Task.FromResult(new RecordsChange(++_sequence, changed));
     }
 
     public Task<bool> IsHealthyAsync(CancellationToken cancel)
@@ -99,7 +91,31 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
 
     private SqliteConnection Writer => _connection ?? throw new InvalidOperationException("The SQLite store is used before it was opened");
 
-    private void Apply(StoreCommand store, long reachedAt, BoardRecordsBuilder changed)
+    private IEnumerable<BoardRecord> ReadAll()
+    {
+        var boards = new Dictionary<long, TableKey>();
+        using (var command = Writer.CreateCommand())
+        {
+            command.CommandText = SqliteSql.AllBoards;
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                boards[reader.GetInt64(0)] = new TableKey(reader.GetString(1), reader.GetString(2));
+            }
+        }
+        using (var command = Writer.CreateCommand())
+        {
+            command.CommandText = SqliteSql.AllRecords;
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                var record = new RankedRecord(reader.GetString(1), reader.GetString(2), reader.GetInt64(3), reader.GetInt64(4), reader.GetInt64(5));
+                yield return new BoardRecord(boards[reader.GetInt64(0)], record);
+            }
+        }
+    }
+
+    private void Apply(StoreCommand store, long reachedAt, List<BoardRecord> changed)
     {
         Bind(_addBoard!, store.Table);
         _addBoard!.ExecuteNonQuery();
@@ -113,7 +129,7 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
         using var kept = upsert.ExecuteReader();
         if (kept.Read())
         {
-            changed.Add(store.Table, new RankedRecord(store.UserId, kept.GetString(0), kept.GetInt64(1), kept.GetInt64(2), kept.GetInt64(3)));
+            changed.Add(new BoardRecord(store.Table, new RankedRecord(store.UserId, kept.GetString(0), kept.GetInt64(1), kept.GetInt64(2), kept.GetInt64(3))));
         }
     }
 

@@ -7,12 +7,11 @@ internal static class SqliteSql
 
     public const string AddBoard = "INSERT INTO boards (game_name, game_type) VALUES ($game, $type) ON CONFLICT DO NOTHING;";
 
-    // Every record with its table, board by board in table order, for the index's bulk build. SQLite compares
-    // text by its UTF-8 bytes, the code point order the index breaks its last ties by.
+    public const string AllBoards = "SELECT id, game_name, game_type FROM boards;";
+
+    // Every record, for loading the index: in the order of the records' key, which takes no sort.
     public const string AllRecords = """
-        SELECT b.game_name, b.game_type, r.user_id, r.user_name, r.score, r.description, r.reached_at
-        FROM records AS r JOIN boards AS b ON b.id = r.board
-        ORDER BY r.board, r.score DESC, r.reached_at, r.user_id;
+        SELECT board, user_id, user_name, score, description, reached_at FROM records ORDER BY board, user_id;
         """;
 
     public const string Ping = "SELECT COUNT(*) FROM boards WHERE id = 0;";
