@@ -3,7 +3,7 @@ using Trundor.RecordsServer.Tests.Support;
 
 namespace Trundor.RecordsServer.Tests;
 
-public sealed class MalformedQueryTests(ServerFixture fixture) : IClassFixture<ServerFixture>
+public sealed class MalformedQueryTests(SqliteServerFixture fixture) : IClassFixture<SqliteServerFixture>
 {
     private const string Place = "getplace=1&record=5&gamename=g&gametype=1";
     private const string Read = "getrecords=1&userid=u&username=Ann&gamename=g&hash=h&gametype=1";
@@ -33,6 +33,9 @@ public sealed class MalformedQueryTests(ServerFixture fixture) : IClassFixture<S
         Place.Replace("&gamename=g", ""),
         Place.Replace("&gametype=1", ""),
         Place.Replace("gamename=g", "gamename=" + new string('g', 65)),
+        Place.Replace("gametype=1", "gametype=1%00"),
+        Read.Replace("userid=u", "userid=u%00v"),
+        Store.Replace("gamename=g", "gamename=%00"),
         Read.Replace("userid=u&", ""),
         Read.Replace("userid=u", "userid="),
         Read.Replace("userid=u", "userid=" + new string('u', 129)),

@@ -77,6 +77,11 @@ internal sealed class QueryFields(FormQuery query)
         {
             Fail($"{name} is longer than {maxLength} characters");
         }
+        // No store keeps a NUL in a key (PostgreSQL's text cannot hold one), so it is refused alike on both.
+        if (value.Contains('\0'))
+        {
+            Fail($"{name} holds a NUL character");
+        }
         return value;
     }
 

@@ -2,10 +2,11 @@ using System.Diagnostics;
 using System.Runtime.Versioning;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
-using Trundor.RecordsServer.Records;
+using Microsoft.Extensions.Logging.Abstractions;
+using Trundor.RecordsServer.Storage.Sqlite;
 using Trundor.RecordsServer.Tests.Support;
 
-namespace Trundor.RecordsServer.Tests.Records;
+namespace Trundor.RecordsServer.Tests.Storage.Sqlite;
 
 // Made-up faults use Unix file modes and chattr; the server runs on Linux.
 [SupportedOSPlatform("linux")]
@@ -59,7 +60,7 @@ public sealed class DatabaseAtStartTests : IDisposable
     [Fact]
     public void TheWriterWaitsForTheDiskOnEveryCommit()
     {
-        using var writer = new RecordsDatabase(DatabaseFile).OpenWriter();
+        using var writer = new SqliteDatabase(DatabaseFile).OpenWriter(NullLogger.Instance);
         using var query = writer.CreateCommand();
         query.CommandText = "PRAGMA synchronous;";
 
@@ -94,7 +95,7 @@ public sealed class DatabaseAtStartTests : IDisposable
 
     private void WriteDatabase()
     {
-        using (var writer = new RecordsDatabase(DatabaseFile).OpenWriter())
+        using (var writer = new SqliteDatabase(DatabaseFile).OpenWriter(NullLogger.Instance))
         using (var fill = writer.CreateCommand())
         {
             fill.CommandText = """

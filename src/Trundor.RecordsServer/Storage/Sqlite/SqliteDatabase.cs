@@ -1,9 +1,10 @@
+using DbUp;
 using Microsoft.Data.Sqlite;
 
-namespace Trundor.RecordsServer.Records;
+namespace Trundor.RecordsServer.Storage.Sqlite;
 
-/// <summary>The SQLite file: checks it at start, opens the writer's connection and creates the schema.</summary>
-public sealed class RecordsDatabase(string path)
+/// <summary>The SQLite file: checks it at start, opens the writer's connection with its schema up to date, and short-lived ones to check it.</summary>
+public sealed class SqliteDatabase(string path)
 {
     private const int BusyTimeoutMilliseconds = 5000;
     private const string StartAfresh = "Restore it from a backup, or move it away to start with an empty one";
@@ -60,15 +61,15 @@ public sealed class RecordsDatabase(string path)
 
     /// <summary>
     /// The one connection that writes: WAL with FULL sync, so a commit reaches the disk before its stores are answered
-    /// (one flush per batch), and the schema in place.
+    /// (one flush per batch), and the schema upgraded.
     /// </summary>
-    public SqliteConnection OpenWriter()
+    public SqliteConnection OpenWriter(ILogger log)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
         var connection = Open();
         Execute(connection, "PRAGMA journal_mode = WAL;");
         Execute(connection, "PRAGMA synchronous = FULL;");
-        Execute(connection, RecordsSql.CreateSchema);
+        SchemaMigrator.Upgrade(DeployChanges.To.SqliteDatabase(_connectionString), "sqlite", log);
         return connection;
     }
 
@@ -88,7 +89,8 @@ public sealed class RecordsDatabase(string path)
     private StartRefusedException Refused(string what, string todo, Exception? cause = null) =>
         new($"Records database {Path} cannot be used: {what}. {todo}.", cause);
 
-    private SqliteConnection Open()
+    /// <summary>A connection of its own, for a check that must not wait for the writer's.</summary>
+    public SqliteConnection Open()
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
