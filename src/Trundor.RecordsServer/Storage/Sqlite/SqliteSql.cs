@@ -1,32 +1,8 @@
-namespace Trundor.RecordsServer.Records;
+namespace Trundor.RecordsServer.Storage.Sqlite;
 
-/// <summary>Every statement the server runs; values only ever travel as parameters.</summary>
-internal static class RecordsSql
+/// <summary>Every statement the SQLite store runs; values only ever travel as parameters.</summary>
+internal static class SqliteSql
 {
-    // A table is a board with a small integer id, so the records' key compares an integer and one text.
-    // reached_at is when the kept score was first reached (microseconds since 1970, strictly increasing per writer).
-    // Tables are read from the in-memory index (see RecordsIndex), so records need no index beyond their key;
-    // the ranking indexes of earlier files are dropped, since every store would keep them up for nothing.
-    public const string CreateSchema = """
-        CREATE TABLE IF NOT EXISTS boards (
-            id        INTEGER PRIMARY KEY,
-            game_name TEXT NOT NULL,
-            game_type TEXT NOT NULL,
-            UNIQUE (game_name, game_type)
-        );
-        CREATE TABLE IF NOT EXISTS records (
-            board       INTEGER NOT NULL REFERENCES boards (id),
-            user_id     TEXT    NOT NULL,
-            user_name   TEXT    NOT NULL,
-            score       INTEGER NOT NULL,
-            description INTEGER NOT NULL,
-            reached_at  INTEGER NOT NULL,
-            PRIMARY KEY (board, user_id)
-        ) WITHOUT ROWID;
-        DROP INDEX IF EXISTS records_rank;
-        DROP INDEX IF EXISTS records_count;
-        """;
-
     public const string LatestReachedAt = "SELECT COALESCE(MAX(reached_at), 0) FROM records;";
 
     public const string AddBoard = "INSERT INTO boards (game_name, game_type) VALUES ($game, $type) ON CONFLICT DO NOTHING;";
@@ -37,6 +13,8 @@ internal static class RecordsSql
     public const string BoardRecords = """
         SELECT user_id, user_name, score, description, reached_at FROM records WHERE board = $board ORDER BY user_id;
         """;
+
+    public const string Ping = "SELECT COUNT(*) FROM boards WHERE id = 0;";
 
     private const string Board = "(SELECT id FROM boards WHERE game_name = $game AND game_type = $type)";
 

@@ -2,21 +2,22 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
+using Trundor.RecordsServer.Records;
 
-namespace Trundor.RecordsServer.Records;
+namespace Trundor.RecordsServer.Storage.Sqlite;
 
 /// <summary>
-/// Fills the index with every record the database holds: the boards are read at once, each on a read-only
+/// Fills the index with every record the file holds: the boards are read at once, each on a read-only
 /// connection of its own, in the order of the records' key (which takes SQLite no sort).
 /// </summary>
-internal static class IndexLoader
+internal static class SqliteBoardReader
 {
-    public static void Load(RecordsDatabase database, SqliteConnection connection, RecordsIndex index)
+    public static void Load(SqliteDatabase database, SqliteConnection connection, RecordsIndex index)
     {
         var boards = new Dictionary<TableKey, long>();
         using (var command = connection.CreateCommand())
         {
-            command.CommandText = RecordsSql.AllBoards;
+            command.CommandText = SqliteSql.AllBoards;
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
@@ -35,7 +36,7 @@ internal static class IndexLoader
         using var connection = new SqliteConnection(connectionString);
         connection.Open();
         var database = connection.Handle!;
-        SqliteException.ThrowExceptionForRC(raw.sqlite3_prepare_v2(database, RecordsSql.BoardRecords, out var statement), database);
+        SqliteException.ThrowExceptionForRC(raw.sqlite3_prepare_v2(database, SqliteSql.BoardRecords, out var statement), database);
         using (statement)
         {
             SqliteException.ThrowExceptionForRC(raw.sqlite3_bind_int64(statement, 1, board), database);
