@@ -12,6 +12,7 @@ public static class GameStartup
         engine.Scenes.Register(TutorialScene.Name, TutorialScene.Build);
         engine.Scenes.Register(ClassicModeScene.Name, ClassicModeScene.Build);
         engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        engine.Scenes.Register(ComicsScene.Name, ComicsScene.Build);
         engine.Scenes.LoadFirst(LoadingScene.Name);
     }
 }

@@ -82,7 +82,7 @@ public sealed class UnlimLevelButton : Component
         RecordsButton.Set(Mode, week);
         CalculatingResults.SetActive(false);
         WeekPanel.SetActive(true);
-        Week.Value = "#" + week.ToString(CultureInfo.InvariantCulture);
+        Week.Value = Localization.GetTerm("week") + " #" + week.ToString(CultureInfo.InvariantCulture);
         ShowOpen(PlayerData.GetModeIsOpen(Mode) || Price <= 0);
     }
 
