@@ -11,8 +11,8 @@ using Trundor.Desktop.Tools;
 using Trundor.Engine;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
-using Trundor.Game;
 using Trundor.Online;
+using Trundor.Scenes;
 
 namespace Trundor.Desktop;
 

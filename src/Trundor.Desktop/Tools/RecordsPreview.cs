@@ -7,10 +7,12 @@ using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
 using Trundor.Online;
 using Trundor.Progress;
-using Trundor.UI;
-using Trundor.UI.Records;
+using Trundor.Screens;
+using Trundor.Screens.Common;
+using Trundor.Screens.Records;
 
 namespace Trundor.Desktop.Tools;
 

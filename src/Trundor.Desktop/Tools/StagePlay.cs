@@ -1,7 +1,7 @@
 using Trundor.Data;
 using Trundor.Engine;
-using Trundor.Game;
 using Trundor.Progress;
+using Trundor.Scenes;
 
 namespace Trundor.Desktop.Tools;
 

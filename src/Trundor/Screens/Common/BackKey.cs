@@ -2,7 +2,7 @@ using Trundor.Engine;
 using Trundor.Engine.Input;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
-using Trundor.UI.Common;
+using Trundor.Screens.Common;
 
 namespace Trundor.Screens.Common;
 

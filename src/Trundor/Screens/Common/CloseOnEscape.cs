@@ -1,5 +1,6 @@
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
 
 namespace Trundor.Screens.Common;
 

@@ -1,6 +1,7 @@
 using Trundor.Engine.UI;
-using Trundor.UI;
-using Trundor.UI.Common;
+using Trundor.Engine.UI.Widgets;
+using Trundor.Screens;
+using Trundor.Screens.Common;
 
 namespace Trundor.Screens.Common;
 

@@ -5,6 +5,7 @@ using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
 
 namespace Trundor.Screens.Menu;
 

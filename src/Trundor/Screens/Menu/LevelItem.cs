@@ -3,6 +3,7 @@ using Trundor.Content.Sound;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
 using Trundor.Services.Audio;
 
 namespace Trundor.Screens.Menu;

@@ -5,10 +5,11 @@ using Trundor.Content.Art.UI;
 using Trundor.Data;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
 using Trundor.Screens.Common;
 using Trundor.Services.Localization;
-using Trundor.UI;
+using Trundor.Screens;
 
 namespace Trundor.Screens.Menu;
 

@@ -4,11 +4,12 @@ using Trundor.Data;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
 using Trundor.Online;
 using Trundor.Progress;
 using Trundor.Screens.Rewards;
 using Trundor.Services.Localization;
-using Trundor.UI.Common;
+using Trundor.Screens.Common;
 
 namespace Trundor.Screens.Menu;
 

@@ -4,9 +4,11 @@ using Trundor.Data;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
 using Trundor.Services.Localization;
-using Trundor.UI;
-using Trundor.UI.Records;
+using Trundor.Screens;
+using Trundor.Screens.Common;
+using Trundor.Screens.Records;
 
 namespace Trundor.Screens.Menu;
 

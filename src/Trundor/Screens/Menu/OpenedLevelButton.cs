@@ -3,6 +3,7 @@ using Trundor.Data;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
 
 namespace Trundor.Screens.Menu;
 

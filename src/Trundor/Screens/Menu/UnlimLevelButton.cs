@@ -5,11 +5,12 @@ using Trundor.Engine;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
 using Trundor.Online;
 using Trundor.Progress;
 using Trundor.Services.Localization;
-using Trundor.UI.Common;
-using Trundor.UI.Records;
+using Trundor.Screens.Common;
+using Trundor.Screens.Records;
 
 namespace Trundor.Screens.Menu;
 

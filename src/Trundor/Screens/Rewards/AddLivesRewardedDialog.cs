@@ -1,8 +1,9 @@
 using System.Globalization;
 using Trundor.Core;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
-using Trundor.UI.Common;
+using Trundor.Screens.Common;
 
 namespace Trundor.Screens.Rewards;
 

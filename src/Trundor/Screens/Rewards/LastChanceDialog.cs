@@ -1,7 +1,7 @@
 using Trundor.Core;
 using Trundor.Data;
-using Trundor.Game;
-using Trundor.UI.Common;
+using Trundor.Play;
+using Trundor.Screens.Common;
 
 namespace Trundor.Screens.Rewards;
 

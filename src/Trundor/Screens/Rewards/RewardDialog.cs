@@ -3,12 +3,13 @@ using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
-using Trundor.Actors.Common;
+using Trundor.Play.Actors;
 using Trundor.Content.Sound;
 using Trundor.Services.Audio;
 using Trundor.Services.Localization;
-using Trundor.UI.Common;
+using Trundor.Screens.Common;
 
 namespace Trundor.Screens.Rewards;
 

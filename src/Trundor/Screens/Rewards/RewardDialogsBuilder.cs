@@ -3,9 +3,10 @@ using Trundor.Content.Art.Menu;
 using Trundor.Content.Art.UI;
 using Trundor.Engine.Tweening;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
 using Trundor.Screens.Common;
 using Trundor.Services.Localization;
-using Trundor.UI;
+using Trundor.Screens;
 
 namespace Trundor.Screens.Rewards;
 

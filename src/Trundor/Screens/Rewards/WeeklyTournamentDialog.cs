@@ -3,9 +3,10 @@ using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
 using Trundor.Services.Localization;
-using Trundor.UI.Common;
+using Trundor.Screens.Common;
 
 namespace Trundor.Screens.Rewards;
 

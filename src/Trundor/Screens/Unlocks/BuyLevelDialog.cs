@@ -2,9 +2,9 @@ using System.Globalization;
 using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
 using Trundor.Screens.Common;
-using Trundor.UI.Common;
 
 namespace Trundor.Screens.Unlocks;
 

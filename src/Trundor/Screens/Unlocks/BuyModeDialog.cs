@@ -4,7 +4,8 @@ using Trundor.Data;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
-using Trundor.UI.Common;
+using Trundor.Engine.UI.Widgets;
+using Trundor.Screens.Common;
 
 namespace Trundor.Screens.Unlocks;
 

@@ -4,11 +4,11 @@ using Trundor.Data;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
 using Trundor.Screens.Common;
 using Trundor.Services.Localization;
-using Trundor.UI.Common;
-using Trundor.UI.Records;
+using Trundor.Screens.Records;
 
 namespace Trundor.Screens.Unlocks;
 

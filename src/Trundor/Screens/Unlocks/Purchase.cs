@@ -1,7 +1,7 @@
 using Trundor.Core;
 using Trundor.Progress;
 using Trundor.Services.Localization;
-using Trundor.UI.Common;
+using Trundor.Screens.Common;
 
 namespace Trundor.Screens.Unlocks;
 

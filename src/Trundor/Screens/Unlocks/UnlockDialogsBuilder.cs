@@ -3,10 +3,11 @@ using Trundor.Content.Art.Menu;
 using Trundor.Content.Art.UI;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
 using Trundor.Screens.Common;
 using Trundor.Services.Localization;
-using Trundor.UI;
-using Trundor.UI.Records;
+using Trundor.Screens;
+using Trundor.Screens.Records;
 
 namespace Trundor.Screens.Unlocks;
 

@@ -1,0 +1,187 @@
+using Trundor.Core;
+using Trundor.Play.Actors;
+using Trundor.Play.Ghosts;
+using Trundor.Play.Pickups;
+using Trundor.Play.Shots;
+using Trundor.Play.Tanks;
+using Trundor.Progress;
+using Trundor.Screens.Common;
+
+namespace Trundor.Play;
+
+public abstract partial class GameController
+{
+    public const string ClassicModeScene = "ClassicModeScene";
+
+    public const string MenuScene = "MenuScene";
+
+    private const float WinDialogDelay = 0.2f;
+
+    private const float NextLevelDelay = 4f;
+
+    private const float LastLevelDelay = 0.2f;
+
+    private const float GameOverDelay = 2f;
+
+    /// <summary>
+    /// Ends the stage, won or lost. The level's last stage ends the level either way; a won stage opens the win dialog,
+    /// a lost one the game-over dialog.
+    /// </summary>
+    protected void endStage(bool isWin)
+    {
+        PauseLevel(true, false);
+        var level = Level!;
+        if (PlayerData.CurrentStage == mapsCount)
+        {
+            ActionController.StageEnded.Raise(mode, level, false, true);
+            ActionController.LevelEnded.Raise(mode, level, false);
+            ActionController.ChapterEnded.Raise(PlayerData.CurrentLevel);
+            storeHighscore();
+            // A new level starts its score from nothing.
+            PlayerData.Score = 0;
+            PlayerData.CopmleteStages = [];
+            PlayerData.DoneLevelsCount += 1;
+            if (PlayerData.CurrentLevel < ModeBalance.Levels.Length)
+            {
+                PlayerData.CurrentLevel += 1;
+                PlayerData.CurrentStage = 1;
+                PlayerData.LastDirection = [-2, -2];
+                this.InvokeRealtime(() =>
+                {
+                    DestroyStage();
+                    PauseLevel(false, false);
+                    SceneController.LoadScene(ClassicModeScene);
+                }, NextLevelDelay);
+            }
+            else
+            {
+                this.InvokeRealtime(() =>
+                {
+                    DestroyStage();
+                    PauseLevel(false, false);
+                    ActionController.OpenResetDialog.Raise(false);
+                }, LastLevelDelay);
+            }
+            return;
+        }
+        PlayerData.IsRewardedWithLive = false;
+        if (!isWin)
+        {
+            ActionController.OpenGameOverDialog.Raise(mode, level, static () => { });
+            return;
+        }
+        ActionController.StageEnded.Raise(mode, level, true, !PlayerData.CopmleteStages.Contains(PlayerData.CurrentStage));
+        completeCurrentStage();
+        // The score of the stages won so far carries into the next stage's scene.
+        PlayerData.Score = score;
+        storeHighscore();
+        PlayerData.CurrentStage += 1;
+        stageDone();
+    }
+
+    private void completeCurrentStage()
+    {
+        var completed = PlayerData.CopmleteStages;
+        if (completed.Contains(PlayerData.CurrentStage))
+            return;
+        completed.Add(PlayerData.CurrentStage);
+        PlayerData.CopmleteStages = completed;
+    }
+
+    /// <summary>Counts the stage as finished and opens the win dialog over the cleared stage.</summary>
+    protected void stageDone()
+    {
+        PlayerData.FinishClassicStages += 1;
+        ActionController.OnStageFinished.Raise(PlayerData.FinishClassicStages);
+        this.InvokeRealtime(() =>
+        {
+            DestroyStage();
+            ActionController.OpenWinDialog.Raise(mode, PlayerData.CurrentStage, PlayerData.CurrentStage);
+        }, WinDialogDelay);
+    }
+
+    /// <summary>The level again from its current stage: the scene reloads and the level loads with fresh lives.</summary>
+    public override void Restart()
+    {
+        DestroyStage();
+        SceneController.RestartScene();
+    }
+
+    /// <summary>Goes on with the lost stage with a new tank.</summary>
+    public override void LastChance()
+    {
+        lastChance += 1;
+        reloadOnLostLive();
+        PlayerData.UseLastChance += 1;
+    }
+
+    public override void GoToMenu()
+    {
+        Dialog.CloseAllDialogs();
+        DestroyStage();
+        SceneController.LoadScene(MenuScene);
+        ActionController.MenuClick.Raise(mode);
+    }
+
+    public override void GameOver()
+    {
+        ActionController.StageEnded.Raise(mode, Level!, false, true);
+        this.InvokeRealtime(() =>
+        {
+            DestroyStage();
+            PauseLevel(false, false);
+        }, GameOverDelay);
+    }
+
+    /// <summary>Counts the current stage as completed and wins it at once.</summary>
+    public void MoveToLastStage()
+    {
+        completeCurrentStage();
+        stageDone();
+    }
+
+    /// <summary>For the developer panel: wins the stage and goes on at stage <paramref name="newStageNumber"/>.</summary>
+    public void DebugEndStage(int newStageNumber)
+    {
+        ActionController.StageEnded.Raise(mode, Level!, true, !PlayerData.CopmleteStages.Contains(PlayerData.CurrentStage));
+        completeCurrentStage();
+        PlayerData.CurrentStage = newStageNumber;
+        stageDone();
+    }
+
+    /// <summary>Clears the stage: the actors back to their pools, the maze empty.</summary>
+    public void DestroyStage()
+    {
+        ActionController.PauseLevelOnAd.Unsubscribe(_pauseOnAd);
+        tunnelsLocations.Clear();
+        bonusesLocations.Clear();
+        removeObjects();
+        m_Field.Clear();
+    }
+
+    protected void removeTrundors()
+    {
+        TrundorSpawner.Instance.ReturnAll();
+        trundor = null;
+    }
+
+    protected void removeGhosts()
+    {
+        GhostSpawner.Instance.ReturnAll();
+        ghosts.Clear();
+    }
+
+    protected void removePoints()
+    {
+        PointSpawner.Instance.ReturnAll();
+        points.Clear();
+    }
+
+    protected void removeBonuses()
+    {
+        BonusSpawner.Instance.ReturnAll();
+        bonuses.Clear();
+    }
+
+    protected void removeBullets() => BulletSpawner.Instance.ReturnAll();
+}
