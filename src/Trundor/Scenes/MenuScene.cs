@@ -7,13 +7,13 @@ using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Play;
 using Trundor.Progress;
+using Trundor.Screens;
 using Trundor.Screens.Common;
 using Trundor.Screens.Menu;
+using Trundor.Screens.Records;
 using Trundor.Screens.Rewards;
 using Trundor.Screens.Unlocks;
 using Trundor.Services.Localization;
-using Trundor.Screens;
-using Trundor.Screens.Records;
 
 namespace Trundor.Scenes;
 
