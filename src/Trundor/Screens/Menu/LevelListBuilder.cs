@@ -7,9 +7,9 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
+using Trundor.Screens;
 using Trundor.Screens.Common;
 using Trundor.Services.Localization;
-using Trundor.Screens;
 
 namespace Trundor.Screens.Menu;
 

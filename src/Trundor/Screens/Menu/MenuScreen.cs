@@ -7,9 +7,9 @@ using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Online;
 using Trundor.Progress;
+using Trundor.Screens.Common;
 using Trundor.Screens.Rewards;
 using Trundor.Services.Localization;
-using Trundor.Screens.Common;
 
 namespace Trundor.Screens.Menu;
 

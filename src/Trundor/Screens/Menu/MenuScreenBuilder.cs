@@ -5,10 +5,10 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
-using Trundor.Services.Localization;
 using Trundor.Screens;
 using Trundor.Screens.Common;
 using Trundor.Screens.Records;
+using Trundor.Services.Localization;
 
 namespace Trundor.Screens.Menu;
 

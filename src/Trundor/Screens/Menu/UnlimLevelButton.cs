@@ -8,9 +8,9 @@ using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Online;
 using Trundor.Progress;
-using Trundor.Services.Localization;
 using Trundor.Screens.Common;
 using Trundor.Screens.Records;
+using Trundor.Services.Localization;
 
 namespace Trundor.Screens.Menu;
 

@@ -1,15 +1,15 @@
+using Trundor.Content.Sound;
 using Trundor.Core;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
-using Trundor.Progress;
 using Trundor.Play.Actors;
-using Trundor.Content.Sound;
+using Trundor.Progress;
+using Trundor.Screens.Common;
 using Trundor.Services.Audio;
 using Trundor.Services.Localization;
-using Trundor.Screens.Common;
 
 namespace Trundor.Screens.Rewards;
 

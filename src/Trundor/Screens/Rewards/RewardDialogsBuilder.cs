@@ -4,9 +4,9 @@ using Trundor.Content.Art.UI;
 using Trundor.Engine.Tweening;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
+using Trundor.Screens;
 using Trundor.Screens.Common;
 using Trundor.Services.Localization;
-using Trundor.Screens;
 
 namespace Trundor.Screens.Rewards;
 

@@ -5,8 +5,8 @@ using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
-using Trundor.Services.Localization;
 using Trundor.Screens.Common;
+using Trundor.Services.Localization;
 
 namespace Trundor.Screens.Rewards;
 

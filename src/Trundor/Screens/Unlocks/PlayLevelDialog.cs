@@ -7,8 +7,8 @@ using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
 using Trundor.Screens.Common;
-using Trundor.Services.Localization;
 using Trundor.Screens.Records;
+using Trundor.Services.Localization;
 
 namespace Trundor.Screens.Unlocks;
 

@@ -1,7 +1,7 @@
 using Trundor.Core;
 using Trundor.Progress;
-using Trundor.Services.Localization;
 using Trundor.Screens.Common;
+using Trundor.Services.Localization;
 
 namespace Trundor.Screens.Unlocks;
 

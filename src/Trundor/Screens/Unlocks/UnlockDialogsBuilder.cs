@@ -4,10 +4,10 @@ using Trundor.Content.Art.UI;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
-using Trundor.Screens.Common;
-using Trundor.Services.Localization;
 using Trundor.Screens;
+using Trundor.Screens.Common;
 using Trundor.Screens.Records;
+using Trundor.Services.Localization;
 
 namespace Trundor.Screens.Unlocks;
 
