@@ -214,6 +214,9 @@ public static class ActionController
 
     public static readonly GameEvent<bool> WinDialogNextLevel = new(nameof(WinDialogNextLevel)); // rewarded
 
+    /// <summary>A level's last stage is over: the level-complete moment (or, after the last level, the congratulation) opens.</summary>
+    public static readonly GameEvent<GameMode, Level, int, bool> OpenLevelCompleteDialog = new(nameof(OpenLevelCompleteDialog)); // mode, level, score, isFirstTime
+
     /// <summary>Called once per raise of any event with its name and arguments, for the event log; never changes the raise.</summary>
     public static Action<string, object?[]>? Raised { get; set; }
 

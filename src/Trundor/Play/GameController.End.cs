@@ -17,9 +17,7 @@ public abstract partial class GameController
 
     private const float WinDialogDelay = 0.2f;
 
-    private const float NextLevelDelay = 4f;
-
-    private const float LastLevelDelay = 0.2f;
+    private const float LevelCompleteDelay = 0.8f;
 
     private const float GameOverDelay = 2f;
 
@@ -33,35 +31,7 @@ public abstract partial class GameController
         var level = Level!;
         if (PlayerData.CurrentStage == mapsCount)
         {
-            ActionController.StageEnded.Raise(mode, level, false, true);
-            ActionController.LevelEnded.Raise(mode, level, false);
-            ActionController.ChapterEnded.Raise(PlayerData.CurrentLevel);
-            storeHighscore();
-            // A new level starts its score from nothing.
-            PlayerData.Score = 0;
-            PlayerData.CopmleteStages = [];
-            PlayerData.DoneLevelsCount += 1;
-            if (PlayerData.CurrentLevel < ModeBalance.Levels.Length)
-            {
-                PlayerData.CurrentLevel += 1;
-                PlayerData.CurrentStage = 1;
-                PlayerData.LastDirection = [-2, -2];
-                this.InvokeRealtime(() =>
-                {
-                    DestroyStage();
-                    PauseLevel(false, false);
-                    SceneController.LoadScene(ClassicModeScene);
-                }, NextLevelDelay);
-            }
-            else
-            {
-                this.InvokeRealtime(() =>
-                {
-                    DestroyStage();
-                    PauseLevel(false, false);
-                    ActionController.OpenResetDialog.Raise(false);
-                }, LastLevelDelay);
-            }
+            endLevel(level);
             return;
         }
         PlayerData.IsRewardedWithLive = false;
@@ -77,6 +47,35 @@ public abstract partial class GameController
         storeHighscore();
         PlayerData.CurrentStage += 1;
         stageDone();
+    }
+
+    /// <summary>
+    /// Ends the level: it counts as done, the next level (or, after the last one, the last level again from its first
+    /// stage) becomes current, and the level-complete moment opens over the cleared stage.
+    /// </summary>
+    private void endLevel(Data.Level level)
+    {
+        ActionController.StageEnded.Raise(mode, level, false, true);
+        ActionController.LevelEnded.Raise(mode, level, false);
+        ActionController.ChapterEnded.Raise(PlayerData.CurrentLevel);
+        storeHighscore();
+        var levelScore = score;
+        var isFirstTime = !PlayerData.GetLevelDone(mode, level.Number);
+        PlayerData.SetLevelDone(mode, level.Number);
+        // A new level starts its score from nothing.
+        PlayerData.Score = 0;
+        PlayerData.CopmleteStages = [];
+        PlayerData.DoneLevelsCount += 1;
+        if (PlayerData.CurrentLevel < ModeBalance.Levels.Length)
+            PlayerData.CurrentLevel += 1;
+        // Never a stage past the level's end: a finished game replays its last level rather than asking to start over.
+        PlayerData.CurrentStage = 1;
+        PlayerData.LastDirection = [-2, -2];
+        this.InvokeRealtime(() =>
+        {
+            DestroyStage();
+            ActionController.OpenLevelCompleteDialog.Raise(mode, level, levelScore, isFirstTime);
+        }, LevelCompleteDelay);
     }
 
     private void completeCurrentStage()
@@ -119,6 +118,8 @@ public abstract partial class GameController
     {
         Dialog.CloseAllDialogs();
         DestroyStage();
+        PauseLevel(false, false);
+        MenuEntry.FromLevel = true;
         SceneController.LoadScene(MenuScene);
         ActionController.MenuClick.Raise(mode);
     }

@@ -18,7 +18,7 @@ public static class ClassicModeScene
         var parts = PlaySceneParts.Build(controller);
         controller.m_CameraFollow = parts.Follow;
         controller.m_CameraShake = parts.Shake;
-        PlaySceneUi.Build();
+        PlaySceneUi.Build(controller);
         controllerObject.SetActive(true);
     }
 }

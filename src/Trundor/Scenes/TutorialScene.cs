@@ -1,3 +1,4 @@
+using Trundor.Screens.EndLevel;
 using System.Numerics;
 using Trundor.Content.Art.Tutorial;
 using Trundor.Content.Art.UI;
@@ -34,7 +35,11 @@ public static class TutorialScene
         controller.m_HandPosition3 = Mark("HandPosition3", new Vector3(1.5f, 9.5f, 0));
         controller.m_HandPosition4 = Mark("HandPosition4", new Vector3(5.5f, 9.5f, 0));
         controller.m_Counter = CounterLabel();
-        DialogsBuilder.BuildPlayDialogs();
+        var dialogs = DialogsBuilder.BuildPlayDialogs();
+        // After the tutorial's win the comics tell the story, once, before the first level; the tutorial has no menu to leave for.
+        dialogs.GameObject.GetComponentInChildren<WinDialog>(includeInactive: true)!.NextScene = ComicsScene.Name;
+        dialogs.Transform.Find("MenuDialogHolder")?.Find("MenuDialog")?.Find("Panel")?.Find("MenuGoToMenu")?.GameObject.SetActive(false);
+        new GameObject("BackKey").AddComponent<BackKey>();
         PopUpTextBuilder.Build();
         controllerObject.SetActive(true);
     }

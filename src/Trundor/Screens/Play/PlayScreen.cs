@@ -2,9 +2,11 @@ using Trundor.Core;
 using Trundor.Engine;
 using Trundor.Engine.Input;
 using Trundor.Engine.Scenes;
+using Trundor.Engine.Timing;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Play;
+using Trundor.Screens.Common;
 using Trundor.Services.Audio;
 
 namespace Trundor.Screens.Play;
@@ -65,6 +67,9 @@ public partial class PlayScreen : Component
     protected override void Update()
     {
         var input = GameEngine.Current.Input;
+        // An Escape that just closed a dialog does not pause again.
+        if (input.IsKeyPressed(Key.Escape) && BackKey.HandledFrame == Time.FrameCount)
+            return;
         if ((input.IsKeyPressed(Key.Escape) || input.IsKeyPressed(Key.P)) && !Common.Dialog.IsAnyDialogOpened() && Controller is { IsPause: false })
             ActionController.Pause.Raise(true, true);
     }

@@ -25,13 +25,21 @@ public static class RewardDialogsBuilder
         BuildWeeklyTournament(canvas);
     }
 
+    /// <summary>The dialogs a level scene needs beyond its loop's: the level's reward wheel and the lives dialogs.</summary>
+    public static void BuildPlayDialogs(RectTransform canvas, Trundor.Play.BaseGameController? controller)
+    {
+        BuildLastChance(canvas).Controller = controller;
+        BuildNoMoreLives(canvas);
+        BuildAddLives(canvas);
+        BuildWheel(canvas);
+    }
+
     public static RewardDialog BuildWheel(RectTransform canvas)
     {
         var frame = DialogFrames.MakeJumping(canvas, RewardDialog.DialogName, Localization.GetTerm("dailyReward"));
         var panel = frame.Panel;
         RewardDialog wheel = null!;
         var close = DialogFrames.CloseButton(panel, "RewardClose", () => wheel.CloseDialog());
-        close.GameObject.AddComponent<CloseOnEscape>();
         var area = DialogFrames.Row(panel, "WheelArea", WheelSize + 70);
         var disc = Image.Create(area, "FortuneWheel", WheelArt.Wheel, Engine.Rendering.Color.White);
         disc.RaycastTarget = false;
@@ -78,12 +86,25 @@ public static class RewardDialogsBuilder
         return wheel;
     }
 
+    private static LastChanceDialog BuildLastChance(RectTransform canvas)
+    {
+        var frame = DialogFrames.MakeJumping(canvas, LastChanceDialog.DialogName, Localization.GetTerm("lastChance"));
+        var panel = frame.Panel;
+        LastChanceDialog dialog = null!;
+        DialogFrames.CloseButton(panel, "LastChanceClose", () => dialog.CloseDialog());
+        var heart = DialogFrames.Row(panel, "Heart", 200);
+        UiFactory.Icon(heart, "Heart", UiIcons.Heart, UiPalette.Life, new Vector2(0.5f, 1f), Vector2.Zero, 200);
+        DialogFrames.ButtonRow(panel, "LastChanceVideo", Localization.GetTerm("lastChance"), UiPalette.Teal, () => dialog.ShowRewardedVideo(),
+            UiIcons.Video, Localization.GetTerm("lastChanceInfo"));
+        return JumpingDialogs.Attach<LastChanceDialog>(frame, LastChanceDialog.DialogName);
+    }
+
     private static void BuildNoMoreLives(RectTransform canvas)
     {
         var frame = DialogFrames.MakeJumping(canvas, NoMoreLivesDialog.DialogName, Localization.GetTerm("noMoreLives"));
         var panel = frame.Panel;
         NoMoreLivesDialog dialog = null!;
-        DialogFrames.CloseButton(panel, "NoMoreLivesBack", () => dialog.CloseDialog()).GameObject.AddComponent<CloseOnEscape>();
+        DialogFrames.CloseButton(panel, "NoMoreLivesBack", () => dialog.CloseDialog());
         var tab = DialogFrames.Row(panel, "AddLivesTab", 220);
         UiFactory.Icon(tab, "Heart", UiIcons.Heart, UiPalette.Life, new Vector2(0.5f, 1f), new Vector2(-150, -10), 200);
         var time = UiFactory.Label(tab, "LivesTime", "", 96, UiPalette.Text, new Vector2(130, -110), new Vector2(360, 130));
@@ -100,7 +121,7 @@ public static class RewardDialogsBuilder
         var frame = DialogFrames.MakeJumping(canvas, AddLivesRewardedDialog.DialogName, Localization.GetTerm("livesReward"));
         var panel = frame.Panel;
         AddLivesRewardedDialog dialog = null!;
-        DialogFrames.CloseButton(panel, "AddLivesClose", () => dialog.Close()).GameObject.AddComponent<CloseOnEscape>();
+        DialogFrames.CloseButton(panel, "AddLivesClose", () => dialog.Close());
         var row = DialogFrames.Row(panel, "Lives", 220);
         UiFactory.Icon(row, "Heart", UiIcons.Heart, UiPalette.Life, new Vector2(0.5f, 1f), new Vector2(-120, -10), 200);
         var count = UiFactory.Label(row, "Count", "", 110, UiPalette.Text, new Vector2(120, -110), new Vector2(300, 140));

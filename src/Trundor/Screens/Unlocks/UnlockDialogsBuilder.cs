@@ -30,7 +30,6 @@ public static class UnlockDialogsBuilder
         var panel = frame.Panel;
         BuyModeDialog dialog = null!;
         var close = DialogFrames.CloseButton(panel, "BuyModeClose", () => dialog.CloseDialog());
-        close.GameObject.AddComponent<CloseOnEscape>();
         var iconRow = DialogFrames.Row(panel, "ModeRow", 260);
         var icon = UiFactory.Icon(iconRow, "ModeIcon", UiIcons.Wheel, Color.White, new Vector2(0.5f, 1f), new Vector2(-200, 0), 240);
         var name = UiFactory.FittedLabel(iconRow, "ModeName", "", 60, UiPalette.Text, new Vector2(130, -130), new Vector2(480, 200));
@@ -53,7 +52,7 @@ public static class UnlockDialogsBuilder
         var frame = DialogFrames.MakeJumping(canvas, BuyLevelDialog.DialogName, Localization.GetTerm("unlockLevel"));
         var panel = frame.Panel;
         BuyLevelDialog dialog = null!;
-        DialogFrames.CloseButton(panel, "BuyLevelClose", () => dialog.CloseDialog()).GameObject.AddComponent<CloseOnEscape>();
+        DialogFrames.CloseButton(panel, "BuyLevelClose", () => dialog.CloseDialog());
         var (picture, title, stages) = PictureRow(panel);
         DialogFrames.Info(panel, Localization.GetTerm("unlockLevelInfo"), 110);
         var buy = PriceButton(panel, "BuyLevelBuy", () => dialog.Buy(), out var price);
@@ -71,7 +70,7 @@ public static class UnlockDialogsBuilder
         var frame = DialogFrames.MakeJumping(canvas, PlayLevelDialog.DialogName, Localization.GetTerm("playLevel"));
         var panel = frame.Panel;
         PlayLevelDialog dialog = null!;
-        DialogFrames.CloseButton(panel, "PlayLevelClose", () => dialog.CloseDialog()).GameObject.AddComponent<CloseOnEscape>();
+        DialogFrames.CloseButton(panel, "PlayLevelClose", () => dialog.CloseDialog());
         var (picture, title, stages) = PictureRow(panel);
         var info = picture.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
         var best = info.CreateChild("HighscoreGroup");
