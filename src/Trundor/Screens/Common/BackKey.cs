@@ -12,26 +12,32 @@ namespace Trundor.Screens.Common;
 /// </summary>
 public sealed class BackKey : Component
 {
-    /// <summary>The frame in which Escape last closed a dialog or was otherwise used, so that nothing else acts on it too.</summary>
-    public static int HandledFrame { get; private set; } = -1;
+    // The engine and frame in which Escape was last used, so that nothing else acts on the same press.
+    private static (GameEngine? Engine, int Frame) _handled;
+
+    /// <summary>Whether this frame's Escape already closed a dialog or did the scene's action.</summary>
+    public static bool HandledThisFrame => _handled.Engine == GameEngine.Current && _handled.Frame == Time.FrameCount;
 
     /// <summary>What Escape does while no dialog is open; none leaves the key to others.</summary>
     public Action? WhenNothingIsOpen { get; set; }
 
+    /// <summary>Tells the scene's back key that this frame's Escape has been used elsewhere (the play screen paused on it).</summary>
+    public static void MarkHandled() => _handled = (GameEngine.Current, Time.FrameCount);
+
     protected override void Update()
     {
-        if (!GameEngine.Current.Input.IsKeyPressed(Key.Escape) || HandledFrame == Time.FrameCount)
+        if (!GameEngine.Current.Input.IsKeyPressed(Key.Escape) || HandledThisFrame)
             return;
         var open = Dialog.ActiveDialogs;
         if (open.Count > 0)
         {
             if (open[^1].GameObject.GetComponentInChildren<CloseOnEscape>() is { } closer && closer.Press())
-                HandledFrame = Time.FrameCount;
+                MarkHandled();
             return;
         }
         if (WhenNothingIsOpen is { } action)
         {
-            HandledFrame = Time.FrameCount;
+            MarkHandled();
             action();
         }
     }

@@ -2,7 +2,6 @@ using Trundor.Core;
 using Trundor.Engine;
 using Trundor.Engine.Input;
 using Trundor.Engine.Scenes;
-using Trundor.Engine.Timing;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Play;
@@ -68,10 +67,13 @@ public partial class PlayScreen : Component
     {
         var input = GameEngine.Current.Input;
         // An Escape that just closed a dialog does not pause again.
-        if (input.IsKeyPressed(Key.Escape) && BackKey.HandledFrame == Time.FrameCount)
+        if (input.IsKeyPressed(Key.Escape) && BackKey.HandledThisFrame)
             return;
         if ((input.IsKeyPressed(Key.Escape) || input.IsKeyPressed(Key.P)) && !Common.Dialog.IsAnyDialogOpened() && Controller is { IsPause: false })
+        {
+            BackKey.MarkHandled();
             ActionController.Pause.Raise(true, true);
+        }
     }
 
     /// <summary>The flash; the level screen first shows the lives left.</summary>
