@@ -1,4 +1,3 @@
-using Trundor.Screens.EndLevel;
 using System.Numerics;
 using Trundor.Content.Art.Tutorial;
 using Trundor.Content.Art.UI;
@@ -9,6 +8,7 @@ using Trundor.Engine.UI.Widgets;
 using Trundor.Play.Tutorial;
 using Trundor.Screens;
 using Trundor.Screens.Common;
+using Trundor.Screens.EndLevel;
 using Trundor.Screens.Play;
 
 namespace Trundor.Scenes;
