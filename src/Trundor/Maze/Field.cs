@@ -3,7 +3,7 @@ using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tilemaps;
-using Trundor.Play.Exits;
+using Trundor.Maze.Exits;
 
 namespace Trundor.Maze;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Content.Art.Maze;
+using Trundor.Core.Pools;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tilemaps;

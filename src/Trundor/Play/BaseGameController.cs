@@ -46,11 +46,11 @@ public abstract partial class BaseGameController : SingletonComponent<BaseGameCo
     protected virtual void Subscribe()
     {
         Unsubscribe();
-        ActionController.TrundorOnPoint.Subscribe(_onTankOnPoint);
-        ActionController.TrundorOnBonus.Subscribe(_onTankOnBonus);
-        ActionController.TrundorMetGhost.Subscribe(_onTankMetGhost);
-        ActionController.GhostMetBullet.Subscribe(_onGhostMetBullet);
-        ActionController.TrundorMetBullet.Subscribe(_onTankMetBullet);
+        TankEvents.TrundorOnPoint.Subscribe(_onTankOnPoint);
+        TankEvents.TrundorOnBonus.Subscribe(_onTankOnBonus);
+        TankEvents.TrundorMetGhost.Subscribe(_onTankMetGhost);
+        GhostEvents.GhostMetBullet.Subscribe(_onGhostMetBullet);
+        TankEvents.TrundorMetBullet.Subscribe(_onTankMetBullet);
         ActionController.OnShootButtonClicked.Subscribe(_onShootButtonClicked);
     }
 

@@ -1,4 +1,6 @@
 using Trundor.Core;
+using Trundor.Core.Pools;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;

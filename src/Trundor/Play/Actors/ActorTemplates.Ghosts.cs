@@ -1,8 +1,10 @@
 using Trundor.Content.Art.Actors;
 using Trundor.Core.Fsm;
+using Trundor.Core.Pools;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
 using Trundor.Play.Effects;
 using Trundor.Play.Ghosts;
 

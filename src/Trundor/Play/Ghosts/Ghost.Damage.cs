@@ -19,7 +19,7 @@ public partial class Ghost
             return;
         _hitBy = bullet;
         _hitFrame = Time.FrameCount;
-        ActionController.GhostMetBullet.Raise(this);
+        GhostEvents.GhostMetBullet.Raise(this);
     }
 
     /// <summary>

@@ -1,4 +1,6 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Ghosts;

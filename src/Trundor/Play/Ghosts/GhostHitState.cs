@@ -1,7 +1,9 @@
 using System.Collections;
 using Trundor.Core.Fsm;
+using Trundor.Core.Pools;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 using Trundor.Play.Effects;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Trundor.Content.Sound;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Timing;

@@ -1,3 +1,4 @@
+using Trundor.Play.Tanks;
 using Trundor.Core;
 using Trundor.Engine;
 using Trundor.Engine.Input;
@@ -47,7 +48,7 @@ public partial class PlayScreen : Component
         ActionController.LostLive.Subscribe(LostLive);
         ActionController.Pause.Subscribe(Pause);
         ActionController.Counter.Subscribe(Counter);
-        ActionController.TrundorOnBonus.Subscribe(TrundorOnBonus);
+        TankEvents.TrundorOnBonus.Subscribe(TrundorOnBonus);
     }
 
     protected override void OnDestroy()
@@ -55,7 +56,7 @@ public partial class PlayScreen : Component
         ActionController.LostLive.Unsubscribe(LostLive);
         ActionController.Pause.Unsubscribe(Pause);
         ActionController.Counter.Unsubscribe(Counter);
-        ActionController.TrundorOnBonus.Unsubscribe(TrundorOnBonus);
+        TankEvents.TrundorOnBonus.Unsubscribe(TrundorOnBonus);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trundor.Content.Art.Actors;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;

@@ -1,3 +1,4 @@
+using Trundor.Content.Art.Ads;
 using Trundor.Content.Art.UI;
 using Trundor.Core;
 using Trundor.Data;
