@@ -28,7 +28,7 @@ public class FieldGetWayBenchmarks
     public void Setup()
     {
         Log.Sink = (_, _) => { };
-        var dataFolder = Path.Combine(Path.GetTempPath(), "trundor-bench");
+        var dataFolder = Path.Combine(Path.GetTempPath(), "tank-bench");
         _ = new GameEngine(PlatformServices.Headless(dataFolder, 1, resources: new EmbeddedResources(typeof(Balance).Assembly)));
         Balance.InitData();
         int[] numbers = [.. Stage.Split('-').Select(int.Parse)];
@@ -48,7 +48,7 @@ public class FieldGetWayBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public List<GridVector>? Reference() => ReferenceGetWay(_field.m_Road, _start, _target);
+    public List<GridVector>? Reference() => ReferenceGetWay(_field.Road, _start, _target);
 
     [Benchmark]
     public List<GridVector>? Field() => _field.GetWay(_start, _target);

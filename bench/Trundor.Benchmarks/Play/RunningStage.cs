@@ -30,14 +30,14 @@ public sealed class RunningStage
 
     public RunningStage(int seed = 11)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "trundor-bench-" + Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(Path.GetTempPath(), "tank-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         _engine = new GameEngine(PlatformServices.Headless(folder, seed, new MemoryPreferencesStore()));
         File.WriteAllText(Balance.PathToBalance, DurableTank());
         Balance.InitData();
         PlayerData.NeedTutorial = false;
         PlayerData.CurrentStage = Stage;
-        PlayerData.CopmleteStages = [1, 2, 3, 4, 5];
+        PlayerData.CompletedStages = [1, 2, 3, 4, 5];
         PlayerData.UpgradeDoneLevels = [3];
         _engine.Scenes.Register(ClassicModeScene.Name, ClassicModeScene.Build);
         _engine.Scenes.LoadFirst(ClassicModeScene.Name);

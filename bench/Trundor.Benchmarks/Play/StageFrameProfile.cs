@@ -26,7 +26,7 @@ public static class StageFrameProfile
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         Array.Sort(times);
         var components = GameObject.FindObjectsOfType<Component>().Count;
-        Console.WriteLine($"{frames} frames of level 1, stage 6 ({stage.Controller.ghosts.Count} ghosts, {components} live components, {frames / 60.0:0} s of play)");
+        Console.WriteLine($"{frames} frames of level 1, stage 6 ({stage.Controller.Ghosts.Count} ghosts, {components} live components, {frames / 60.0:0} s of play)");
         Console.WriteLine($"mean {times.Average():0.000} ms, median {times[frames / 2]:0.000} ms, p99 {times[(int)(frames * 0.99)]:0.000} ms, worst {times[^1]:0.000} ms");
         Console.WriteLine($"allocated {bytes / (double)frames:0} bytes a frame, {GC.CollectionCount(0) - collections} gen-0 collections");
     }

@@ -54,7 +54,7 @@ public sealed class Level
 
     public int PlayerHitsBeforeDeath { get; init; }
 
-    public TrundorShootingState PlayerShootingState { get; init; } = TrundorShootingState.Tap;
+    public TankShootingState PlayerShootingState { get; init; } = TankShootingState.Tap;
 
     public float PlayerBulletSpeed { get; init; }
 

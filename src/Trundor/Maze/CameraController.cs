@@ -46,8 +46,8 @@ public sealed class CameraController : Component
     }
 
     /// <summary>Puts the camera over the tank's x and y, keeping its own depth.</summary>
-    public void SetCameraPosition(Vector3 trundorPosition) =>
-        Camera.Transform.Position = new Vector3(trundorPosition.X, trundorPosition.Y, Camera.Transform.Position.Z);
+    public void SetCameraPosition(Vector3 tankPosition) =>
+        Camera.Transform.Position = new Vector3(tankPosition.X, tankPosition.Y, Camera.Transform.Position.Z);
 
     private static float ClampPadding(float padding) => Math.Clamp(padding, MinPadding, MaxPadding);
 }

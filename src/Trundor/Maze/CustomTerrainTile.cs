@@ -9,7 +9,7 @@ namespace Trundor.Maze;
 public partial class CustomTerrainTile : TileBase
 {
     /// <summary>The seven outline pieces of the style, by the index the mask table gives.</summary>
-    public Sprite[] m_Sprites { get; set; } = [];
+    public Sprite[] Sprites { get; set; } = [];
 
     /// <summary>The cell itself and every neighbour holding this same asset take a new outline.</summary>
     public override void RefreshTile(GridVector location, ITilemap tileMap)
@@ -40,11 +40,11 @@ public partial class CustomTerrainTile : TileBase
         tileData.Color = Color.White;
         int mask = ReduceMask(BuildMask(location, tileMap));
         int index = GetIndex(mask);
-        if (index < 0 || index >= m_Sprites.Length)
+        if (index < 0 || index >= Sprites.Length)
             return;
         if (!TileValue(tileMap, location))
             return;
-        tileData.Sprite = m_Sprites[index];
+        tileData.Sprite = Sprites[index];
         tileData.Transform = GetTransform(mask, index);
         tileData.Flags = TileFlags.LockColor | TileFlags.LockTransform;
         tileData.ColliderType = TileColliderType.Sprite;

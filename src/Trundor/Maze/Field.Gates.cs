@@ -1,3 +1,4 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Play.Actors;
 
@@ -14,11 +15,11 @@ public sealed partial class Field
     {
         foreach (var (x, y) in _gatesPositions)
         {
-            SetBlock(m_Gates, x, y, null);
+            SetBlock(Gates, x, y, null);
             var cell = new GridVector(x, y);
-            m_Road.SetTile(cell, m_ArrowTile);
+            Road.SetTile(cell, ArrowTile);
             var inward = ActorFunctions.GetRandomOrDefault(GetDirections(cell));
-            m_Road.SetTransformMatrix(cell, QuarterTurn.RotationZ(ArrowRotation(inward)));
+            Road.SetTransformMatrix(cell, QuarterTurn.RotationZ(ArrowRotation(inward)));
         }
     }
 
@@ -38,14 +39,14 @@ public sealed partial class Field
     }
 
     /// <summary>A random direction from a random gate cell into a road cell beside it; the zero vector when there is none.</summary>
-    public GridVector GetTrundorStartDirection()
+    public GridVector GetTankStartDirection()
     {
         var (x, y) = ActorFunctions.GetRandomOrDefault(_gatesPositions);
         var gate = new GridVector(x, y);
         var open = new List<GridVector>(GridDirections.Orthogonal.Count);
         foreach (var direction in GridDirections.Orthogonal)
         {
-            if (m_Road.HasTile(gate + direction))
+            if (Road.HasTile(gate + direction))
                 open.Add(direction);
         }
         return ActorFunctions.GetRandomOrDefault(open);

@@ -9,7 +9,7 @@ public sealed partial class Field
     /// <summary>The world centre of a road cell, one unit nearer the camera, where an actor on that cell stands.</summary>
     public Vector3 GetPosition(GridVector location)
     {
-        var centre = m_Road.GetCellCenterWorld(location);
+        var centre = Road.GetCellCenterWorld(location);
         return centre with { Z = centre.Z - 1 };
     }
 
@@ -17,11 +17,11 @@ public sealed partial class Field
     public List<GridVector> GetDirections(GridVector location)
     {
         var directions = new List<GridVector>(GridDirections.Orthogonal.Count);
-        if (!m_Road.HasTile(location))
+        if (!Road.HasTile(location))
             return directions;
         foreach (var direction in GridDirections.Orthogonal)
         {
-            if (m_Road.HasTile(location + direction))
+            if (Road.HasTile(location + direction))
                 directions.Add(direction);
         }
         return directions;
@@ -30,8 +30,8 @@ public sealed partial class Field
     /// <summary>The size of the wall layer's tiles together, in local units; zero without walls.</summary>
     public Vector3 GetFieldSize()
     {
-        var bounds = m_Walls.CellBounds;
-        var cellSize = m_Walls.CellSize;
+        var bounds = Walls.CellBounds;
+        var cellSize = Walls.CellSize;
         return new Vector3(bounds.Size.X * cellSize.X, bounds.Size.Y * cellSize.Y, 0);
     }
 
@@ -42,13 +42,13 @@ public sealed partial class Field
     /// </summary>
     public List<GridVector>? GetWay(GridVector startLocation, GridVector targetLocation)
     {
-        var bounds = m_Road.CellBounds;
+        var bounds = Road.CellBounds;
         var offset = new GridVector(bounds.XMin, bounds.YMin);
         var grid = new int[bounds.Size.X, bounds.Size.Y];
         for (int i = 0; i < bounds.Size.X; i++)
         {
             for (int j = 0; j < bounds.Size.Y; j++)
-                grid[i, j] = m_Road.HasTile(new GridVector(i + offset.X, j + offset.Y)) ? 0 : 1;
+                grid[i, j] = Road.HasTile(new GridVector(i + offset.X, j + offset.Y)) ? 0 : 1;
         }
         var way = AStarPathfinder.Find(grid, startLocation - offset, targetLocation - offset, hex: false);
         if (way == null)

@@ -3,7 +3,7 @@ using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tilemaps;
-using Trundor.Play.Exits;
+using Trundor.Maze.Exits;
 
 namespace Trundor.Maze;
 
@@ -24,27 +24,27 @@ public sealed partial class Field : Component
     private readonly List<(int X, int Y)> _gatesPositions = [];
 
     /// <summary>The walkable cells, one road tile (or, once opened, an arrow tile) per map cell.</summary>
-    public Tilemap m_Road { get; set; } = null!;
+    public Tilemap Road { get; set; } = null!;
 
-    public Tile m_RoadTile { get; set; } = null!;
+    public Tile RoadTile { get; set; } = null!;
 
     /// <summary>Wall blocks, on cells half the size of the road's.</summary>
-    public Tilemap m_Walls { get; set; } = null!;
+    public Tilemap Walls { get; set; } = null!;
 
     /// <summary>Gate blocks, laid out like the walls.</summary>
-    public Tilemap m_Gates { get; set; } = null!;
+    public Tilemap Gates { get; set; } = null!;
 
     /// <summary>The six wall styles, by index.</summary>
-    public List<CustomTerrainTile> m_WallTiles { get; } = [];
+    public List<CustomTerrainTile> WallTiles { get; } = [];
 
     /// <summary>The six gate styles: a closed door in the colours of the wall style of the same index.</summary>
-    public List<CustomTerrainTile> m_GateTiles { get; } = [];
+    public List<CustomTerrainTile> GateTiles { get; } = [];
 
     /// <summary>The exit marker put on each opened gate cell; its sprites point towards +x.</summary>
-    public AnimatedTile m_ArrowTile { get; set; } = null!;
+    public AnimatedTile ArrowTile { get; set; } = null!;
 
     /// <summary>The gate cells of the current stage, in the order the map was scanned.</summary>
-    public IReadOnlyList<(int X, int Y)> gatesPositions => _gatesPositions;
+    public IReadOnlyList<(int X, int Y)> GatesPositions => _gatesPositions;
 
     /// <summary>
     /// Builds a stage: "0" a wall block of style <paramref name="wallTileIndex"/>, "d" a closed gate of style
@@ -55,8 +55,8 @@ public sealed partial class Field : Component
     {
         if (!HasWallStyle(wallTileIndex) || !HasGateStyles())
             return;
-        var wallTile = m_WallTiles[wallTileIndex];
-        var gateTile = m_GateTiles[GateStyle(gateIndex)];
+        var wallTile = WallTiles[wallTileIndex];
+        var gateTile = GateTiles[GateStyle(gateIndex)];
         for (int x = 0; x < map.Width; x++)
         {
             for (int y = 0; y < map.Height; y++)
@@ -64,16 +64,16 @@ public sealed partial class Field : Component
                 string cell = map[x, y].Trim();
                 if (cell == Wall)
                 {
-                    SetBlock(m_Walls, x, y, wallTile);
+                    SetBlock(Walls, x, y, wallTile);
                 }
                 else if (cell == Gate)
                 {
-                    SetBlock(m_Gates, x, y, gateTile);
+                    SetBlock(Gates, x, y, gateTile);
                     _gatesPositions.Add((x, y));
                 }
                 else if (cell.Length > 0 && cell.IndexOfAny(VoidMarks) < 0)
                 {
-                    m_Road.SetTile(new GridVector(x, y), m_RoadTile);
+                    Road.SetTile(new GridVector(x, y), RoadTile);
                 }
             }
         }
@@ -87,15 +87,15 @@ public sealed partial class Field : Component
     {
         if (!HasWallStyle(wallTileIndex))
             return;
-        var wallTile = m_WallTiles[wallTileIndex];
+        var wallTile = WallTiles[wallTileIndex];
         foreach (var (cell, value) in map)
         {
-            if (m_Road.HasTile(cell))
+            if (Road.HasTile(cell))
                 continue;
             if (value > 0)
-                m_Road.SetTile(cell, m_RoadTile);
-            else if (!m_Walls.HasTile(new GridVector(2 * cell.X, 2 * cell.Y)))
-                SetBlock(m_Walls, cell.X, cell.Y, wallTile);
+                Road.SetTile(cell, RoadTile);
+            else if (!Walls.HasTile(new GridVector(2 * cell.X, 2 * cell.Y)))
+                SetBlock(Walls, cell.X, cell.Y, wallTile);
         }
     }
 
@@ -105,14 +105,14 @@ public sealed partial class Field : Component
         // Asked only of a spawner the scene has, so a scene without arrows does not get one made for it.
         if (ArrowSpawner.HasInstance)
             ArrowSpawner.Instance.ReturnAll();
-        m_Road.ClearAllTiles();
-        m_Walls.ClearAllTiles();
-        m_Gates.ClearAllTiles();
+        Road.ClearAllTiles();
+        Walls.ClearAllTiles();
+        Gates.ClearAllTiles();
         _gatesPositions.Clear();
     }
 
     /// <summary>Removes the wall block of map cell (<paramref name="x"/>, <paramref name="y"/>); its neighbours close their outlines.</summary>
-    public void RemoveTile(int x, int y) => SetBlock(m_Walls, x, y, null);
+    public void RemoveTile(int x, int y) => SetBlock(Walls, x, y, null);
 
     /// <summary>The style index of a stage's gates: the one after its walls', counted round the six.</summary>
     public static int GateStyle(int gateIndex) => (int)(((long)gateIndex + 1) % StyleCount + StyleCount) % StyleCount;
@@ -128,17 +128,17 @@ public sealed partial class Field : Component
 
     private bool HasWallStyle(int wallTileIndex)
     {
-        if ((uint)wallTileIndex < (uint)m_WallTiles.Count)
+        if ((uint)wallTileIndex < (uint)WallTiles.Count)
             return true;
-        Log.Error($"Field '{Name}': no wall style {wallTileIndex} among {m_WallTiles.Count}; nothing built");
+        Log.Error($"Field '{Name}': no wall style {wallTileIndex} among {WallTiles.Count}; nothing built");
         return false;
     }
 
     private bool HasGateStyles()
     {
-        if (m_GateTiles.Count >= StyleCount)
+        if (GateTiles.Count >= StyleCount)
             return true;
-        Log.Error($"Field '{Name}': {m_GateTiles.Count} gate styles where {StyleCount} are needed; nothing built");
+        Log.Error($"Field '{Name}': {GateTiles.Count} gate styles where {StyleCount} are needed; nothing built");
         return false;
     }
 }

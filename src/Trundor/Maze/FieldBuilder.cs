@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Content.Art.Maze;
+using Trundor.Core.Pools;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tilemaps;
@@ -30,15 +31,15 @@ public static class FieldBuilder
         gridObject.AddComponent<Grid>().CellSize = Vector2.One;
 
         var field = gridObject.AddComponent<Field>();
-        field.m_Road = Layer(gridObject, "Road", RoadSortingOrder, cellSize: null, solid: false);
-        field.m_Walls = Layer(gridObject, "Walls", WallsSortingOrder, new Vector2(0.5f), solid: true);
-        field.m_Gates = Layer(gridObject, "Gates", WallsSortingOrder, new Vector2(0.5f), solid: true);
-        field.m_RoadTile = new Tile { Sprite = art.Road };
+        field.Road = Layer(gridObject, "Road", RoadSortingOrder, cellSize: null, solid: false);
+        field.Walls = Layer(gridObject, "Walls", WallsSortingOrder, new Vector2(0.5f), solid: true);
+        field.Gates = Layer(gridObject, "Gates", WallsSortingOrder, new Vector2(0.5f), solid: true);
+        field.RoadTile = new Tile { Sprite = art.Road };
         foreach (var pieces in art.WallPieces)
-            field.m_WallTiles.Add(new CustomTerrainTile { m_Sprites = [.. pieces] });
+            field.WallTiles.Add(new CustomTerrainTile { Sprites = [.. pieces] });
         foreach (var pieces in art.GatePieces)
-            field.m_GateTiles.Add(new CustomTerrainTile { m_Sprites = [.. pieces] });
-        field.m_ArrowTile = new AnimatedTile { Sprites = [.. art.ArrowFrames], Speed = MazeArt.ArrowFrameRate };
+            field.GateTiles.Add(new CustomTerrainTile { Sprites = [.. pieces] });
+        field.ArrowTile = new AnimatedTile { Sprites = [.. art.ArrowFrames], Speed = MazeArt.ArrowFrameRate };
         return field;
     }
 

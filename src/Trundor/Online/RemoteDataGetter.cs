@@ -13,7 +13,7 @@ public sealed class RemoteDataGetter : MultiSceneSingletonComponent<RemoteDataGe
     /// Starts a GET of <paramref name="url"/>. A non-empty answer calls back (true, text, id), an empty one
     /// (false, "", id); a failure (unreachable, error status, time-out) is logged and calls nothing back.
     /// </summary>
-    public void Get(string url, int requestId, Action<bool, string, int> answerResiver)
+    public void Get(string url, int requestId, Action<bool, string, int> answerReceiver)
     {
         PlatformServices.Current.Http.Get(url, RequestTimeout, result =>
         {
@@ -23,9 +23,9 @@ public sealed class RemoteDataGetter : MultiSceneSingletonComponent<RemoteDataGe
                 return;
             }
             if (result.Text.Length == 0)
-                answerResiver(false, "", requestId);
+                answerReceiver(false, "", requestId);
             else
-                answerResiver(true, result.Text, requestId);
+                answerReceiver(true, result.Text, requestId);
         });
     }
 }

@@ -65,7 +65,7 @@ public sealed partial class TimeEventController
             return;
         }
         PlayerData.FreeLivesForClassicTime = time - part;
-        startAddLiveForClassicCycle((int)part.TotalSeconds);
+        StartAddLiveForClassicCycle((int)part.TotalSeconds);
     }
 
     /// <summary>The first life lost below the cap starts the countdown from now.</summary>
@@ -79,18 +79,18 @@ public sealed partial class TimeEventController
             return;
         }
         PlayerData.FreeLivesForClassicTime = now;
-        startAddLiveForClassicCycle(0);
+        StartAddLiveForClassicCycle(0);
     }
 
-    private void startAddLiveForClassicCycle(int secondsElapsed)
+    private void StartAddLiveForClassicCycle(int secondsElapsed)
     {
-        stopAddLiveForClassicCycle();
+        StopAddLiveForClassicCycle();
         AddLiveForClassicCycleIsRunning = true;
         AddLiveForClassicSeconds = secondsElapsed;
         _classicCycle = StartCoroutine(ClassicCycle());
     }
 
-    private void stopAddLiveForClassicCycle()
+    private void StopAddLiveForClassicCycle()
     {
         StopCoroutine(_classicCycle);
         _classicCycle = null;
@@ -124,7 +124,7 @@ public sealed partial class TimeEventController
     /// <summary>Full lives: nothing to count, so the anchor goes too, lest a later drop be refilled for time spent full.</summary>
     private void EndClassicRefill()
     {
-        stopAddLiveForClassicCycle();
+        StopAddLiveForClassicCycle();
         PlayerData.FreeLivesForClassicTime = null;
     }
 }

@@ -1,36 +1,37 @@
 using Trundor.Core;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
+using Trundor.Play.Tanks;
 
 namespace Trundor.Play;
 
 public abstract partial class BaseGameController
 {
     // Made once, so that removing a handler removes exactly the one that was added.
-    private readonly Action<Point> _onTrundorOnPoint;
-    private readonly Action<Bonus> _onTrundorOnBonus;
-    private readonly Action<Play.Tanks.Trundor, Ghost> _onTrundorMetGhost;
+    private readonly Action<Point> _onTankOnPoint;
+    private readonly Action<Bonus> _onTankOnBonus;
+    private readonly Action<Tank, Ghost> _onTankMetGhost;
     private readonly Action<Ghost> _onGhostMetBullet;
-    private readonly Action<Play.Tanks.Trundor> _onTrundorMetBullet;
+    private readonly Action<Tank> _onTankMetBullet;
     private readonly Action _onShootButtonClicked;
 
     protected BaseGameController()
     {
-        _onTrundorOnPoint = onTrundorOnPoint;
-        _onTrundorOnBonus = onTrundorOnBonus;
-        _onTrundorMetGhost = onTrundorMetGhost;
-        _onGhostMetBullet = onGhostMetBullet;
-        _onTrundorMetBullet = onTrundorMetBullet;
-        _onShootButtonClicked = onShootButtonClicked;
+        _onTankOnPoint = OnTankOnPoint;
+        _onTankOnBonus = OnTankOnBonus;
+        _onTankMetGhost = OnTankMetGhost;
+        _onGhostMetBullet = OnGhostMetBullet;
+        _onTankMetBullet = OnTankMetBullet;
+        _onShootButtonClicked = OnShootButtonClicked;
     }
 
-    private void removeContactHandlers()
+    private void RemoveContactHandlers()
     {
-        ActionController.TrundorOnPoint.Unsubscribe(_onTrundorOnPoint);
-        ActionController.TrundorOnBonus.Unsubscribe(_onTrundorOnBonus);
-        ActionController.TrundorMetGhost.Unsubscribe(_onTrundorMetGhost);
-        ActionController.GhostMetBullet.Unsubscribe(_onGhostMetBullet);
-        ActionController.TrundorMetBullet.Unsubscribe(_onTrundorMetBullet);
+        TankEvents.TrundorOnPoint.Unsubscribe(_onTankOnPoint);
+        TankEvents.TrundorOnBonus.Unsubscribe(_onTankOnBonus);
+        TankEvents.TrundorMetGhost.Unsubscribe(_onTankMetGhost);
+        GhostEvents.GhostMetBullet.Unsubscribe(_onGhostMetBullet);
+        TankEvents.TrundorMetBullet.Unsubscribe(_onTankMetBullet);
         ActionController.OnShootButtonClicked.Unsubscribe(_onShootButtonClicked);
     }
 }

@@ -7,6 +7,7 @@ using Trundor.Engine.Timing;
 using Trundor.Maze;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
+using Trundor.Play.Tanks;
 
 namespace Trundor.Play;
 
@@ -16,12 +17,12 @@ namespace Trundor.Play;
 /// </summary>
 public abstract partial class BaseGameController : SingletonComponent<BaseGameController>
 {
-    public CameraController m_CameraController { get; set; } = null!;
+    public CameraController CameraController { get; set; } = null!;
 
-    public Field m_Field { get; set; } = null!;
+    public Field Field { get; set; } = null!;
 
     /// <summary>Parent of every tank and ghost object of the scene.</summary>
-    public Transform m_Characters { get; set; } = null!;
+    public Transform Characters { get; set; } = null!;
 
     /// <summary>The game is paused; only the controller changes it.</summary>
     public bool IsPause { get; protected set; }
@@ -42,48 +43,48 @@ public abstract partial class BaseGameController : SingletonComponent<BaseGameCo
     }
 
     /// <summary>Turns contacts on: the six contact handlers join the event bus, each held once however often this runs.</summary>
-    protected virtual void subscribe()
+    protected virtual void Subscribe()
     {
-        unsubscribe();
-        ActionController.TrundorOnPoint.Subscribe(_onTrundorOnPoint);
-        ActionController.TrundorOnBonus.Subscribe(_onTrundorOnBonus);
-        ActionController.TrundorMetGhost.Subscribe(_onTrundorMetGhost);
-        ActionController.GhostMetBullet.Subscribe(_onGhostMetBullet);
-        ActionController.TrundorMetBullet.Subscribe(_onTrundorMetBullet);
+        Unsubscribe();
+        TankEvents.TrundorOnPoint.Subscribe(_onTankOnPoint);
+        TankEvents.TrundorOnBonus.Subscribe(_onTankOnBonus);
+        TankEvents.TrundorMetGhost.Subscribe(_onTankMetGhost);
+        GhostEvents.GhostMetBullet.Subscribe(_onGhostMetBullet);
+        TankEvents.TrundorMetBullet.Subscribe(_onTankMetBullet);
         ActionController.OnShootButtonClicked.Subscribe(_onShootButtonClicked);
     }
 
     /// <summary>Turns contacts off; removing a handler that is not held does nothing.</summary>
-    protected virtual void unsubscribe() => removeContactHandlers();
+    protected virtual void Unsubscribe() => RemoveContactHandlers();
 
     /// <summary>The next cell for the tank that has just reached <paramref name="location"/>; the cell itself stops it.</summary>
-    public abstract GridVector GetNextTrundorLocation(GridVector location, GridVector direction);
+    public abstract GridVector GetNextTankLocation(GridVector location, GridVector direction);
 
     /// <summary>The next cell of a roaming ghost that has just reached <paramref name="location"/>; the cell itself makes it stand.</summary>
     public abstract GridVector GetNextGhostLocation(GridVector location, GridVector direction);
 
     /// <summary>A way from <paramref name="location"/> (its first cell) to the tank's last cell; null when there is none.</summary>
-    public abstract List<GridVector>? GetToTrundorWay(GridVector location);
+    public abstract List<GridVector>? GetToTankWay(GridVector location);
 
-    protected abstract void onGhostMetBullet(Ghost ghost);
+    protected abstract void OnGhostMetBullet(Ghost ghost);
 
-    protected abstract void onTrundorMetBullet(Play.Tanks.Trundor trundor);
+    protected abstract void OnTankMetBullet(Tank tank);
 
-    protected abstract void onTrundorOnPoint(Point point);
+    protected abstract void OnTankOnPoint(Point point);
 
-    protected abstract void onTrundorOnBonus(Bonus bonus);
+    protected abstract void OnTankOnBonus(Bonus bonus);
 
-    protected abstract void onShootButtonClicked();
+    protected abstract void OnShootButtonClicked();
 
-    protected abstract void onTrundorMetGhost(Play.Tanks.Trundor trundor, Ghost ghost);
+    protected abstract void OnTankMetGhost(Tank tank, Ghost ghost);
 
-    protected abstract void trundorDie(Play.Tanks.Trundor trundor);
+    protected abstract void TankDie(Tank tank);
 
     /// <summary>Builds the level's current stage; the concrete controller calls it when its scene starts.</summary>
     public abstract void LoadLevel();
 
-    /// <summary>Pauses or resumes play; a pause with <paramref name="OpenMenuDialog"/> also opens the pause menu.</summary>
-    public abstract void Pause(bool isPause, bool OpenMenuDialog);
+    /// <summary>Pauses or resumes play; a pause with <paramref name="openMenuDialog"/> also opens the pause menu.</summary>
+    public abstract void Pause(bool isPause, bool openMenuDialog);
 
     public abstract void GoToMenu();
 
@@ -102,18 +103,18 @@ public abstract partial class BaseGameController : SingletonComponent<BaseGameCo
     protected override void OnDestroy()
     {
         Time.TimeScale = 1;
-        removeContactHandlers();
+        RemoveContactHandlers();
     }
 
     /// <summary>Where an actor stands on the cell: the field's cell centre, one unit nearer the camera.</summary>
-    public Vector3 GetPosition(GridVector location) => m_Field.GetPosition(location);
+    public Vector3 GetPosition(GridVector location) => Field.GetPosition(location);
 
     /// <summary>Puts an actor just taken from its pool into the characters container, standing on its cell.</summary>
     protected T? PlaceOnCell<T>(T? actor, GridVector location) where T : Component
     {
         if (actor == null)
             return null;
-        actor.Transform.SetParent(m_Characters);
+        actor.Transform.SetParent(Characters);
         actor.Transform.Position = GetPosition(location);
         return actor;
     }

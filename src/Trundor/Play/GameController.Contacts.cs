@@ -1,11 +1,13 @@
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Engine.Platform;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
+using Trundor.Play.Tanks;
 using Trundor.Progress;
 using Trundor.Screens.Common;
-using Tank = Trundor.Play.Tanks.Trundor;
 
 namespace Trundor.Play;
 
@@ -19,111 +21,111 @@ public abstract partial class GameController
     private const float GatesDelay = 0.5f;
 
     /// <summary>Contacts on: the base handlers, and the tank is live unless it is dying.</summary>
-    protected override void subscribe()
+    protected override void Subscribe()
     {
-        base.subscribe();
+        base.Subscribe();
         // A resume in the middle of a death (the window's focus back) must not make the wreck live again.
-        if (trundor != null && !isDying)
-            trundor.CheckCollisions = true;
+        if (Tank != null && !IsDying)
+            Tank.CheckCollisions = true;
     }
 
     /// <summary>Contacts off: the base handlers go, and the tank neither shoots nor collides.</summary>
-    protected override void unsubscribe()
+    protected override void Unsubscribe()
     {
-        base.unsubscribe();
-        if (trundor != null)
-            trundor.CheckCollisions = false;
+        base.Unsubscribe();
+        if (Tank != null)
+            Tank.CheckCollisions = false;
     }
 
-    protected override void onGhostMetBullet(Ghost ghost)
+    protected override void OnGhostMetBullet(Ghost ghost)
     {
         ghost.TakeDamage();
-        if (ghost.HitsBeforeDeath <= 0 && ghosts.Remove(ghost))
+        if (ghost.HitsBeforeDeath <= 0 && Ghosts.Remove(ghost))
         {
-            deadGhostsCount += 1;
+            DeadGhostsCount += 1;
             PlayerData.CrashGhosts += 1;
-            score += deadGhostsCount * ScorePerGhost;
+            Score += DeadGhostsCount * ScorePerGhost;
             // The gates open once, after the last ghost of the stage.
-            if (ghosts.Count == 0 && trundor != null)
-                this.Invoke(openGates, GatesDelay);
+            if (Ghosts.Count == 0 && Tank != null)
+                this.Invoke(OpenGates, GatesDelay);
         }
     }
 
-    private void openGates()
+    private void OpenGates()
     {
-        m_Field.RemoveGates();
+        Field.RemoveGates();
         ActionController.OpenGates.Raise();
     }
 
-    protected override void onTrundorMetGhost(Tank trundor, Ghost ghost)
+    protected override void OnTankMetGhost(Tank tank, Ghost ghost)
     {
         if (ghost.State is not (GhostState.Chase or GhostState.Scatter or GhostState.Sleep or GhostState.Hit))
             return;
-        killOnNextFrame(trundor);
+        KillOnNextFrame(tank);
     }
 
-    protected override void onTrundorMetBullet(Tank trundor)
+    protected override void OnTankMetBullet(Tank tank)
     {
         if (PlayerData.IsVibrationOn)
         {
             PlatformServices.Current.Device.Vibrate();
-            m_CameraShake?.Shake();
+            CameraShake?.Shake();
         }
-        trundor.TakeDamage();
-        if (trundor.HitsBeforeDeath <= 0)
-            killOnNextFrame(trundor);
+        tank.TakeDamage();
+        if (tank.HitsBeforeDeath <= 0)
+            KillOnNextFrame(tank);
     }
 
-    private void killOnNextFrame(Tank tank)
+    private void KillOnNextFrame(Tank tank)
     {
-        isDying = true;
+        IsDying = true;
         tank.CheckCollisions = false;
-        unsubscribe();
-        this.Invoke(() => trundorDie(tank));
+        Unsubscribe();
+        this.Invoke(() => TankDie(tank));
     }
 
-    protected override void onShootButtonClicked()
+    protected override void OnShootButtonClicked()
     {
-        if (trundor != null && !trundor.IsDead && trundor.CheckCollisions)
-            trundor.Shoot();
+        if (Tank != null && !Tank.IsDead && Tank.CheckCollisions)
+            Tank.Shoot();
     }
 
-    protected override void onTrundorOnPoint(Point point)
+    protected override void OnTankOnPoint(Point point)
     {
-        bonusesLocations.Add(point.Location);
+        BonusesLocations.Add(point.Location);
         point.PoolObject.ReturnToPool();
-        points.Remove(point);
-        PlayerData.Score = score;
-        storeHighscore();
+        Points.Remove(point);
+        PlayerData.Score = Score;
+        StoreHighscore();
         if (!point.IsBig)
             PlayerData.EatPoints += 1;
-        if (points.Count == 0)
+        if (Points.Count == 0)
         {
-            endStage(true);
+            EndStage(true);
             ActionController.OpenGates.Raise();
         }
     }
 
-    protected override void onTrundorOnBonus(Bonus bonus)
+    protected override void OnTankOnBonus(Bonus bonus)
     {
         if (bonus.Type == CrystalBonus)
         {
             PlayerData.Crystals += 1;
-            var screen = m_CameraController.Camera.WorldToScreen(bonus.Transform.Position);
+            var screen = CameraController.Camera.WorldToScreen(bonus.Transform.Position);
             PopUpText.Instance?.Show("+1", 80, screen, PopUpText.CrystalsTemplate, true);
             PlayerData.CollectCrystals += 1;
             ActionController.CrystalsChanged.Raise(PlayerData.Crystals, 1, "LevelBonus");
         }
         bonus.PoolObject.ReturnToPool();
-        bonuses.Remove(bonus);
+        Bonuses.Remove(bonus);
     }
 
-    /// <summary>Keeps the level's best score and marks it new when <see cref="score"/> beats it.</summary>
-    private void storeHighscore()
+    /// <summary>Keeps the level's best score and marks it new when <see cref="Score"/> beats it.</summary>
+    private void StoreHighscore()
     {
-        if (Level == null || PlayerData.GetHighscore(mode, Level.Number) >= score)
+        if (Level == null || PlayerData.GetHighscore(Mode, Level.Number) >= Score)
             return;
-        PlayerData.SetNewScore(mode, Level.Number, true);
-        PlayerData.SetHighscore(mode, Level.Number, score);
+        PlayerData.SetNewScore(Mode, Level.Number, true);
+        PlayerData.SetHighscore(Mode, Level.Number, Score);
     }
 }

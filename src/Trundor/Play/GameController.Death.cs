@@ -3,8 +3,8 @@ using Trundor.Core;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Timing;
 using Trundor.Play.Ghosts;
+using Trundor.Play.Tanks;
 using Trundor.Progress;
-using Tank = Trundor.Play.Tanks.Trundor;
 
 namespace Trundor.Play;
 
@@ -15,58 +15,58 @@ public abstract partial class GameController
     private static readonly WaitForSecondsRealtime AfterDeath = new(1f);
 
     /// <summary>From the lethal contact until a new tank stands on the start cell: the tank takes no contacts or swipes.</summary>
-    protected bool isDying { get; private set; }
+    protected bool IsDying { get; private set; }
 
     /// <summary>One life less; the wreck shows, then the stage restarts with a new tank or ends as lost.</summary>
-    protected override void trundorDie(Tank trundor)
+    protected override void TankDie(Tank tank)
     {
         PlayerData.LivesForClassic -= 1;
         ActionController.ChangedPlayerHits.Raise(0, true);
         ActionController.LostLive.Raise(PlayerData.LivesForClassic);
-        StartCoroutine(TrundorDeath(trundor));
+        StartCoroutine(TankDeath(tank));
     }
 
-    private IEnumerator TrundorDeath(Tank trundor)
+    private IEnumerator TankDeath(Tank tank)
     {
-        trundor.Stop();
+        tank.Stop();
         yield return DeathStep;
-        trundor.Transform.LocalRotation = 0;
-        trundor.m_SpriteRenderer.Sprite = trundor.sprites[1];
+        tank.Transform.LocalRotation = 0;
+        tank.SpriteRenderer.Sprite = tank.Sprites[1];
         yield return DeathStep;
-        trundor.IsDead = true;
+        tank.IsDead = true;
         yield return WreckTime;
         PauseLevel(true, false);
         yield return AfterDeath;
-        if (PlayerData.LivesForClassic > 0 && PlayerData.CurrentStage != mapsCount + 1)
+        if (PlayerData.LivesForClassic > 0 && PlayerData.CurrentStage != MapsCount + 1)
         {
-            trundor.PoolObject.ReturnToPool();
-            reloadOnLostLive();
+            tank.PoolObject.ReturnToPool();
+            ReloadOnLostLive();
         }
         else
-            endStage(false);
+            EndStage(false);
     }
 
     /// <summary>The stage again after a lost life: a new tank on the start cell, the ghosts back on theirs, a countdown.</summary>
-    protected void reloadOnLostLive()
+    protected void ReloadOnLostLive()
     {
-        removeTrundors();
-        removeBullets();
-        isDying = false;
-        foreach (var ghost in ghosts)
+        RemoveTanks();
+        RemoveBullets();
+        IsDying = false;
+        foreach (var ghost in Ghosts)
             ghost.ReturnToStart();
-        createObjects(Stage!, false, false, false, false);
-        if (trundor != null)
-            ActionController.ChangedPlayerHits.Raise(trundor.HitsBeforeDeath, false);
+        CreateObjects(Stage!, false, false, false, false);
+        if (Tank != null)
+            ActionController.ChangedPlayerHits.Raise(Tank.HitsBeforeDeath, false);
         PauseLevel(false, false);
-        unsubscribe();
-        if (trundor == null)
+        Unsubscribe();
+        if (Tank == null)
             return;
-        var locations = new List<GridVector> { GetNextTrundorLocation(trundor.Location, GridVector.Zero), GridVector.Zero };
+        var locations = new List<GridVector> { GetNextTankLocation(Tank.Location, GridVector.Zero), GridVector.Zero };
         ActionController.Counter.Raise(() =>
         {
-            moveTrundors(locations);
-            subscribe();
-            foreach (var ghost in ghosts)
+            MoveTanks(locations);
+            Subscribe();
+            foreach (var ghost in Ghosts)
                 ghost.ChangeState(GhostState.Sleep);
         });
     }

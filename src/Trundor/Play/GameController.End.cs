@@ -1,4 +1,6 @@
 using Trundor.Core;
+using Trundor.Core.Pools;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
@@ -25,46 +27,46 @@ public abstract partial class GameController
     /// Ends the stage, won or lost. The level's last stage ends the level either way; a won stage opens the win dialog,
     /// a lost one the game-over dialog.
     /// </summary>
-    protected void endStage(bool isWin)
+    protected void EndStage(bool isWin)
     {
         PauseLevel(true, false);
         var level = Level!;
-        if (PlayerData.CurrentStage == mapsCount)
+        if (PlayerData.CurrentStage == MapsCount)
         {
-            endLevel(level);
+            EndLevel(level);
             return;
         }
         PlayerData.IsRewardedWithLive = false;
         if (!isWin)
         {
-            ActionController.OpenGameOverDialog.Raise(mode, level, static () => { });
+            ActionController.OpenGameOverDialog.Raise(Mode, level, static () => { });
             return;
         }
-        ActionController.StageEnded.Raise(mode, level, true, !PlayerData.CopmleteStages.Contains(PlayerData.CurrentStage));
-        completeCurrentStage();
+        ActionController.StageEnded.Raise(Mode, level, true, !PlayerData.CompletedStages.Contains(PlayerData.CurrentStage));
+        CompleteCurrentStage();
         // The score of the stages won so far carries into the next stage's scene.
-        PlayerData.Score = score;
-        storeHighscore();
+        PlayerData.Score = Score;
+        StoreHighscore();
         PlayerData.CurrentStage += 1;
-        stageDone();
+        StageDone();
     }
 
     /// <summary>
     /// Ends the level: it counts as done, the next level (or, after the last one, the last level again from its first
     /// stage) becomes current, and the level-complete moment opens over the cleared stage.
     /// </summary>
-    private void endLevel(Data.Level level)
+    private void EndLevel(Data.Level level)
     {
-        ActionController.StageEnded.Raise(mode, level, false, true);
-        ActionController.LevelEnded.Raise(mode, level, false);
+        ActionController.StageEnded.Raise(Mode, level, false, true);
+        ActionController.LevelEnded.Raise(Mode, level, false);
         ActionController.ChapterEnded.Raise(PlayerData.CurrentLevel);
-        storeHighscore();
-        var levelScore = score;
-        var isFirstTime = !PlayerData.GetLevelDone(mode, level.Number);
-        PlayerData.SetLevelDone(mode, level.Number);
+        StoreHighscore();
+        var levelScore = Score;
+        var isFirstTime = !PlayerData.GetLevelDone(Mode, level.Number);
+        PlayerData.SetLevelDone(Mode, level.Number);
         // A new level starts its score from nothing.
         PlayerData.Score = 0;
-        PlayerData.CopmleteStages = [];
+        PlayerData.CompletedStages = [];
         PlayerData.DoneLevelsCount += 1;
         if (PlayerData.CurrentLevel < ModeBalance.Levels.Length)
             PlayerData.CurrentLevel += 1;
@@ -74,28 +76,28 @@ public abstract partial class GameController
         this.InvokeRealtime(() =>
         {
             DestroyStage();
-            ActionController.OpenLevelCompleteDialog.Raise(mode, level, levelScore, isFirstTime);
+            ActionController.OpenLevelCompleteDialog.Raise(Mode, level, levelScore, isFirstTime);
         }, LevelCompleteDelay);
     }
 
-    private void completeCurrentStage()
+    private void CompleteCurrentStage()
     {
-        var completed = PlayerData.CopmleteStages;
+        var completed = PlayerData.CompletedStages;
         if (completed.Contains(PlayerData.CurrentStage))
             return;
         completed.Add(PlayerData.CurrentStage);
-        PlayerData.CopmleteStages = completed;
+        PlayerData.CompletedStages = completed;
     }
 
     /// <summary>Counts the stage as finished and opens the win dialog over the cleared stage.</summary>
-    protected void stageDone()
+    protected void StageDone()
     {
         PlayerData.FinishClassicStages += 1;
         ActionController.OnStageFinished.Raise(PlayerData.FinishClassicStages);
         this.InvokeRealtime(() =>
         {
             DestroyStage();
-            ActionController.OpenWinDialog.Raise(mode, PlayerData.CurrentStage, PlayerData.CurrentStage);
+            ActionController.OpenWinDialog.Raise(Mode, PlayerData.CurrentStage, PlayerData.CurrentStage);
         }, WinDialogDelay);
     }
 
@@ -109,8 +111,8 @@ public abstract partial class GameController
     /// <summary>Goes on with the lost stage with a new tank.</summary>
     public override void LastChance()
     {
-        lastChance += 1;
-        reloadOnLostLive();
+        LastChancesUsed += 1;
+        ReloadOnLostLive();
         PlayerData.UseLastChance += 1;
     }
 
@@ -121,12 +123,12 @@ public abstract partial class GameController
         PauseLevel(false, false);
         MenuEntry.FromLevel = true;
         SceneController.LoadScene(MenuScene);
-        ActionController.MenuClick.Raise(mode);
+        ActionController.MenuClick.Raise(Mode);
     }
 
     public override void GameOver()
     {
-        ActionController.StageEnded.Raise(mode, Level!, false, true);
+        ActionController.StageEnded.Raise(Mode, Level!, false, true);
         this.InvokeRealtime(() =>
         {
             DestroyStage();
@@ -137,52 +139,52 @@ public abstract partial class GameController
     /// <summary>Counts the current stage as completed and wins it at once.</summary>
     public void MoveToLastStage()
     {
-        completeCurrentStage();
-        stageDone();
+        CompleteCurrentStage();
+        StageDone();
     }
 
     /// <summary>For the developer panel: wins the stage and goes on at stage <paramref name="newStageNumber"/>.</summary>
     public void DebugEndStage(int newStageNumber)
     {
-        ActionController.StageEnded.Raise(mode, Level!, true, !PlayerData.CopmleteStages.Contains(PlayerData.CurrentStage));
-        completeCurrentStage();
+        ActionController.StageEnded.Raise(Mode, Level!, true, !PlayerData.CompletedStages.Contains(PlayerData.CurrentStage));
+        CompleteCurrentStage();
         PlayerData.CurrentStage = newStageNumber;
-        stageDone();
+        StageDone();
     }
 
     /// <summary>Clears the stage: the actors back to their pools, the maze empty.</summary>
     public void DestroyStage()
     {
         ActionController.PauseLevelOnAd.Unsubscribe(_pauseOnAd);
-        tunnelsLocations.Clear();
-        bonusesLocations.Clear();
-        removeObjects();
-        m_Field.Clear();
+        TunnelsLocations.Clear();
+        BonusesLocations.Clear();
+        RemoveObjects();
+        Field.Clear();
     }
 
-    protected void removeTrundors()
+    protected void RemoveTanks()
     {
-        TrundorSpawner.Instance.ReturnAll();
-        trundor = null;
+        TankSpawner.Instance.ReturnAll();
+        Tank = null;
     }
 
-    protected void removeGhosts()
+    protected void RemoveGhosts()
     {
         GhostSpawner.Instance.ReturnAll();
-        ghosts.Clear();
+        Ghosts.Clear();
     }
 
-    protected void removePoints()
+    protected void RemovePoints()
     {
         PointSpawner.Instance.ReturnAll();
-        points.Clear();
+        Points.Clear();
     }
 
-    protected void removeBonuses()
+    protected void RemoveBonuses()
     {
         BonusSpawner.Instance.ReturnAll();
-        bonuses.Clear();
+        Bonuses.Clear();
     }
 
-    protected void removeBullets() => BulletSpawner.Instance.ReturnAll();
+    protected void RemoveBullets() => BulletSpawner.Instance.ReturnAll();
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Tanks;
@@ -10,7 +12,6 @@ using Trundor.Progress;
 using Trundor.Screens.Common;
 using Trundor.Screens.Upgrades;
 using Trundor.Services.Ads;
-using Tank = Trundor.Play.Tanks.Trundor;
 
 namespace Trundor.Play;
 
@@ -42,12 +43,12 @@ public abstract partial class GameController
             this.InvokeRealtime(() => ActionController.OpenResetDialog.Raise(false), ResetDialogDelay);
             return;
         }
-        score = PlayerData.Score;
-        lastChance = 0;
+        Score = PlayerData.Score;
+        LastChancesUsed = 0;
         PlayerData.LivesForClassic = Level.Lives + (PlayerData.IsRewardedWithLive ? 1 : 0);
-        ActionController.LevelLoaded.Raise(mode, Level);
+        ActionController.LevelLoaded.Raise(Mode, Level);
         var stage = PlayerData.CurrentStage;
-        if (stage == mapsCount + 1)
+        if (stage == MapsCount + 1)
         {
             Log.Warning($"Level {Level.Number} has no stage {stage}");
             this.Invoke(() => ActionController.OpenResetDialog.Raise(false), StageDialogDelay);
@@ -75,33 +76,33 @@ public abstract partial class GameController
         Stage = maps[stageNumber];
         ActionController.PauseLevelOnAd.Unsubscribe(_pauseOnAd);
         ActionController.PauseLevelOnAd.Subscribe(_pauseOnAd);
-        deadGhostsCount = 0;
-        m_Field.Create(Stage, stageNumber % 6, stageNumber);
-        createObjects(Stage, false, true, true, true);
-        m_CameraController.CalculateForField(m_Field.Transform.Position, FieldSize, PaddingX, PaddingY, MinCameraSizeY);
-        m_CameraFollow.Target = trundor?.Transform;
-        onLoadStage();
-        if (ghosts.Count == 0)
+        DeadGhostsCount = 0;
+        Field.Create(Stage, stageNumber % 6, stageNumber);
+        CreateObjects(Stage, false, true, true, true);
+        CameraController.CalculateForField(Field.Transform.Position, FieldSize, PaddingX, PaddingY, MinCameraSizeY);
+        CameraFollow.Target = Tank?.Transform;
+        OnLoadStage();
+        if (Ghosts.Count == 0)
         {
-            subscribe();
-            m_Field.RemoveGates();
+            Subscribe();
+            Field.RemoveGates();
         }
-        var completed = PlayerData.CopmleteStages;
+        var completed = PlayerData.CompletedStages;
         if (AdManager.Instance.IsInterstitialReadyToShow() && completed.Count >= Balance.InterFirstTime)
             AdManager.Instance.InterstitialShow();
         else if (!Dialog.IsAnyDialogOpened())
             ActionController.Counter.Raise(_onCounted);
-        ActionController.StageLoaded.Raise(mode, Level, completed.Contains(stageNumber + 1));
+        ActionController.StageLoaded.Raise(Mode, Level, completed.Contains(stageNumber + 1));
     }
 
     /// <summary>A tank from the pool on <paramref name="location"/>, tuned by the level, the upgrades and the stages done.</summary>
-    protected Tank? creteTrundor(GridVector location, GridVector prevDirection)
+    protected Tank? CreateTank(GridVector location, GridVector prevDirection)
     {
         var level = Level!;
         var upgrades = PlayerData.PlayerUpgradeValues;
-        var completed = PlayerData.CopmleteStages.Count;
+        var completed = PlayerData.CompletedStages.Count;
         var fireRateFactor = upgrades[(int)UpgradePart.FireRate] > 0 ? level.UpgradeFireRate * upgrades[(int)UpgradePart.FireRate] : 1;
-        var info = new TrundorInfo(
+        var info = new TankInfo(
             level.PlayerHitsBeforeDeath + level.UpgradeHits * upgrades[(int)UpgradePart.Hit],
             location,
             level.GameSpeedDelta * completed + level.PlayerSpeed * level.GameSpeedBasic + level.UpgradeSpeed * upgrades[(int)UpgradePart.Speed],
@@ -110,15 +111,15 @@ public abstract partial class GameController
             level.PlayerShootingState,
             level.PlayerBulletSpeed * level.GameSpeedBasic,
             level.PlayerFireRate * level.GameSpeedBasic / fireRateFactor);
-        return PlaceOnCell(TrundorSpawner.Instance.Get(info), location);
+        return PlaceOnCell(TankSpawner.Instance.Get(info), location);
     }
 
     /// <summary>A sleeping ghost of <paramref name="type"/> (1 to 4) from the pool on <paramref name="location"/>.</summary>
-    protected Ghost? creteGhost(int type, GridVector location)
+    protected Ghost? CreateGhost(int type, GridVector location)
     {
         var level = Level!;
         var t = type - 1;
-        var completed = PlayerData.CopmleteStages.Count;
+        var completed = PlayerData.CompletedStages.Count;
         var info = new GhostInfo(
             level.EnemiesHitsBeforeDeath[t],
             location,

@@ -7,25 +7,25 @@ namespace Trundor.Play;
 public abstract partial class GameController
 {
     /// <summary>
-    /// Stops or restarts the game clock and the contacts; a pause with <paramref name="OpenMenuDialog"/> opens the pause
+    /// Stops or restarts the game clock and the contacts; a pause with <paramref name="openMenuDialog"/> opens the pause
     /// menu. Asking for the state the game is already in does nothing.
     /// </summary>
-    public void PauseLevel(bool isPause, bool OpenMenuDialog)
+    public void PauseLevel(bool isPause, bool openMenuDialog)
     {
         if (isPause == IsPause)
             return;
-        if (isPause && OpenMenuDialog && Level != null)
-            ActionController.OpenMenuDialog.Raise(mode, Level, PlayerData.FinishClassicStages, score);
+        if (isPause && openMenuDialog && Level != null)
+            ActionController.OpenMenuDialog.Raise(Mode, Level, PlayerData.FinishClassicStages, Score);
         Time.TimeScale = isPause ? 0 : 1;
         if (isPause)
-            unsubscribe();
+            Unsubscribe();
         else
-            subscribe();
+            Subscribe();
         ActionController.BlockArrows.Raise(isPause);
         IsPause = isPause;
     }
 
-    public override void Pause(bool isPause, bool OpenMenuDialog) => PauseLevel(isPause, OpenMenuDialog);
+    public override void Pause(bool isPause, bool openMenuDialog) => PauseLevel(isPause, openMenuDialog);
 
     /// <summary>An interstitial pauses the stage; when it goes, the play screen resumes it, with its countdown where due.</summary>
     public void PauseOnAd(bool pause)
@@ -37,8 +37,8 @@ public abstract partial class GameController
     }
 
     /// <summary>A stage already completed resumes without the 3-2-1.</summary>
-    public override bool NeedToStartCounter() => !PlayerData.CopmleteStages.Contains(PlayerData.CurrentStage);
+    public override bool NeedToStartCounter() => !PlayerData.CompletedStages.Contains(PlayerData.CurrentStage);
 
     // The application losing focus pauses like a phone sent to the background; regaining it asks to resume.
-    private void onFocusChanged(bool focused) => ActionController.Pause.Raise(!focused, false);
+    private void OnFocusChanged(bool focused) => ActionController.Pause.Raise(!focused, false);
 }

@@ -5,8 +5,8 @@ using Trundor.Engine.Geometry;
 using Trundor.Maze;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
+using Trundor.Play.Tanks;
 using Trundor.Progress;
-using Tank = Trundor.Play.Tanks.Trundor;
 
 namespace Trundor.Play;
 
@@ -18,34 +18,34 @@ namespace Trundor.Play;
 public abstract partial class GameController : BaseGameController
 {
     /// <summary>The camera's follow component; it follows the tank of each stage.</summary>
-    public Follow m_CameraFollow { get; set; } = null!;
+    public Follow CameraFollow { get; set; } = null!;
 
     /// <summary>Shakes the camera where a hit would make a phone vibrate; may be absent.</summary>
-    public CameraShake? m_CameraShake { get; set; }
+    public CameraShake? CameraShake { get; set; }
 
     /// <summary>The level's score in this scene: loaded with the level, raised by destroyed ghosts.</summary>
-    public int score { get; protected set; }
+    public int Score { get; protected set; }
 
     /// <summary>Ghosts destroyed in the current stage.</summary>
-    public int deadGhostsCount { get; protected set; }
+    public int DeadGhostsCount { get; protected set; }
 
     /// <summary>Last chances taken in this level.</summary>
-    public int lastChance { get; protected set; }
+    public int LastChancesUsed { get; protected set; }
 
     /// <summary>The stage's exit cells.</summary>
-    public List<GridVector> tunnelsLocations { get; } = [];
+    public List<GridVector> TunnelsLocations { get; } = [];
 
     /// <summary>The living ghosts of the stage.</summary>
-    public List<Ghost> ghosts { get; } = [];
+    public List<Ghost> Ghosts { get; } = [];
 
-    public Tank? trundor { get; protected set; }
+    public Tank? Tank { get; protected set; }
 
-    public List<Point> points { get; } = [];
+    public List<Point> Points { get; } = [];
 
     /// <summary>Cells of eaten points.</summary>
-    public List<GridVector> bonusesLocations { get; } = [];
+    public List<GridVector> BonusesLocations { get; } = [];
 
-    public List<Bonus> bonuses { get; } = [];
+    public List<Bonus> Bonuses { get; } = [];
 
     /// <summary>The level list; the concrete controller sets it before loading.</summary>
     public ModeBalance ModeBalance { get; protected set; } = new();
@@ -61,29 +61,29 @@ public abstract partial class GameController : BaseGameController
     private readonly Action _onCounted;
     private readonly Action _loadStage;
 
-    private GameMode mode => ModeBalance.Mode;
+    private GameMode Mode => ModeBalance.Mode;
 
-    private int mapsCount => Level?.Maps?.Count ?? 0;
+    private int MapsCount => Level?.Maps?.Count ?? 0;
 
     /// <summary>Runs once the stage is built, before the countdown.</summary>
-    protected virtual void onLoadStage()
+    protected virtual void OnLoadStage()
     {
     }
 
     /// <summary>Places the tank, and as the flags ask the ghosts, points and exits, from the map's letters.</summary>
-    protected abstract void createObjects(CellGrid map, bool needCreatePoints, bool needCreateGhosts, bool needCreateGates, bool changeTrundorPosition);
+    protected abstract void CreateObjects(CellGrid map, bool needCreatePoints, bool needCreateGhosts, bool needCreateGates, bool changeTankPosition);
 
     /// <summary>Returns every actor of the stage to its pool.</summary>
-    protected abstract void removeObjects();
+    protected abstract void RemoveObjects();
 
     /// <summary>Starts the tank after a lost life; <paramref name="locations"/>[0] is its first target.</summary>
-    protected abstract void moveTrundors(List<GridVector> locations);
+    protected abstract void MoveTanks(List<GridVector> locations);
 
     protected GameController()
     {
         _pauseOnAd = PauseOnAd;
-        _onFocusChanged = onFocusChanged;
-        _onCounted = subscribe;
+        _onFocusChanged = OnFocusChanged;
+        _onCounted = Subscribe;
         _loadStage = () => LoadStage(PlayerData.CurrentStage - 1);
     }
 

@@ -11,7 +11,7 @@ public sealed class DataPersisterController : SingletonComponent<DataPersisterCo
     /// <summary>Adds a persister once; one without a tag is not added.</summary>
     public void RegisterPersister(IDataPersister persister)
     {
-        if (!string.IsNullOrEmpty(persister.GetDataSettings().dataTag) && !_persisters.Contains(persister))
+        if (!string.IsNullOrEmpty(persister.GetDataSettings().DataTag) && !_persisters.Contains(persister))
             _persisters.Add(persister);
     }
 
@@ -23,17 +23,17 @@ public sealed class DataPersisterController : SingletonComponent<DataPersisterCo
     public void Save(IDataPersister dp)
     {
         var settings = dp.GetDataSettings();
-        if ((settings.persistenceType is PersistenceType.WriteOnly or PersistenceType.ReadWrite) && !string.IsNullOrEmpty(settings.dataTag))
-            _store[settings.dataTag] = dp.SaveData();
+        if ((settings.PersistenceType is PersistenceType.WriteOnly or PersistenceType.ReadWrite) && !string.IsNullOrEmpty(settings.DataTag))
+            _store[settings.DataTag] = dp.SaveData();
     }
 
     /// <summary>Hands the state kept under the persister's tag back when its type allows reading and there is one.</summary>
     public void Load(IDataPersister dp)
     {
         var settings = dp.GetDataSettings();
-        if ((settings.persistenceType is PersistenceType.ReadOnly or PersistenceType.ReadWrite)
-            && !string.IsNullOrEmpty(settings.dataTag)
-            && _store.TryGetValue(settings.dataTag, out var data))
+        if ((settings.PersistenceType is PersistenceType.ReadOnly or PersistenceType.ReadWrite)
+            && !string.IsNullOrEmpty(settings.DataTag)
+            && _store.TryGetValue(settings.DataTag, out var data))
             dp.LoadData(data);
     }
 

@@ -29,7 +29,7 @@ public static partial class PlayerData
         }
     }
 
-    public static int InterstitiaViewslCount
+    public static int InterstitialViewsCount
     {
         get => ReadInt("InterstitialViewsCount", 0);
         set => Store.SetInt("InterstitialViewsCount", value);

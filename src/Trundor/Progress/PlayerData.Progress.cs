@@ -49,7 +49,7 @@ public static partial class PlayerData
     public static int[] PrevStage => ReadIntArray("PrevStage", -1, -1);
 
     /// <summary>Stage numbers completed in the current level.</summary>
-    public static List<int> CopmleteStages
+    public static List<int> CompletedStages
     {
         get => ReadIntList("CopmleteStages");
         set => WriteIntList("CopmleteStages", value);

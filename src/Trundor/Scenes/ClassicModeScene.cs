@@ -16,8 +16,8 @@ public static class ClassicModeScene
         controllerObject.SetActive(false);
         var controller = controllerObject.AddComponent<ClassicModeController>();
         var parts = PlaySceneParts.Build(controller);
-        controller.m_CameraFollow = parts.Follow;
-        controller.m_CameraShake = parts.Shake;
+        controller.CameraFollow = parts.Follow;
+        controller.CameraShake = parts.Shake;
         PlaySceneUi.Build(controller);
         controllerObject.SetActive(true);
     }

@@ -29,7 +29,7 @@ public static class LoadingScene
         var loader = new GameObject("LoadingController");
         loader.SetActive(false);
         var controller = loader.AddComponent<LoadingController>();
-        controller.m_SplashImage = splash;
+        controller.SplashImage = splash;
         controller.Templates.Add(AudioControllerTemplate.Create);
         controller.Templates.Add(AdManagerObject);
         loader.SetActive(true);

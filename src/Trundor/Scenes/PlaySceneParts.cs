@@ -1,13 +1,14 @@
 using System.Numerics;
 using Trundor.Content.Art.Actors;
 using Trundor.Content.Art.Maze;
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Maze;
+using Trundor.Maze.Exits;
 using Trundor.Play;
 using Trundor.Play.Actors;
-using Trundor.Play.Exits;
 using Trundor.Play.Pickups;
 using Trundor.Play.Tanks;
 
@@ -41,9 +42,9 @@ public static class PlaySceneParts
         _ = ArrowSpawner.Instance;
         new GameObject("SwipeInput").AddComponent<SwipeInput>();
 
-        controller.m_CameraController = cameraController;
-        controller.m_Field = field;
-        controller.m_Characters = characters.Transform;
+        controller.CameraController = cameraController;
+        controller.Field = field;
+        controller.Characters = characters.Transform;
         return new PlaySceneObjects(follow, shake);
     }
 }

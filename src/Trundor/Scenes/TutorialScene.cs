@@ -27,14 +27,14 @@ public static class TutorialScene
         controllerObject.SetActive(false);
         var controller = controllerObject.AddComponent<TutorialController>();
         var parts = PlaySceneParts.Build(controller);
-        controller.m_CameraFollow = parts.Follow;
-        controller.m_Hand = BuildHand();
+        controller.CameraFollow = parts.Follow;
+        controller.Hand = BuildHand();
         // Along the left corridor from the tank upwards, then along the top corridor towards the exit.
-        controller.m_HandPosition1 = Mark("HandPosition1", new Vector3(1.5f, 4.5f, 0));
-        controller.m_HandPosition2 = Mark("HandPosition2", new Vector3(1.5f, 7.5f, 0));
-        controller.m_HandPosition3 = Mark("HandPosition3", new Vector3(1.5f, 9.5f, 0));
-        controller.m_HandPosition4 = Mark("HandPosition4", new Vector3(5.5f, 9.5f, 0));
-        controller.m_Counter = CounterLabel();
+        controller.HandPosition1 = Mark("HandPosition1", new Vector3(1.5f, 4.5f, 0));
+        controller.HandPosition2 = Mark("HandPosition2", new Vector3(1.5f, 7.5f, 0));
+        controller.HandPosition3 = Mark("HandPosition3", new Vector3(1.5f, 9.5f, 0));
+        controller.HandPosition4 = Mark("HandPosition4", new Vector3(5.5f, 9.5f, 0));
+        controller.Counter = CounterLabel();
         var dialogs = DialogsBuilder.BuildPlayDialogs();
         // After the tutorial's win the comics tell the story, once, before the first level; the tutorial has no menu to leave for.
         dialogs.GameObject.GetComponentInChildren<WinDialog>(includeInactive: true)!.NextScene = ComicsScene.Name;
@@ -68,8 +68,8 @@ public static class TutorialScene
         picture.Sprite = HandArt.Hand();
         picture.SortingOrder = HandSortingOrder + 1;
         var hand = handObject.AddComponent<Hand>();
-        hand.m_Hand = picture;
-        hand.m_Ring = ring;
+        hand.HandSprite = picture;
+        hand.Ring = ring;
         return hand;
     }
 

@@ -1,3 +1,4 @@
+using Trundor.Data;
 using Trundor.Engine.UI;
 using Trundor.Screens.EndLevel;
 using Trundor.Screens.Menu;

@@ -31,13 +31,13 @@ public class ModeBalanceTests : IDisposable
 
         var bare = Balance.ClassicMode.GetLevel(1)!;
         var auto = Balance.ClassicMode.GetLevel(2)!;
-        Assert.Equal(TrundorShootingState.Tap, bare.PlayerShootingState);
+        Assert.Equal(TankShootingState.Tap, bare.PlayerShootingState);
         Assert.Equal((0, 0f, 0f), (bare.Lives, bare.PlayerSpeed, bare.GameSpeedBasic));
         Assert.Empty(bare.StrMaps);
         Assert.Empty(bare.EnemiesSpeed);
         Assert.Empty(bare.UpgradeLevels);
         Assert.Null(bare.Maps);
-        Assert.Equal(TrundorShootingState.Auto, auto.PlayerShootingState);
+        Assert.Equal(TankShootingState.Auto, auto.PlayerShootingState);
         Assert.Equal(2.5f, auto.PlayerSpeed);
         Assert.Equal(GameMode.Classic, Balance.ClassicMode.Mode);
     }

@@ -29,7 +29,7 @@ public sealed class BuiltInStagesTests : IDisposable
 
         field.Create(map, (stage - 1) % Field.StyleCount, stage - 1);
         var size = field.GetFieldSize();
-        var gates = field.gatesPositions.Select(g => new GridVector(g.X, g.Y)).ToList();
+        var gates = field.GatesPositions.Select(g => new GridVector(g.X, g.Y)).ToList();
         var start = cells.Single(c => c.Text == "P").Cell;
         var ghostWays = cells.Where(c => "grbv".Contains(c.Text)).Select(c => field.GetWay(start, c.Cell)).ToList();
         var closedWays = gates.Select(gate => field.GetWay(start, gate)).ToList();
@@ -38,7 +38,7 @@ public sealed class BuiltInStagesTests : IDisposable
 
         Assert.Empty(_world.Errors);
         Assert.Equal(new Vector3(9, 15, 0), size);
-        Assert.Equal(cells.Count(c => MazeRules.IsRoad(c.Text)), field.m_Road.GetUsedCells().Count - gates.Count);
+        Assert.Equal(cells.Count(c => MazeRules.IsRoad(c.Text)), field.Road.GetUsedCells().Count - gates.Count);
         Assert.InRange(gates.Count, 1, 2);
         Assert.All(ghostWays, Assert.NotNull);
         Assert.All(closedWays, Assert.Null);
@@ -56,7 +56,7 @@ public sealed class BuiltInStagesTests : IDisposable
         field.Create(map, (stage - 1) % Field.StyleCount, stage - 1);
 
         // Whole 2 by 2 blocks only ever give edges (1, 2), corners (3 to 6) or nothing inside a thick wall.
-        foreach (var layer in new[] { field.m_Walls, field.m_Gates })
+        foreach (var layer in new[] { field.Walls, field.Gates })
         {
             string pieces = FieldWorld.DrawSprites(layer);
             Assert.DoesNotContain('0', pieces);

@@ -13,7 +13,7 @@ public sealed class CustomTerrainTileTilemapTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private Tilemap Walls => _world.Field.m_Walls;
+    private Tilemap Walls => _world.Field.Walls;
 
     [Theory]
     [InlineData("a", "56;34")]
@@ -38,9 +38,9 @@ public sealed class CustomTerrainTileTilemapTests : IDisposable
     public void GetTileData_OutlinePiece_IsTheStylesSpriteLockedWithASpriteCollider()
     {
         Lay("a");
-        var tile = _world.Field.m_WallTiles[0];
+        var tile = _world.Field.WallTiles[0];
 
-        Assert.Equal([tile.m_Sprites[5], tile.m_Sprites[6], tile.m_Sprites[3], tile.m_Sprites[4]],
+        Assert.Equal([tile.Sprites[5], tile.Sprites[6], tile.Sprites[3], tile.Sprites[4]],
             new GridVector[] { new(0, 1), new(1, 1), new(0, 0), new(1, 0) }.Select(Walls.GetSprite));
         Assert.All(Walls.GetUsedCells(), cell =>
         {
@@ -84,8 +84,8 @@ public sealed class CustomTerrainTileTilemapTests : IDisposable
     {
         var field = _world.Build("0d0");
 
-        Assert.Equal("..56;..34", FieldWorld.DrawSprites(field.m_Gates));
-        Assert.Equal("56..56;34..34", FieldWorld.DrawSprites(field.m_Walls));
+        Assert.Equal("..56;..34", FieldWorld.DrawSprites(field.Gates));
+        Assert.Equal("56..56;34..34", FieldWorld.DrawSprites(field.Walls));
     }
 
     // Each letter a tile asset: "a" and "b" two wall styles, "g" a gate; "." empty. Top row first.
@@ -100,9 +100,9 @@ public sealed class CustomTerrainTileTilemapTests : IDisposable
             {
                 TileBase? tile = rows[r][x] switch
                 {
-                    'a' => field.m_WallTiles[0],
-                    'b' => field.m_WallTiles[1],
-                    'g' => field.m_GateTiles[0],
+                    'a' => field.WallTiles[0],
+                    'b' => field.WallTiles[1],
+                    'g' => field.GateTiles[0],
                     _ => null,
                 };
                 if (tile == null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Physics;
@@ -6,8 +7,8 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tilemaps;
 using Trundor.Maze;
+using Trundor.Maze.Exits;
 using Trundor.Play.Actors;
-using Trundor.Play.Exits;
 
 namespace Trundor.Tests.Maze;
 
@@ -47,16 +48,16 @@ public sealed class FieldCreateTests : IDisposable
         Field.Create(new CellGrid(cells), 0, 0);
 
         var cell = new GridVector(1, 1);
-        string built = (Field.m_Road.HasTile(cell), FieldWorld.BlockTile(Field.m_Walls, 1, 1), FieldWorld.BlockTile(Field.m_Gates, 1, 1)) switch
+        string built = (Field.Road.HasTile(cell), FieldWorld.BlockTile(Field.Walls, 1, 1), FieldWorld.BlockTile(Field.Gates, 1, 1)) switch
         {
             (true, null, null) => "road",
-            (false, { } wall, null) when wall == Field.m_WallTiles[0] => "wall",
-            (false, null, { } gate) when gate == Field.m_GateTiles[1] => "gate",
+            (false, { } wall, null) when wall == Field.WallTiles[0] => "wall",
+            (false, null, { } gate) when gate == Field.GateTiles[1] => "gate",
             (false, null, null) => "nothing",
             _ => "a mix",
         };
         Assert.Equal(expected, built);
-        Assert.Equal(expected == "gate" ? [(1, 1)] : [], Field.gatesPositions);
+        Assert.Equal(expected == "gate" ? [(1, 1)] : [], Field.GatesPositions);
     }
 
     [Theory]
@@ -70,11 +71,11 @@ public sealed class FieldCreateTests : IDisposable
     {
         _world.Build("0d0;020;000", stageIndex);
 
-        var walls = Field.m_Walls.GetUsedCells().Select(Field.m_Walls.GetTile).Distinct();
-        var gates = Field.m_Gates.GetUsedCells().Select(Field.m_Gates.GetTile).Distinct();
-        Assert.Equal([Field.m_WallTiles[wallStyle]], walls);
-        Assert.Equal([Field.m_GateTiles[gateStyle]], gates);
-        Assert.Equal(Field.m_GateTiles[gateStyle], FieldWorld.BlockTile(Field.m_Gates, 1, 2));
+        var walls = Field.Walls.GetUsedCells().Select(Field.Walls.GetTile).Distinct();
+        var gates = Field.Gates.GetUsedCells().Select(Field.Gates.GetTile).Distinct();
+        Assert.Equal([Field.WallTiles[wallStyle]], walls);
+        Assert.Equal([Field.GateTiles[gateStyle]], gates);
+        Assert.Equal(Field.GateTiles[gateStyle], FieldWorld.BlockTile(Field.Gates, 1, 2));
     }
 
     [Fact]
@@ -82,11 +83,11 @@ public sealed class FieldCreateTests : IDisposable
     {
         _world.Build("0d0d;d22d;00d0");
 
-        Assert.Equal([(0, 1), (1, 2), (2, 0), (3, 1), (3, 2)], Field.gatesPositions);
+        Assert.Equal([(0, 1), (1, 2), (2, 0), (3, 1), (3, 2)], Field.GatesPositions);
         Assert.Equal("....;.RR.;....", _world.DrawRoad(4, 3));
-        Assert.Equal(4 * 5, Field.m_Gates.GetUsedCells().Count);
-        Assert.Equal(4 * 5, Field.m_Walls.GetUsedCells().Count);
-        Assert.All(new[] { (0, 2), (2, 2), (0, 0), (1, 0), (3, 0) }, c => Assert.Equal(Field.m_WallTiles[0], FieldWorld.BlockTile(Field.m_Walls, c.Item1, c.Item2)));
+        Assert.Equal(4 * 5, Field.Gates.GetUsedCells().Count);
+        Assert.Equal(4 * 5, Field.Walls.GetUsedCells().Count);
+        Assert.All(new[] { (0, 2), (2, 2), (0, 0), (1, 0), (3, 0) }, c => Assert.Equal(Field.WallTiles[0], FieldWorld.BlockTile(Field.Walls, c.Item1, c.Item2)));
     }
 
     [Fact]
@@ -95,9 +96,9 @@ public sealed class FieldCreateTests : IDisposable
         Field.Create(MapGrammar.Parse("000;02"), 0, 0);
 
         Assert.Equal("...;.R.", _world.DrawRoad(3, 2));
-        Assert.Null(Field.m_Walls.GetTile(new GridVector(4, 0)));
-        Assert.Null(Field.m_Gates.GetTile(new GridVector(4, 0)));
-        Assert.Equal(3 * 4 + 4, Field.m_Walls.GetUsedCells().Count);
+        Assert.Null(Field.Walls.GetTile(new GridVector(4, 0)));
+        Assert.Null(Field.Gates.GetTile(new GridVector(4, 0)));
+        Assert.Equal(3 * 4 + 4, Field.Walls.GetUsedCells().Count);
     }
 
     [Fact]
@@ -105,9 +106,9 @@ public sealed class FieldCreateTests : IDisposable
     {
         Field.Create(MapGrammar.ParseStrict("0d2"), Field.StyleCount, 0);
 
-        Assert.Empty(Field.m_Walls.GetUsedCells());
-        Assert.Empty(Field.m_Gates.GetUsedCells());
-        Assert.Empty(Field.m_Road.GetUsedCells());
+        Assert.Empty(Field.Walls.GetUsedCells());
+        Assert.Empty(Field.Gates.GetUsedCells());
+        Assert.Empty(Field.Road.GetUsedCells());
         Assert.Contains(_world.Errors, message => message.Contains("no wall style 6"));
     }
 
@@ -122,11 +123,11 @@ public sealed class FieldCreateTests : IDisposable
         Field.Create(second, 3);
 
         Assert.Equal("R.R.R", _world.DrawRoad(5, 1));
-        Assert.Equal(Field.m_WallTiles[2], FieldWorld.BlockTile(Field.m_Walls, 1, 0));
-        Assert.Equal(Field.m_WallTiles[3], FieldWorld.BlockTile(Field.m_Walls, 3, 0));
-        Assert.Equal(8, Field.m_Walls.GetUsedCells().Count);
-        Assert.Empty(Field.m_Gates.GetUsedCells());
-        Assert.Empty(Field.gatesPositions);
+        Assert.Equal(Field.WallTiles[2], FieldWorld.BlockTile(Field.Walls, 1, 0));
+        Assert.Equal(Field.WallTiles[3], FieldWorld.BlockTile(Field.Walls, 3, 0));
+        Assert.Equal(8, Field.Walls.GetUsedCells().Count);
+        Assert.Empty(Field.Gates.GetUsedCells());
+        Assert.Empty(Field.GatesPositions);
     }
 
     [Fact]
@@ -137,24 +138,24 @@ public sealed class FieldCreateTests : IDisposable
 
         Field.Clear();
 
-        Assert.Empty(Field.m_Road.GetUsedCells());
-        Assert.Empty(Field.m_Walls.GetUsedCells());
-        Assert.Empty(Field.m_Gates.GetUsedCells());
-        Assert.Empty(Field.gatesPositions);
+        Assert.Empty(Field.Road.GetUsedCells());
+        Assert.Empty(Field.Walls.GetUsedCells());
+        Assert.Empty(Field.Gates.GetUsedCells());
+        Assert.Empty(Field.GatesPositions);
         // The next stage builds on a clean field.
         _world.Build("d2");
-        Assert.Equal([(0, 0)], Field.gatesPositions);
+        Assert.Equal([(0, 0)], Field.GatesPositions);
     }
 
     [Fact]
     public void Clear_ReturnsTheArrowsToTheirPool()
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        ArrowSpawner.Instance.m_Arrow = new Prefab("Arrow", () =>
+        ArrowSpawner.Instance.Arrow = new Prefab("Arrow", () =>
         {
             var arrowObject = new GameObject("Arrow");
             arrowObject.SetActive(false);
-            arrowObject.AddComponent<Arrow>().m_Collider = arrowObject.AddComponent<CircleCollider2D>();
+            arrowObject.AddComponent<Arrow>().Collider = arrowObject.AddComponent<CircleCollider2D>();
             return arrowObject;
         });
         var arrow = ArrowSpawner.Instance.Get(new ArrowInfo(camera, new GridVector(1, 2), [GridDirections.Up]))!;
@@ -164,7 +165,7 @@ public sealed class FieldCreateTests : IDisposable
 
         Assert.True(outBefore);
         Assert.False(arrow.GameObject.ActiveSelf);
-        Assert.All(ArrowSpawner.Instance.pool!.pool, member => Assert.True(member.inPool));
+        Assert.All(ArrowSpawner.Instance.Pool!.Pool, member => Assert.True(member.InPool));
     }
 
     [Fact]
@@ -185,27 +186,27 @@ public sealed class FieldCreateTests : IDisposable
 
         Field.RemoveTile(1, 1);
 
-        Assert.Null(FieldWorld.BlockTile(Field.m_Walls, 1, 1));
+        Assert.Null(FieldWorld.BlockTile(Field.Walls, 1, 1));
         Assert.All(new[] { new GridVector(2, 2), new GridVector(3, 2), new GridVector(2, 3), new GridVector(3, 3) },
-            cell => Assert.False(Field.m_Walls.HasTile(cell)));
-        Assert.Equal(4 * 4, Field.m_Walls.GetUsedCells().Count);
-        Assert.True(Field.m_Road.HasTile(new GridVector(1, 0)));
+            cell => Assert.False(Field.Walls.HasTile(cell)));
+        Assert.Equal(4 * 4, Field.Walls.GetUsedCells().Count);
+        Assert.True(Field.Road.HasTile(new GridVector(1, 0)));
     }
 
     [Fact]
     public void Builder_LaysTheLayersOutOnTheRoadGrid()
     {
-        Assert.Equal(new Vector2(1), Field.m_Road.CellSize);
-        Assert.Equal(new Vector2(0.5f), Field.m_Walls.CellSize);
-        Assert.Equal(new Vector2(0.5f), Field.m_Gates.CellSize);
-        Assert.Equal(Field.StyleCount, Field.m_WallTiles.Count);
-        Assert.Equal(Field.StyleCount, Field.m_GateTiles.Count);
-        Assert.Equal(7, Field.m_WallTiles.Concat(Field.m_GateTiles).Select(tile => tile.m_Sprites.Length).Distinct().Single());
-        Assert.Equal(ActorTags.Wall, Field.m_Walls.GameObject.Tag);
-        Assert.Equal(ActorTags.Wall, Field.m_Gates.GameObject.Tag);
-        Assert.NotNull(Field.m_Walls.GameObject.GetComponent<TilemapCollider2D>());
-        Assert.NotNull(Field.m_Gates.GameObject.GetComponent<TilemapCollider2D>());
-        Assert.True(Field.m_Road.SortingOrder < Field.m_Walls.SortingOrder);
-        Assert.IsType<Tile>(Field.m_RoadTile);
+        Assert.Equal(new Vector2(1), Field.Road.CellSize);
+        Assert.Equal(new Vector2(0.5f), Field.Walls.CellSize);
+        Assert.Equal(new Vector2(0.5f), Field.Gates.CellSize);
+        Assert.Equal(Field.StyleCount, Field.WallTiles.Count);
+        Assert.Equal(Field.StyleCount, Field.GateTiles.Count);
+        Assert.Equal(7, Field.WallTiles.Concat(Field.GateTiles).Select(tile => tile.Sprites.Length).Distinct().Single());
+        Assert.Equal(ActorTags.Wall, Field.Walls.GameObject.Tag);
+        Assert.Equal(ActorTags.Wall, Field.Gates.GameObject.Tag);
+        Assert.NotNull(Field.Walls.GameObject.GetComponent<TilemapCollider2D>());
+        Assert.NotNull(Field.Gates.GameObject.GetComponent<TilemapCollider2D>());
+        Assert.True(Field.Road.SortingOrder < Field.Walls.SortingOrder);
+        Assert.IsType<Tile>(Field.RoadTile);
     }
 }

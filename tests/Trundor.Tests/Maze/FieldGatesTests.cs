@@ -26,14 +26,14 @@ public sealed class FieldGatesTests : IDisposable
 
         Field.RemoveGates();
 
-        Assert.Same(Field.m_ArrowTile, Field.m_Road.GetTile(cell));
-        Assert.Empty(Field.m_Gates.GetUsedCells());
-        var matrix = Field.m_Road.GetTransformMatrix(cell);
+        Assert.Same(Field.ArrowTile, Field.Road.GetTile(cell));
+        Assert.Empty(Field.Gates.GetUsedCells());
+        var matrix = Field.Road.GetTransformMatrix(cell);
         Assert.Equal(QuarterTurn.RotationZ(degrees), matrix);
         var pointing = Vector2.Transform(Vector2.UnitX, matrix);
         var outward = -Cell(inward);
         Assert.Equal(new Vector2(outward.X, outward.Y), pointing);
-        Assert.Equal([(cell.X, cell.Y)], Field.gatesPositions);
+        Assert.Equal([(cell.X, cell.Y)], Field.GatesPositions);
     }
 
     [Fact]
@@ -43,8 +43,8 @@ public sealed class FieldGatesTests : IDisposable
 
         Field.RemoveGates();
 
-        Assert.Same(Field.m_ArrowTile, Field.m_Road.GetTile(new GridVector(1, 1)));
-        Assert.Equal(Matrix4x4.Identity, Field.m_Road.GetTransformMatrix(new GridVector(1, 1)));
+        Assert.Same(Field.ArrowTile, Field.Road.GetTile(new GridVector(1, 1)));
+        Assert.Equal(Matrix4x4.Identity, Field.Road.GetTransformMatrix(new GridVector(1, 1)));
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class FieldGatesTests : IDisposable
         {
             _world.Build("d2;20");
             Field.RemoveGates();
-            var matrix = Field.m_Road.GetTransformMatrix(new GridVector(0, 1));
+            var matrix = Field.Road.GetTransformMatrix(new GridVector(0, 1));
             turns.Add((int)MathF.Round(MathF.Atan2(matrix.M12, matrix.M11) * 180 / MathF.PI + 360) % 360);
             Field.Clear();
         }
@@ -72,7 +72,7 @@ public sealed class FieldGatesTests : IDisposable
         Field.RemoveGates();
 
         Assert.Equal(".A...;.RRR.;AR.R.;.....", _world.DrawRoad(5, 4));
-        Assert.Equal([(0, 1), (1, 3)], Field.gatesPositions);
+        Assert.Equal([(0, 1), (1, 3)], Field.GatesPositions);
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class FieldGatesTests : IDisposable
     {
         _world.Build(map);
 
-        Assert.Equal(Cell(direction), Field.GetTrundorStartDirection());
+        Assert.Equal(Cell(direction), Field.GetTankStartDirection());
     }
 
     [Fact]
@@ -110,6 +110,6 @@ public sealed class FieldGatesTests : IDisposable
     {
         _world.Build("000;000");
 
-        Assert.Equal(GridVector.Zero, Field.GetTrundorStartDirection());
+        Assert.Equal(GridVector.Zero, Field.GetTankStartDirection());
     }
 }

@@ -54,8 +54,8 @@ internal sealed class FieldWorld : IDisposable
             var row = new StringBuilder();
             for (int x = 0; x < width; x++)
             {
-                var tile = Field.m_Road.GetTile(new GridVector(x, y));
-                row.Append(tile == null ? '.' : tile == Field.m_ArrowTile ? 'A' : tile == Field.m_RoadTile ? 'R' : '?');
+                var tile = Field.Road.GetTile(new GridVector(x, y));
+                row.Append(tile == null ? '.' : tile == Field.ArrowTile ? 'A' : tile == Field.RoadTile ? 'R' : '?');
             }
             rows.Add(row.ToString());
         }
@@ -79,6 +79,6 @@ internal sealed class FieldWorld : IDisposable
         if (layer.GetTile(cell) is not CustomTerrainTile tile)
             return '.';
         var sprite = layer.GetSprite(cell);
-        return sprite == null ? '-' : (char)('0' + Array.IndexOf(tile.m_Sprites, sprite));
+        return sprite == null ? '-' : (char)('0' + Array.IndexOf(tile.Sprites, sprite));
     }
 }

@@ -1,3 +1,5 @@
+using Trundor.Play.Tanks;
+using Trundor.Play.Ghosts;
 using Trundor.Core;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
@@ -25,35 +27,35 @@ public sealed class BaseGameControllerTests
         var tank = _stage.SpawnTank();
         var ghost = _stage.SpawnGhost(ActorStage.GhostInfo(new GridVector(3, 1)));
 
-        _stage.Controller.Subscribe();
-        _stage.Controller.Subscribe();
-        ActionController.TrundorMetGhost.Raise(tank, ghost);
+        _stage.Controller.SubscribeContacts();
+        _stage.Controller.SubscribeContacts();
+        TankEvents.TrundorMetGhost.Raise(tank, ghost);
         ActionController.OnShootButtonClicked.Raise();
 
-        Assert.Equal(["onTrundorMetGhost", "onShootButtonClicked"], _stage.Controller.Calls);
-        Assert.Equal(1, ActionController.GhostMetBullet.SubscriberCount);
-        Assert.Equal(1, ActionController.TrundorOnPoint.SubscriberCount);
+        Assert.Equal(["OnTankMetGhost", "OnShootButtonClicked"], _stage.Controller.Calls);
+        Assert.Equal(1, GhostEvents.GhostMetBullet.SubscriberCount);
+        Assert.Equal(1, TankEvents.TrundorOnPoint.SubscriberCount);
     }
 
     [Fact]
     public void After_unsubscribing_a_ghost_hit_reaches_no_controller_and_unsubscribing_again_is_harmless()
     {
         var ghost = _stage.SpawnGhost(ActorStage.GhostInfo(new GridVector(3, 1)));
-        _stage.Controller.Subscribe();
+        _stage.Controller.SubscribeContacts();
 
-        _stage.Controller.Unsubscribe();
-        _stage.Controller.Unsubscribe();
-        ActionController.GhostMetBullet.Raise(ghost);
+        _stage.Controller.UnsubscribeContacts();
+        _stage.Controller.UnsubscribeContacts();
+        GhostEvents.GhostMetBullet.Raise(ghost);
 
         Assert.Empty(_stage.Controller.Calls);
         Assert.Equal(3, ghost.HitsBeforeDeath);
-        Assert.Equal(0, ActionController.TrundorMetBullet.SubscriberCount);
+        Assert.Equal(0, TankEvents.TrundorMetBullet.SubscriberCount);
     }
 
     [Fact]
     public void Destroying_the_controller_while_paused_unfreezes_time_and_drops_its_handlers()
     {
-        _stage.Controller.Subscribe();
+        _stage.Controller.SubscribeContacts();
         _stage.Controller.SetPause(true);
         Time.TimeScale = 0;
 
@@ -61,7 +63,7 @@ public sealed class BaseGameControllerTests
         _stage.Step();
 
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Equal(0, ActionController.TrundorMetGhost.SubscriberCount);
+        Assert.Equal(0, TankEvents.TrundorMetGhost.SubscriberCount);
         Assert.Equal(0, ActionController.OnShootButtonClicked.SubscriberCount);
     }
 

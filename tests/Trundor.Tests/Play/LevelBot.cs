@@ -3,6 +3,7 @@ using Trundor.Maze;
 using Trundor.Play;
 using Trundor.Play.Classic;
 using Trundor.Play.Ghosts;
+using Trundor.Play.Tanks;
 
 namespace Trundor.Tests.Play;
 
@@ -29,23 +30,23 @@ public static class LevelBot
     /// <summary>The swipe to make now, or null to let the tank go on by itself.</summary>
     public static GridVector? Decide()
     {
-        if (BaseGameController.Instance is not ClassicModeController controller || controller.trundor is not { } tank || tank.IsDead || !tank.CheckCollisions)
+        if (BaseGameController.Instance is not ClassicModeController controller || controller.Tank is not { } tank || tank.IsDead || !tank.CheckCollisions)
             return null;
         var from = tank.InMoving ? tank.TargetLocation : tank.Location;
         var wanted = Wanted(controller, tank, from);
         if (tank.InMoving && from + wanted == tank.Location)
             wanted = -tank.Direction; // the way lies behind: turn back at once
-        var pending = controller.swipeDirection;
+        var pending = controller.SwipeDirection;
         var needSwipe = !tank.InMoving || (wanted == tank.Direction ? pending != GridVector.Zero && pending != wanted : pending != wanted);
         return wanted != GridVector.Zero && needSwipe ? wanted : null;
     }
 
-    private static GridVector Wanted(ClassicModeController controller, Trundor.Play.Tanks.Trundor tank, GridVector from)
+    private static GridVector Wanted(ClassicModeController controller, Tank tank, GridVector from)
     {
-        var field = controller.m_Field;
-        if (controller.ghosts.Count == 0)
-            return FirstStep(Nearest(field, from, controller.tunnelsLocations));
-        var (ghost, way) = NearestGhost(field, from, controller.ghosts);
+        var field = controller.Field;
+        if (controller.Ghosts.Count == 0)
+            return FirstStep(Nearest(field, from, controller.TunnelsLocations));
+        var (ghost, way) = NearestGhost(field, from, controller.Ghosts);
         if (way == null || ghost == null)
             return GridVector.Zero;
         var close = way.Count - 1 <= SafeDistance;

@@ -35,7 +35,7 @@ public sealed class PlayWorld : IDisposable
         Balance.Reset();
         SceneController.Reset();
         Dialog.ResetLists();
-        _dataFolder = Path.Combine(Path.GetTempPath(), "trundor-game-" + Guid.NewGuid().ToString("N"));
+        _dataFolder = Path.Combine(Path.GetTempPath(), "tank-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataFolder);
         Preferences = new MemoryPreferencesStore();
         Engine = new GameEngine(PlatformServices.Headless(_dataFolder, seed, Preferences));
@@ -71,7 +71,7 @@ public sealed class PlayWorld : IDisposable
 
     public TutorialController Tutorial => (TutorialController)Controller;
 
-    public Field Field => Controller.m_Field;
+    public Field Field => Controller.Field;
 
     public void Step(int frames = 1)
     {

@@ -86,7 +86,7 @@ public class DataPersisterControllerTests : IDisposable
 
         public int Loads { get; private set; }
 
-        public DataSettings GetDataSettings() => new() { dataTag = tag, persistenceType = type };
+        public DataSettings GetDataSettings() => new() { DataTag = tag, PersistenceType = type };
 
         public Trundor.Progress.Data SaveData()
         {

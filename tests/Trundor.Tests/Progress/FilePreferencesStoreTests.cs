@@ -5,7 +5,7 @@ namespace Trundor.Tests.Progress;
 
 public class FilePreferencesStoreTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "trundor-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tank-prefs-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
@@ -17,14 +17,14 @@ public class FilePreferencesStoreTests : IDisposable
         using (new StoreWorld(store))
         {
             PlayerData.CurrentLevel = 3;
-            PlayerData.CopmleteStages = [1, 2];
+            PlayerData.CompletedStages = [1, 2];
         }
         File.WriteAllText(store.TempPath, "{\"half a wri");
 
         using var relaunch = new StoreWorld(new FilePreferencesStore(path));
 
         Assert.Equal(3, PlayerData.CurrentLevel);
-        Assert.Equal([1, 2], PlayerData.CopmleteStages);
+        Assert.Equal([1, 2], PlayerData.CompletedStages);
         Assert.Empty(relaunch.Platform.Lines);
     }
 }

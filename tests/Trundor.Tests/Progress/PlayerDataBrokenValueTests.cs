@@ -17,7 +17,7 @@ public class PlayerDataBrokenValueTests : IDisposable
         ["bool, not utf-8"] = ("IsMusicOn", () => NotUtf8, () => PlayerData.IsMusicOn, true),
         ["text, not utf-8"] = ("UserName", () => NotUtf8, () => PlayerData.Name, "Unknown"),
         ["array, a cell not a number"] = ("LastDirection", () => Scrambled("1,up"), () => PlayerData.LastDirection, new[] { -2, -2 }),
-        ["list, not json"] = ("CopmleteStages", () => Scrambled("[1,2"), () => PlayerData.CopmleteStages.ToArray(), Array.Empty<int>()),
+        ["list, not json"] = ("CopmleteStages", () => Scrambled("[1,2"), () => PlayerData.CompletedStages.ToArray(), Array.Empty<int>()),
         ["date, not a date"] = ("FirstStartDate", () => Scrambled("yesterday"), () => PlayerData.FirstStartDate, null),
         ["keyed, not base64"] = ("CompleteAchievement2", () => NotBase64, () => PlayerData.GetAchievementCompleteTaskNumber(2), -1),
     };

@@ -5,7 +5,7 @@ namespace Trundor.Content.Sound;
 /// <summary>Every sound of the game and its music, synthesised once per run on first use.</summary>
 public sealed class SoundLibrary
 {
-    private static readonly Lazy<SoundLibrary> _shared = new(Synthesise);
+    private static readonly Lazy<SoundLibrary> SharedLibrary = new(Synthesise);
 
     private SoundLibrary(IReadOnlyDictionary<string, AudioClip> effects, AudioClip music)
     {
@@ -14,7 +14,7 @@ public sealed class SoundLibrary
     }
 
     /// <summary>The run's library; the clips never change, so one set serves every scene and test.</summary>
-    public static SoundLibrary Shared => _shared.Value;
+    public static SoundLibrary Shared => SharedLibrary.Value;
 
     /// <summary>The short sounds by key (<see cref="SoundKeys.Effects"/>).</summary>
     public IReadOnlyDictionary<string, AudioClip> Effects { get; }

@@ -12,18 +12,18 @@ public abstract class State<TClassType, TEnumState>
     where TClassType : Component
     where TEnumState : struct, Enum
 {
-    protected TClassType parent { get; private set; } = null!;
+    protected TClassType Parent { get; private set; } = null!;
 
-    protected StateMachine<TClassType, TEnumState> fsm { get; private set; } = null!;
+    protected StateMachine<TClassType, TEnumState> Fsm { get; private set; } = null!;
 
     public TEnumState StateID { get; protected set; }
 
-    protected GameObject gameObject => parent.GameObject;
+    protected GameObject GameObject => Parent.GameObject;
 
-    protected Transform transform => parent.Transform;
+    protected Transform Transform => Parent.Transform;
 
     /// <summary>Sets the state's id and its own fields; called once when the machine takes its copy.</summary>
-    protected abstract void init();
+    protected abstract void Init();
 
     public virtual void Enter() { }
 
@@ -31,17 +31,17 @@ public abstract class State<TClassType, TEnumState>
 
     internal void Initialize(StateMachine<TClassType, TEnumState> machine, TClassType owner)
     {
-        fsm = machine;
-        parent = owner;
-        init();
+        Fsm = machine;
+        Parent = owner;
+        Init();
     }
 
     /// <summary>This machine's own copy of an authored state.</summary>
     internal State<TClassType, TEnumState> Copy() => (State<TClassType, TEnumState>)MemberwiseClone();
 
-    protected Coroutine StartCoroutine(IEnumerator routine) => parent.StartCoroutine(routine);
+    protected Coroutine StartCoroutine(IEnumerator routine) => Parent.StartCoroutine(routine);
 
-    protected void StopCoroutine(Coroutine? routine) => parent.StopCoroutine(routine);
+    protected void StopCoroutine(Coroutine? routine) => Parent.StopCoroutine(routine);
 
-    protected void StopAllCoroutines() => parent.StopAllCoroutines();
+    protected void StopAllCoroutines() => Parent.StopAllCoroutines();
 }

@@ -8,17 +8,17 @@ public sealed class StateMachine<TClassType, TEnumState>
     where TClassType : Component
     where TEnumState : struct, Enum
 {
-    private TClassType? parent;
-    private Dictionary<TEnumState, State<TClassType, TEnumState>>? statesDictionary;
-    private State<TClassType, TEnumState>? state;
-    private State<TClassType, TEnumState>? prevState;
-    private bool initialized;
+    private TClassType? _parent;
+    private Dictionary<TEnumState, State<TClassType, TEnumState>>? _statesDictionary;
+    private State<TClassType, TEnumState>? _state;
+    private State<TClassType, TEnumState>? _prevState;
+    private bool _initialized;
 
     /// <summary>Copies every state asset for this owner and enters the initial state; assets of other types are logged and skipped.</summary>
     public StateMachine(TClassType parent, object[] states, TEnumState initialState)
     {
-        this.parent = parent;
-        statesDictionary = [];
+        this._parent = parent;
+        _statesDictionary = [];
         foreach (var asset in states)
         {
             if (asset is State<TClassType, TEnumState> authored)
@@ -35,19 +35,19 @@ public sealed class StateMachine<TClassType, TEnumState>
         SetInitialState(initialState);
     }
 
-    public TEnumState CurrentState => state?.StateID ?? default;
+    public TEnumState CurrentState => _state?.StateID ?? default;
 
-    public TEnumState PrevState => prevState?.StateID ?? default;
+    public TEnumState PrevState => _prevState?.StateID ?? default;
 
     public void SetInitialState(TEnumState enumState)
     {
-        if (initialized)
+        if (_initialized)
         {
             Log.Error($"ERROR! StateMachine<{OwnerName}>.SetInitialState({EnumName}.{enumState}): initial state already set.");
             return;
         }
         ChangeState(enumState, enumState);
-        initialized = true;
+        _initialized = true;
     }
 
     public bool AddState(State<TClassType, TEnumState>? newState, bool overwriteIfExists)
@@ -59,17 +59,17 @@ public sealed class StateMachine<TClassType, TEnumState>
             return false;
         }
         var head = $"ERROR! StateMachine<{OwnerName}>.AddState({EnumName}.{newState.StateID}, {newState.GetType().Name}, {overwrite})";
-        if (statesDictionary == null)
+        if (_statesDictionary == null)
         {
             Log.Error(head + ": statesDictionary is null.");
             return false;
         }
         if (overwriteIfExists)
         {
-            statesDictionary[newState.StateID] = newState;
+            _statesDictionary[newState.StateID] = newState;
             return true;
         }
-        if (statesDictionary.TryAdd(newState.StateID, newState))
+        if (_statesDictionary.TryAdd(newState.StateID, newState))
             return true;
         Log.Error(head + ": trying to add state that already exists.");
         return false;
@@ -78,35 +78,35 @@ public sealed class StateMachine<TClassType, TEnumState>
     public void ChangeState(TEnumState prev, TEnumState enumState)
     {
         var head = $"StateMachine<{OwnerName}>.ChangeState({EnumName}.{enumState})";
-        if (statesDictionary == null)
+        if (_statesDictionary == null)
         {
             Log.Error($"ERROR! {head}: statesDictionary is null.");
             return;
         }
-        if (!statesDictionary.TryGetValue(enumState, out var next))
+        if (!_statesDictionary.TryGetValue(enumState, out var next))
         {
             Log.Error($"ERROR! {head}: state not found in FSM.");
             return;
         }
-        if (next == state)
+        if (next == _state)
             Log.Warning($"Warning! {head}: new state is the same as the current state.");
-        state?.Exit();
-        prevState = statesDictionary.GetValueOrDefault(prev);
-        state = next;
-        state.Enter();
+        _state?.Exit();
+        _prevState = _statesDictionary.GetValueOrDefault(prev);
+        _state = next;
+        _state.Enter();
     }
 
     public void ClearCurrentState()
     {
-        state?.Exit();
-        state = null;
+        _state?.Exit();
+        _state = null;
     }
 
     public void Destroy()
     {
         ClearCurrentState();
-        statesDictionary = null;
-        parent = null;
+        _statesDictionary = null;
+        _parent = null;
     }
 
     // The owner's type name stays in messages after Destroy drops the owner.

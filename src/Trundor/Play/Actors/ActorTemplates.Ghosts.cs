@@ -1,8 +1,10 @@
 using Trundor.Content.Art.Actors;
 using Trundor.Core.Fsm;
+using Trundor.Core.Pools;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
 using Trundor.Play.Effects;
 using Trundor.Play.Ghosts;
 
@@ -28,26 +30,26 @@ public static partial class ActorTemplates
             new GhostChaseState(),
             new GhostScatterState(),
             new GhostDeadState(),
-            new GhostSleepState { m_PopUpZ = PopUpZ(art) },
+            new GhostSleepState { PopUpZ = PopUpZ(art) },
             new GhostStopState(),
-            new GhostHitState { m_PopUpLives = PopUpLives(art) },
+            new GhostHitState { PopUpLives = PopUpLives(art) },
         ];
         return new Prefab("Ghost" + typeNumber, () =>
         {
             var body = Pooled("Ghost" + typeNumber, ActorTags.Enemy);
             var renderer = Renderer(body, ActorSortingOrder);
             var animator = Animator(body, renderer);
-            animator.m_FrameAnimations.Add(new FrameAnimation("Chase", sprites.Chase, ChaseFrameSeconds, Color.White));
-            animator.m_FrameAnimations.Add(new FrameAnimation("Idle", sprites.Idle, IdleFrameSeconds, Color.White));
-            animator.m_FrameAnimations.Add(new FrameAnimation("Explosion", sprites.Explosion, ExplosionFrameSeconds, Color.White));
+            animator.FrameAnimations.Add(new FrameAnimation("Chase", sprites.Chase, ChaseFrameSeconds, Color.White));
+            animator.FrameAnimations.Add(new FrameAnimation("Idle", sprites.Idle, IdleFrameSeconds, Color.White));
+            animator.FrameAnimations.Add(new FrameAnimation("Explosion", sprites.Explosion, ExplosionFrameSeconds, Color.White));
             var ghost = body.AddComponent<Ghost>();
-            ghost.m_Type = type;
-            ghost.m_SpriteRenderer = renderer;
-            ghost.m_FrameAnimator = animator;
-            ghost.m_Moving = body.AddComponent<Moving>();
-            ghost.m_firePoint = Muzzle(body);
-            ghost.m_DeathSprite = sprites.Death;
-            ghost.m_States.AddRange(states);
+            ghost.Type = type;
+            ghost.SpriteRenderer = renderer;
+            ghost.FrameAnimator = animator;
+            ghost.Moving = body.AddComponent<Moving>();
+            ghost.FirePoint = Muzzle(body);
+            ghost.DeathSprite = sprites.Death;
+            ghost.States.AddRange(states);
             body.AddComponent<CircleCollider2D>().Radius = ActorRadius;
             renderer.Sprite = sprites.Idle[0];
             return body;
@@ -63,7 +65,7 @@ public static partial class ActorTemplates
         var gameObject = new GameObject(name);
         var renderer = Renderer(gameObject, PopUpSortingOrder);
         renderer.Sprite = sprite;
-        gameObject.AddComponent<T>().m_Image = renderer;
+        gameObject.AddComponent<T>().Image = renderer;
         return gameObject;
     }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Trundor.Content.Art.Actors;
+using Trundor.Core.Pools;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Shots;
 using Trundor.Play.Tanks;
@@ -34,9 +36,9 @@ public static partial class ActorTemplates
     /// <summary>Gives the scene's spawners their templates: the tank, the bullet and the four ghost types.</summary>
     public static void InstallSpawners(ActorSprites art)
     {
-        TrundorSpawner.Instance.m_Trundor = Tank(art);
-        BulletSpawner.Instance.m_Bullet = Bullet(art);
-        var ghosts = GhostSpawner.Instance.m_Ghosts;
+        TankSpawner.Instance.Tank = Tank(art);
+        BulletSpawner.Instance.Bullet = Bullet(art);
+        var ghosts = GhostSpawner.Instance.Ghosts;
         ghosts.Clear();
         for (var number = 1; number <= GhostLook.All.Count; number++)
             ghosts.Add(new TypedTemplate(number, Ghost(art, number)));
@@ -44,29 +46,29 @@ public static partial class ActorTemplates
 
     public static Prefab Tank(ActorSprites art) => new("Trundor", () =>
     {
-        var tank = Pooled("Trundor", ActorTags.Player);
-        var renderer = Renderer(tank, ActorSortingOrder);
-        var animator = Animator(tank, renderer);
-        animator.m_FrameAnimations.Add(new FrameAnimation("Idle", art.Tank.Idle, 0.06f, Color.White));
-        var trundor = tank.AddComponent<Tanks.Trundor>();
-        trundor.sprites = [art.Tank.Idle[0], art.Tank.Wreck];
-        trundor.m_SpriteRenderer = renderer;
-        trundor.m_FrameAnimator = animator;
-        trundor.m_Moving = tank.AddComponent<Moving>();
-        trundor.m_firePoint = Muzzle(tank);
-        tank.AddComponent<CircleCollider2D>().Radius = ActorRadius;
+        var tankObject = Pooled("Trundor", ActorTags.Player);
+        var renderer = Renderer(tankObject, ActorSortingOrder);
+        var animator = Animator(tankObject, renderer);
+        animator.FrameAnimations.Add(new FrameAnimation("Idle", art.Tank.Idle, 0.06f, Color.White));
+        var tank = tankObject.AddComponent<Tanks.Tank>();
+        tank.Sprites = [art.Tank.Idle[0], art.Tank.Wreck];
+        tank.SpriteRenderer = renderer;
+        tank.FrameAnimator = animator;
+        tank.Moving = tankObject.AddComponent<Moving>();
+        tank.FirePoint = Muzzle(tankObject);
+        tankObject.AddComponent<CircleCollider2D>().Radius = ActorRadius;
         renderer.Sprite = art.Tank.Idle[0];
-        return tank;
+        return tankObject;
     });
 
     public static Prefab Bullet(ActorSprites art) => new("Bullet", () =>
     {
         var shell = Pooled("Bullet", ActorTags.Bullet);
         var bullet = shell.AddComponent<Bullet>();
-        bullet.m_SpriteRenderer = Renderer(shell, BulletSortingOrder);
-        bullet.m_Sprites[(int)BulletType.Enemy] = art.Bullets[(int)BulletType.Enemy];
-        bullet.m_Sprites[(int)BulletType.Player] = art.Bullets[(int)BulletType.Player];
-        bullet.m_Body = shell.AddComponent<Rigidbody2D>();
+        bullet.SpriteRenderer = Renderer(shell, BulletSortingOrder);
+        bullet.Sprites[(int)BulletType.Enemy] = art.Bullets[(int)BulletType.Enemy];
+        bullet.Sprites[(int)BulletType.Player] = art.Bullets[(int)BulletType.Player];
+        bullet.Body = shell.AddComponent<Rigidbody2D>();
         shell.AddComponent<CircleCollider2D>().Radius = BulletRadius;
         return shell;
     });
@@ -89,7 +91,7 @@ public static partial class ActorTemplates
     private static FrameAnimator Animator(GameObject gameObject, SpriteRenderer renderer)
     {
         var animator = gameObject.AddComponent<FrameAnimator>();
-        animator.m_SpriteRenderer = renderer;
+        animator.SpriteRenderer = renderer;
         return animator;
     }
 

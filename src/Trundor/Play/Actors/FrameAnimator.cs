@@ -1,16 +1,18 @@
 using System.Collections;
+using Trundor.Core.Pools;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
+using Trundor.Maze;
 
 namespace Trundor.Play.Actors;
 
 /// <summary>Plays named frame animations on a sprite renderer, looping or once.</summary>
 public sealed class FrameAnimator : Component
 {
-    public SpriteRenderer m_SpriteRenderer { get; set; } = null!;
+    public SpriteRenderer SpriteRenderer { get; set; } = null!;
 
-    public List<FrameAnimation> m_FrameAnimations { get; } = [];
+    public List<FrameAnimation> FrameAnimations { get; } = [];
 
     /// <summary>Set when an animation starts; cleared when one is stopped or replaced, kept after a single run ends.</summary>
     public bool IsAnimStarted { get; private set; }
@@ -35,8 +37,8 @@ public sealed class FrameAnimator : Component
     {
         StopAnimation();
         var animation = Find(name) ?? throw new ArgumentException($"No frame animation named '{name}'", nameof(name));
-        m_SpriteRenderer.Color = animation.Color;
-        m_SpriteRenderer.Sprite = animation.Sprites[0];
+        SpriteRenderer.Color = animation.Color;
+        SpriteRenderer.Sprite = animation.Sprites[0];
     }
 
     /// <summary>Stops the current animation; the frame shown stays.</summary>
@@ -48,7 +50,7 @@ public sealed class FrameAnimator : Component
 
     private FrameAnimation? Find(string name)
     {
-        foreach (var animation in m_FrameAnimations)
+        foreach (var animation in FrameAnimations)
             if (animation.Name == name)
                 return animation;
         return null;
@@ -57,10 +59,10 @@ public sealed class FrameAnimator : Component
     private IEnumerator Play(FrameAnimation animation, bool loop)
     {
         var frame = 0;
-        m_SpriteRenderer.Color = animation.Color;
+        SpriteRenderer.Color = animation.Color;
         while (true)
         {
-            m_SpriteRenderer.Sprite = animation.Sprites[frame];
+            SpriteRenderer.Sprite = animation.Sprites[frame];
             yield return new WaitForSeconds(animation.TimeStep);
             if (frame + 1 != animation.Sprites.Count)
                 frame++;
@@ -68,7 +70,7 @@ public sealed class FrameAnimator : Component
                 frame = 0;
             else
             {
-                m_SpriteRenderer.Sprite = null;
+                SpriteRenderer.Sprite = null;
                 yield break;
             }
         }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Trundor.Core.Pools;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
+using Trundor.Maze;
 
 namespace Trundor.Play.Actors;
 
@@ -8,23 +10,23 @@ namespace Trundor.Play.Actors;
 public sealed class Moving : Component
 {
     /// <summary>World units per second; 0 or less means the actor does not move.</summary>
-    public float speed { get; private set; }
+    public float Speed { get; private set; }
 
     /// <summary>The move in progress, if any.</summary>
-    public Sequence? sequence { get; private set; }
+    public Sequence? Sequence { get; private set; }
 
     /// <summary>Stores the speed; a move already running keeps its duration.</summary>
-    public void SetSpeed(float value) => speed = value;
+    public void SetSpeed(float value) => Speed = value;
 
     /// <summary>Starts a glide to the target; the action runs once on arrival. Nothing moves while the speed is 0 or less.</summary>
     public void MoveTo(Vector3 target, Action action)
     {
-        if (speed <= 0)
+        if (Speed <= 0)
             return;
         var distance = Vector3.Distance(Transform.Position, target);
         Stop();
-        sequence = Tween.Sequence()
-            .Append(Transform.TweenPosition(target, distance / speed).SetEase(Ease.Linear))
+        Sequence = Tween.Sequence()
+            .Append(Transform.TweenPosition(target, distance / Speed).SetEase(Ease.Linear))
             .SetLink(GameObject)
             .OnComplete(action);
     }
@@ -32,8 +34,8 @@ public sealed class Moving : Component
     /// <summary>Ends the move in progress where the actor stands, without its callback.</summary>
     public void Stop()
     {
-        sequence?.Kill();
-        sequence = null;
+        Sequence?.Kill();
+        Sequence = null;
     }
 
     protected override void OnDestroy() => Stop();

@@ -13,61 +13,61 @@ public sealed partial class ClassicModeController
     private Action<GridVector>? _onSwipe;
 
     /// <summary>Until the countdown ends a swipe is only remembered as the pending turn.</summary>
-    protected override void onLoadStage()
+    protected override void OnLoadStage()
     {
-        swipeDirection = GridVector.Zero;
+        SwipeDirection = GridVector.Zero;
         SwipeInput.Instance.Unsubscribe();
-        SwipeInput.Instance.Subscribe(_setNextDirection ??= setNextDirection);
+        SwipeInput.Instance.Subscribe(_setNextDirection ??= SetNextDirection);
     }
 
-    private void setNextDirection(GridVector direction) => swipeDirection = direction;
+    private void SetNextDirection(GridVector direction) => SwipeDirection = direction;
 
     /// <summary>Contacts on, and swipes drive the tank.</summary>
-    protected override void subscribe()
+    protected override void Subscribe()
     {
-        base.subscribe();
+        base.Subscribe();
         SwipeInput.Instance.Unsubscribe();
-        SwipeInput.Instance.Subscribe(_onSwipe ??= onSwipe);
+        SwipeInput.Instance.Subscribe(_onSwipe ??= OnSwipe);
     }
 
     /// <summary>Contacts off, and swipes are dropped.</summary>
-    protected override void unsubscribe()
+    protected override void Unsubscribe()
     {
-        base.unsubscribe();
+        base.Unsubscribe();
         SwipeInput.Instance.Unsubscribe();
     }
 
-    private void onSwipe(GridVector direction)
+    private void OnSwipe(GridVector direction)
     {
-        swipeDirection = direction;
-        if (direction == GridVector.Zero || trundor == null || isDying)
+        SwipeDirection = direction;
+        if (direction == GridVector.Zero || Tank == null || IsDying)
             return;
-        trundor.StartFrameAnimation();
-        if (!trundor.InMoving)
-            trundor.MoveTo(GetNextTrundorLocation(trundor.Location, GridVector.Zero), true);
-        else if (direction == -trundor.Direction)
+        Tank.StartFrameAnimation();
+        if (!Tank.InMoving)
+            Tank.MoveTo(GetNextTankLocation(Tank.Location, GridVector.Zero), true);
+        else if (direction == -Tank.Direction)
         {
-            swipeDirection = GridVector.Zero;
-            trundor.RevertMoving(true);
+            SwipeDirection = GridVector.Zero;
+            Tank.RevertMoving(true);
         }
     }
 
     /// <summary>Where the tank goes from the cell it has just reached; driving into an exit ends the stage.</summary>
-    public override GridVector GetNextTrundorLocation(GridVector location, GridVector direction)
+    public override GridVector GetNextTankLocation(GridVector location, GridVector direction)
     {
-        var pending = swipeDirection;
-        var next = TankSteering.NextLocation(m_Field, tunnelsLocations, location, direction, ref pending, () =>
+        var pending = SwipeDirection;
+        var next = TankSteering.NextLocation(Field, TunnelsLocations, location, direction, ref pending, () =>
         {
             SwipeInput.Instance.Unsubscribe();
-            StartCoroutine(MoveThrowGates());
+            StartCoroutine(MoveThroughGates());
         });
-        swipeDirection = pending;
+        SwipeDirection = pending;
         return next;
     }
 
-    private IEnumerator MoveThrowGates()
+    private IEnumerator MoveThroughGates()
     {
         yield return ExitDelay;
-        endStage(true);
+        EndStage(true);
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class ClassicModeController : GameController
     private const string GhostLetters = "grbv";
 
     /// <summary>The pending turn: the last swiped direction not used yet, or zero.</summary>
-    public GridVector swipeDirection { get; private set; }
+    public GridVector SwipeDirection { get; private set; }
 
     protected override void Start()
     {
@@ -25,7 +25,7 @@ public sealed partial class ClassicModeController : GameController
         LoadLevel();
     }
 
-    protected override void createObjects(CellGrid map, bool needCreatePoints, bool needCreateGhosts, bool needCreateGates, bool changeTrundorPosition)
+    protected override void CreateObjects(CellGrid map, bool needCreatePoints, bool needCreateGhosts, bool needCreateGates, bool changeTankPosition)
     {
         for (var x = 0; x < map.Width; x++)
         {
@@ -36,37 +36,37 @@ public sealed partial class ClassicModeController : GameController
                     continue;
                 var location = new GridVector(x, y);
                 if (cell == TankLetter)
-                    trundor = creteTrundor(location, GridDirections.Down);
+                    Tank = CreateTank(location, GridDirections.Down);
                 else if (cell == ExitLetter && needCreateGates)
-                    tunnelsLocations.Add(location);
-                else if (needCreateGhosts && cell.Length == 1 && GhostLetters.Contains(cell[0]) && creteGhost(GhostLetters.IndexOf(cell[0]) + 1, location) is { } ghost)
-                    ghosts.Add(ghost);
+                    TunnelsLocations.Add(location);
+                else if (needCreateGhosts && cell.Length == 1 && GhostLetters.Contains(cell[0]) && CreateGhost(GhostLetters.IndexOf(cell[0]) + 1, location) is { } ghost)
+                    Ghosts.Add(ghost);
             }
         }
     }
 
-    protected override void removeObjects()
+    protected override void RemoveObjects()
     {
-        removePoints();
-        removeTrundors();
-        removeGhosts();
-        removeBonuses();
-        removeBullets();
+        RemovePoints();
+        RemoveTanks();
+        RemoveGhosts();
+        RemoveBonuses();
+        RemoveBullets();
     }
 
     /// <summary>The start after a lost life: the pending turn where it is open, else the target chosen at the reload.</summary>
-    protected override void moveTrundors(List<GridVector> locations)
+    protected override void MoveTanks(List<GridVector> locations)
     {
-        if (trundor == null)
+        if (Tank == null)
             return;
-        var open = m_Field.GetDirections(trundor.Location);
-        if (open.Contains(swipeDirection))
+        var open = Field.GetDirections(Tank.Location);
+        if (open.Contains(SwipeDirection))
         {
-            var turn = swipeDirection;
-            swipeDirection = GridVector.Zero;
-            trundor.MoveTo(trundor.Location + turn, true);
+            var turn = SwipeDirection;
+            SwipeDirection = GridVector.Zero;
+            Tank.MoveTo(Tank.Location + turn, true);
         }
         else
-            trundor.MoveTo(locations[0], true);
+            Tank.MoveTo(locations[0], true);
     }
 }

@@ -1,6 +1,8 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Effects;
@@ -9,12 +11,12 @@ namespace Trundor.Play.Effects;
 public abstract class MazePopUp : Component
 {
     /// <summary>The picture whose opacity the effect fades.</summary>
-    public SpriteRenderer m_Image { get; set; } = null!;
+    public SpriteRenderer Image { get; set; } = null!;
 
     public float Opacity
     {
-        get => m_Image.Color.A;
-        set => m_Image.SetAlpha(value);
+        get => Image.Color.A;
+        set => Image.SetAlpha(value);
     }
 
     /// <summary>Plays the effect; it runs on while the game is paused and destroys its object at the end.</summary>

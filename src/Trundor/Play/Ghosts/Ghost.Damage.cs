@@ -19,7 +19,7 @@ public partial class Ghost
             return;
         _hitBy = bullet;
         _hitFrame = Time.FrameCount;
-        ActionController.GhostMetBullet.Raise(this);
+        GhostEvents.GhostMetBullet.Raise(this);
     }
 
     /// <summary>
@@ -32,7 +32,7 @@ public partial class Ghost
     public void TakeDamage()
     {
         HitsBeforeDeath -= 1;
-        ActionController.GhostHitOccured.Raise(HitsBeforeDeath <= 0);
+        ActionController.GhostHitOccurred.Raise(HitsBeforeDeath <= 0);
         if (HitsBeforeDeath > 0)
         {
             ChangeState(GhostState.Hit);
@@ -52,7 +52,7 @@ public partial class Ghost
         Location = StartLocation;
         TargetLocation = StartLocation;
         Direction = GridVector.Zero;
-        m_SpriteRenderer.Enabled = true;
+        SpriteRenderer.Enabled = true;
         ChangeState(GhostState.Stop);
     }
 }

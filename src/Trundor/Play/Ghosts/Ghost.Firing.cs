@@ -10,14 +10,14 @@ public partial class Ghost
     {
         if (State is not (GhostState.Chase or GhostState.Scatter))
         {
-            shootingTimer = 0;
+            ShootingTimer = 0;
             return;
         }
-        shootingTimer += Time.DeltaTime;
-        if (shootingTimer <= ShotsTime)
+        ShootingTimer += Time.DeltaTime;
+        if (ShootingTimer <= ShotsTime)
             return;
         Shoot();
-        shootingTimer = 0;
+        ShootingTimer = 0;
     }
 
     /// <summary>Fires one bullet from the muzzle, in the facing direction.</summary>
@@ -26,8 +26,8 @@ public partial class Ghost
         var bullet = BulletSpawner.Instance.Get(new BulletInfo(BulletSpeed, GameObject, BulletType.Enemy));
         if (bullet == null)
             return;
-        bullet.Transform.Position = m_firePoint.Position;
-        bullet.Transform.Rotation = m_firePoint.Rotation;
+        bullet.Transform.Position = FirePoint.Position;
+        bullet.Transform.Rotation = FirePoint.Rotation;
         bullet.Shoot();
     }
 }

@@ -1,4 +1,6 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Ghosts;
@@ -67,16 +69,16 @@ public partial class Ghost
     /// <summary>Stops the animator and ends the glide where the ghost stands, without its arrival call.</summary>
     public void StopMoving()
     {
-        m_FrameAnimator.StopAnimation();
-        m_Moving.Stop();
+        FrameAnimator.StopAnimation();
+        Moving.Stop();
     }
 
-    public void SetSpeed(float speed) => m_Moving.SetSpeed(speed);
+    public void SetSpeed(float speed) => Moving.SetSpeed(speed);
 
     private void Glide(BaseGameController controller, Action? action)
     {
         _arrivalAction = action;
-        m_Moving.MoveTo(controller.GetPosition(TargetLocation), _onArrived ??= OnArrived);
+        Moving.MoveTo(controller.GetPosition(TargetLocation), _onArrived ??= OnArrived);
     }
 
     private void OnArrived()

@@ -1,7 +1,9 @@
 using Trundor.Core.Fsm;
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Ghosts;
@@ -14,25 +16,23 @@ public partial class Ghost : Component
 {
     public GhostPoolObject PoolObject { get; set; } = null!;
 
-    public GhostType m_Type { get; set; } = null!;
+    public GhostType Type { get; set; } = null!;
 
-    public GhostType Type => m_Type;
-
-    public Moving m_Moving { get; set; } = null!;
+    public Moving Moving { get; set; } = null!;
 
     /// <summary>Plays "Chase", "Idle" and "Explosion".</summary>
-    public FrameAnimator m_FrameAnimator { get; set; } = null!;
+    public FrameAnimator FrameAnimator { get; set; } = null!;
 
-    public SpriteRenderer m_SpriteRenderer { get; set; } = null!;
+    public SpriteRenderer SpriteRenderer { get; set; } = null!;
 
     /// <summary>The six state assets, one per <see cref="GhostState"/>; each ghost's machine works on its own copies.</summary>
-    public List<State<Ghost, GhostState>> m_States { get; } = [];
+    public List<State<Ghost, GhostState>> States { get; } = [];
 
     /// <summary>The muzzle: each new bullet starts at its world position and rotation.</summary>
-    public Transform m_firePoint { get; set; } = null!;
+    public Transform FirePoint { get; set; } = null!;
 
     /// <summary>Shown while the ghost fades out after death.</summary>
-    public Sprite? m_DeathSprite { get; set; }
+    public Sprite? DeathSprite { get; set; }
 
     public GridVector Location { get; private set; }
 
@@ -68,18 +68,18 @@ public partial class Ghost : Component
 
     public bool CheckTunnels { get; private set; }
 
-    public StateMachine<Ghost, GhostState>? fsm { get; private set; }
+    public StateMachine<Ghost, GhostState>? Fsm { get; private set; }
 
     /// <summary>Seconds since the last shot while hunting or roaming.</summary>
-    public float shootingTimer { get; private set; }
+    public float ShootingTimer { get; private set; }
 
     /// <summary>The current state; <c>Stop</c> without a machine.</summary>
-    public GhostState State => fsm?.CurrentState ?? GhostState.Stop;
+    public GhostState State => Fsm?.CurrentState ?? GhostState.Stop;
 
     /// <summary>The state before the last change; <c>Stop</c> without a machine.</summary>
-    public GhostState PrevState => fsm?.PrevState ?? GhostState.Stop;
+    public GhostState PrevState => Fsm?.PrevState ?? GhostState.Stop;
 
-    protected override void Awake() => fsm = NewMachine();
+    protected override void Awake() => Fsm = NewMachine();
 
     /// <summary>Sets the ghost up from its record as it leaves the pool: on its start cell, facing down, in <c>Stop</c>.</summary>
     public void Init(GhostInfo info)
@@ -98,18 +98,18 @@ public partial class Ghost : Component
         CheckTunnels = info.CheckTunnels;
         Direction = GridVector.Zero;
         PrevDirection = GridVector.Zero;
-        shootingTimer = 0;
+        ShootingTimer = 0;
         Transform.LocalRotation = 270;
-        m_SpriteRenderer.Enabled = true;
-        fsm?.Destroy();
-        fsm = NewMachine();
-        m_Moving.SetSpeed(Speed);
+        SpriteRenderer.Enabled = true;
+        Fsm?.Destroy();
+        Fsm = NewMachine();
+        Moving.SetSpeed(Speed);
     }
 
     /// <summary>Leaves the current state for <paramref name="state"/> (exit, then entry) and shows its animation.</summary>
     public void ChangeState(GhostState state)
     {
-        fsm?.ChangeState(State, state);
+        Fsm?.ChangeState(State, state);
         // An entry may have moved on at once (a hunt without a way roams instead): animate where it ended.
         SetFrameAnimation(State);
     }
@@ -119,13 +119,13 @@ public partial class Ghost : Component
         switch (state)
         {
             case GhostState.Chase:
-                m_FrameAnimator.StartAnimation("Chase");
+                FrameAnimator.StartAnimation("Chase");
                 break;
             case GhostState.Scatter or GhostState.Hit:
-                m_FrameAnimator.StartAnimation("Idle");
+                FrameAnimator.StartAnimation("Idle");
                 break;
             case GhostState.Sleep or GhostState.Stop:
-                m_FrameAnimator.ClearAndPrepareAnimation("Idle");
+                FrameAnimator.ClearAndPrepareAnimation("Idle");
                 break;
         }
     }
@@ -133,5 +133,5 @@ public partial class Ghost : Component
     /// <summary>Puts the ghost at rest: state <c>Stop</c>.</summary>
     public void Sleep() => ChangeState(GhostState.Stop);
 
-    private StateMachine<Ghost, GhostState> NewMachine() => new(this, [.. m_States], GhostState.Stop);
+    private StateMachine<Ghost, GhostState> NewMachine() => new(this, [.. States], GhostState.Stop);
 }

@@ -3,20 +3,20 @@ namespace Trundor.Play.Ghosts;
 /// <summary>Hunting: each step follows a way to the tank searched afresh at every cell; no way sends the ghost roaming.</summary>
 public sealed class GhostChaseState : GhostMovingState
 {
-    protected override float StateTime => parent.ChaseTime;
+    protected override float StateTime => Parent.ChaseTime;
 
     protected override GhostState AfterTime => GhostState.Scatter;
 
-    protected override void init() => init(GhostState.Chase);
+    protected override void Init() => Init(GhostState.Chase);
 
-    protected override void nextStep(BaseGameController controller)
+    protected override void ChooseNextStep(BaseGameController controller)
     {
-        var way = controller.GetToTrundorWay(parent.Location);
+        var way = controller.GetToTankWay(Parent.Location);
         if (way == null || way.Count < 2)
         {
-            parent.ChangeState(GhostState.Scatter);
+            Parent.ChangeState(GhostState.Scatter);
             return;
         }
-        parent.MoveTo(way[1], NextStepAction);
+        Parent.MoveTo(way[1], NextStepAction);
     }
 }

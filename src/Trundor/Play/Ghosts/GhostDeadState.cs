@@ -1,6 +1,8 @@
 using Trundor.Core.Fsm;
+using Trundor.Core.Pools;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Tweening;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Ghosts;
@@ -12,25 +14,25 @@ public sealed class GhostDeadState : State<Ghost, GhostState>
     private Action _returnToPool = null!;
     private Sequence? _fading;
 
-    protected override void init()
+    protected override void Init()
     {
         StateID = GhostState.Dead;
         _fade = Fade;
-        _returnToPool = () => parent.PoolObject.ReturnToPool();
+        _returnToPool = () => Parent.PoolObject.ReturnToPool();
     }
 
     public override void Enter()
     {
-        parent.m_SpriteRenderer.Enabled = true;
-        transform.LocalRotation = 0;
-        parent.m_FrameAnimator.StartAnimation("Explosion", false);
-        parent.Invoke(_fade, 0.2f);
+        Parent.SpriteRenderer.Enabled = true;
+        Transform.LocalRotation = 0;
+        Parent.FrameAnimator.StartAnimation("Explosion", false);
+        Parent.Invoke(_fade, 0.2f);
     }
 
     // A ghost put away before its fade ends must not be returned again later by the fade, perhaps already reused.
     public override void Exit()
     {
-        transform.LocalScale = new(1, 1, 1);
+        Transform.LocalScale = new(1, 1, 1);
         _fading?.Kill();
         _fading = null;
         StopAllCoroutines();
@@ -38,12 +40,12 @@ public sealed class GhostDeadState : State<Ghost, GhostState>
 
     private void Fade()
     {
-        var renderer = parent.m_SpriteRenderer;
-        parent.m_FrameAnimator.StopAnimation();
-        renderer.Sprite = parent.m_DeathSprite;
+        var renderer = Parent.SpriteRenderer;
+        Parent.FrameAnimator.StopAnimation();
+        renderer.Sprite = Parent.DeathSprite;
         _fading = Tween.Sequence()
             .Join(renderer.TweenColor(Color.Clear, 1.75f))
-            .Join(transform.TweenScale(new(2, 2, 1), 1.25f))
+            .Join(Transform.TweenScale(new(2, 2, 1), 1.25f))
             .SetUpdate(true)
             .OnComplete(_returnToPool);
     }

@@ -7,12 +7,12 @@ namespace Trundor.Play.Ghosts;
 public sealed class GhostFrightenedState : State<Ghost, GhostState>
 {
     /// <summary>The ghost's own tint.</summary>
-    public Color m_DefaultMaterial { get; set; } = Color.White;
+    public Color DefaultMaterial { get; set; } = Color.White;
 
     /// <summary>The grey tint of a frightened ghost.</summary>
-    public Color m_GrayScaleMaterial { get; set; } = new(0.6f, 0.6f, 0.6f);
+    public Color GrayScaleMaterial { get; set; } = new(0.6f, 0.6f, 0.6f);
 
-    protected override void init()
+    protected override void Init()
     {
     }
 }

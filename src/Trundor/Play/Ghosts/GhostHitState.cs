@@ -1,7 +1,9 @@
 using System.Collections;
 using Trundor.Core.Fsm;
+using Trundor.Core.Pools;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 using Trundor.Play.Effects;
 
@@ -18,9 +20,9 @@ public sealed class GhostHitState : State<Ghost, GhostState>
     private Action _wander = null!;
 
     /// <summary>The template of the hit marker.</summary>
-    public Prefab? m_PopUpLives { get; set; }
+    public Prefab? PopUpLives { get; set; }
 
-    protected override void init()
+    protected override void Init()
     {
         StateID = GhostState.Hit;
         _begin = Begin;
@@ -29,45 +31,45 @@ public sealed class GhostHitState : State<Ghost, GhostState>
 
     public override void Enter()
     {
-        parent.m_SpriteRenderer.Enabled = true;
-        if (m_PopUpLives != null)
+        Parent.SpriteRenderer.Enabled = true;
+        if (PopUpLives != null)
         {
-            var popUp = m_PopUpLives.Instantiate(transform.Parent);
-            popUp.Transform.Position = transform.Position;
+            var popUp = PopUpLives.Instantiate(Transform.Parent);
+            popUp.Transform.Position = Transform.Position;
             popUp.Transform.Rotation = 0;
             popUp.GetComponent<PopUpLives>()?.Show();
         }
-        parent.Invoke(_begin, 0.1f);
+        Parent.Invoke(_begin, 0.1f);
     }
 
     public override void Exit()
     {
-        transform.LocalScale = new(1, 1, 1);
+        Transform.LocalScale = new(1, 1, 1);
         StopAllCoroutines(); // the step in progress goes on until the next state's first step replaces it
     }
 
     private void Begin()
     {
-        if (parent.HitTime < 0)
+        if (Parent.HitTime < 0)
         {
-            StartCoroutine(Blink(-parent.HitTime));
+            StartCoroutine(Blink(-Parent.HitTime));
             return;
         }
-        parent.FinishStepThen(_wander);
-        StartCoroutine(Blink(parent.HitTime));
+        Parent.FinishStepThen(_wander);
+        StartCoroutine(Blink(Parent.HitTime));
     }
 
     private void Wander()
     {
         var controller = BaseGameController.Instance;
         if (controller != null)
-            parent.MoveTo(controller.GetNextGhostLocation(parent.Location, parent.Direction), _wander);
+            Parent.MoveTo(controller.GetNextGhostLocation(Parent.Location, Parent.Direction), _wander);
     }
 
     private IEnumerator Blink(float time)
     {
-        transform.LocalScale = new(1, 1, 1);
-        var renderer = parent.m_SpriteRenderer;
+        Transform.LocalScale = new(1, 1, 1);
+        var renderer = Parent.SpriteRenderer;
         var t = 0f;
         while (t < time)
         {
@@ -76,6 +78,6 @@ public sealed class GhostHitState : State<Ghost, GhostState>
             t += BlinkToggleSeconds + Time.DeltaTime;
         }
         renderer.Enabled = true;
-        parent.ChangeState(GhostState.Scatter);
+        Parent.ChangeState(GhostState.Scatter);
     }
 }

@@ -1,4 +1,6 @@
 using Trundor.Core.Fsm;
+using Trundor.Core.Pools;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Ghosts;
@@ -19,45 +21,45 @@ public abstract class GhostMovingState : State<Ghost, GhostState>
     protected abstract GhostState AfterTime { get; }
 
     /// <summary>Asks the controller for the next cell and starts the step to it.</summary>
-    protected abstract void nextStep(BaseGameController controller);
+    protected abstract void ChooseNextStep(BaseGameController controller);
 
     // Delegates are made per machine copy, so that each binds to its own ghost.
-    protected void init(GhostState id)
+    protected void Init(GhostState id)
     {
         StateID = id;
         _nextStep = NextStep;
-        _timeIsUp = () => parent.ChangeState(AfterTime);
+        _timeIsUp = () => Parent.ChangeState(AfterTime);
     }
 
     protected Action NextStepAction => _nextStep;
 
     public override void Enter()
     {
-        parent.m_SpriteRenderer.Enabled = true;
+        Parent.SpriteRenderer.Enabled = true;
         if (StandsStill())
         {
-            parent.m_FrameAnimator.ClearAndPrepareAnimation("Idle");
+            Parent.FrameAnimator.ClearAndPrepareAnimation("Idle");
             return;
         }
-        parent.FinishStepThen(_nextStep);
-        if (parent.State != StateID)
+        Parent.FinishStepThen(_nextStep);
+        if (Parent.State != StateID)
             return; // the first step already moved on to another state
         if (StateTime != -1)
-            parent.Invoke(_timeIsUp, StateTime);
+            Parent.Invoke(_timeIsUp, StateTime);
     }
 
     public override void Exit()
     {
-        parent.StopMoving();
+        Parent.StopMoving();
         StopAllCoroutines();
     }
 
-    private bool StandsStill() => parent.HitTime <= 0 && parent.HitsBeforeDeath <= 1 && parent.PrevState != GhostState.Sleep;
+    private bool StandsStill() => Parent.HitTime <= 0 && Parent.HitsBeforeDeath <= 1 && Parent.PrevState != GhostState.Sleep;
 
     private void NextStep()
     {
         var controller = BaseGameController.Instance;
         if (controller != null)
-            nextStep(controller);
+            ChooseNextStep(controller);
     }
 }

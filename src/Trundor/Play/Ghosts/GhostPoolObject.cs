@@ -1,3 +1,5 @@
+using Trundor.Core.Pools;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Ghosts;
@@ -9,19 +11,19 @@ public sealed class GhostPoolObject : PoolObject<GhostPool, GhostPoolObject, Gho
 
     public override void SetReferences()
     {
-        Ghost = PoolMember.Find<Ghost>(instance);
+        Ghost = PoolMember.Find<Ghost>(Instance);
         Ghost.PoolObject = this;
     }
 
     public override void WakeUp(GhostInfo info)
     {
-        instance.SetActive(true);
+        Instance.SetActive(true);
         Ghost.Init(info);
     }
 
     public override void Sleep()
     {
         Ghost.ChangeState(GhostState.Stop);
-        PoolMember.PutAway(instance, objectPool);
+        PoolMember.PutAway(Instance, ObjectPool);
     }
 }

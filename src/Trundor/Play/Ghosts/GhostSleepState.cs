@@ -1,7 +1,9 @@
 using Trundor.Core.Fsm;
+using Trundor.Core.Pools;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 using Trundor.Play.Effects;
 
@@ -14,12 +16,12 @@ public sealed class GhostSleepState : State<Ghost, GhostState>
     private Action _wake = null!;
 
     /// <summary>The template of the floating "Z".</summary>
-    public Prefab? m_PopUpZ { get; set; }
+    public Prefab? PopUpZ { get; set; }
 
     /// <summary>The running pop-up loop.</summary>
-    public Sequence? sleepAnimation { get; private set; }
+    public Sequence? SleepAnimation { get; private set; }
 
-    protected override void init()
+    protected override void Init()
     {
         StateID = GhostState.Sleep;
         _showZ = ShowZ;
@@ -28,35 +30,35 @@ public sealed class GhostSleepState : State<Ghost, GhostState>
 
     public override void Enter()
     {
-        parent.m_SpriteRenderer.Enabled = true;
-        sleepAnimation = Tween.Sequence().AppendCallback(_showZ).AppendInterval(1).SetLoops(-1).SetLink(gameObject);
-        if (parent.SleepTime != -1)
-            parent.Invoke(_wake, parent.SleepTime + 1);
+        Parent.SpriteRenderer.Enabled = true;
+        SleepAnimation = Tween.Sequence().AppendCallback(_showZ).AppendInterval(1).SetLoops(-1).SetLink(GameObject);
+        if (Parent.SleepTime != -1)
+            Parent.Invoke(_wake, Parent.SleepTime + 1);
     }
 
     public override void Exit()
     {
-        foreach (var popUp in parent.GameObject.GetComponentsInChildren<PopUpZ>())
+        foreach (var popUp in Parent.GameObject.GetComponentsInChildren<PopUpZ>())
             GameObject.Destroy(popUp.GameObject);
-        sleepAnimation?.Kill();
-        sleepAnimation = null;
+        SleepAnimation?.Kill();
+        SleepAnimation = null;
         StopAllCoroutines();
     }
 
     private void ShowZ()
     {
-        if (m_PopUpZ == null)
+        if (PopUpZ == null)
             return;
-        var popUp = m_PopUpZ.Instantiate(transform);
+        var popUp = PopUpZ.Instantiate(Transform);
         popUp.Transform.Rotation = 0;
         popUp.GetComponent<PopUpZ>()?.Show();
     }
 
     private void Wake()
     {
-        if (parent.ChaseTime == -1)
-            parent.ChangeState(GhostState.Scatter);
+        if (Parent.ChaseTime == -1)
+            Parent.ChangeState(GhostState.Scatter);
         else
-            parent.ChangeState(PlatformServices.Current.Random.Range(0, 2) == 0 ? GhostState.Chase : GhostState.Scatter);
+            Parent.ChangeState(PlatformServices.Current.Random.Range(0, 2) == 0 ? GhostState.Chase : GhostState.Scatter);
     }
 }

@@ -1,5 +1,7 @@
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Engine.Platform;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Ghosts;
@@ -8,23 +10,23 @@ namespace Trundor.Play.Ghosts;
 public sealed class GhostSpawner : SingletonComponent<GhostSpawner>
 {
     /// <summary>The templates, one per type number.</summary>
-    public List<TypedTemplate> m_Ghosts { get; } = [];
+    public List<TypedTemplate> Ghosts { get; } = [];
 
-    public Dictionary<int, GhostPool> pools { get; } = [];
+    public Dictionary<int, GhostPool> Pools { get; } = [];
 
     /// <summary>A woken ghost of that type, or null (logged) when no template has the number.</summary>
     public Ghost? Get(int typeNumber, GhostInfo info)
     {
-        if (!pools.TryGetValue(typeNumber, out var pool))
+        if (!Pools.TryGetValue(typeNumber, out var pool))
         {
-            var template = m_Ghosts.Find(t => t.Number == typeNumber);
+            var template = Ghosts.Find(t => t.Number == typeNumber);
             if (template == null)
             {
                 Log.Error($"GhostSpawner has no template for type {typeNumber}");
                 return null;
             }
             pool = GhostPool.CreateHolder("GhostPool" + typeNumber, template.Template, Transform);
-            pools[typeNumber] = pool;
+            Pools[typeNumber] = pool;
         }
         return pool.Pop(info).Ghost;
     }
@@ -32,7 +34,7 @@ public sealed class GhostSpawner : SingletonComponent<GhostSpawner>
     /// <summary>Puts every member of every pool that is out back.</summary>
     public void ReturnAll()
     {
-        foreach (var pool in pools.Values)
+        foreach (var pool in Pools.Values)
             pool.PushAll();
     }
 }

@@ -1,4 +1,6 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Pickups;
@@ -9,9 +11,7 @@ public partial class Bonus : Component
     public BonusPoolObject PoolObject { get; set; } = null!;
 
     /// <summary>Its type number; 21 is a crystal.</summary>
-    public int m_Type { get; set; }
-
-    public int Type => m_Type;
+    public int Type { get; set; }
 
     /// <summary>Returns the bonus to its pool after <paramref name="lifetime"/> seconds of game time.</summary>
     public void Init(int lifetime) => this.Invoke(() => PoolObject.ReturnToPool(), lifetime);

@@ -1,3 +1,5 @@
+using Trundor.Core.Pools;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Pickups;
@@ -9,19 +11,19 @@ public sealed class BonusPoolObject : PoolObject<BonusPool, BonusPoolObject, int
 
     public override void SetReferences()
     {
-        Bonus = PoolMember.Find<Bonus>(instance);
+        Bonus = PoolMember.Find<Bonus>(Instance);
         Bonus.PoolObject = this;
     }
 
     public override void WakeUp(int lifetime)
     {
-        instance.SetActive(true);
+        Instance.SetActive(true);
         Bonus.Init(lifetime);
     }
 
     public override void Sleep()
     {
         Bonus.StopAllCoroutines();
-        PoolMember.PutAway(instance, objectPool);
+        PoolMember.PutAway(Instance, ObjectPool);
     }
 }

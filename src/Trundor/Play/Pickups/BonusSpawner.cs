@@ -1,5 +1,7 @@
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Engine.Platform;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Pickups;
@@ -8,23 +10,23 @@ namespace Trundor.Play.Pickups;
 public sealed class BonusSpawner : SingletonComponent<BonusSpawner>
 {
     /// <summary>The templates, one per type number.</summary>
-    public List<TypedTemplate> m_Bonuses { get; } = [];
+    public List<TypedTemplate> Bonuses { get; } = [];
 
-    public Dictionary<int, BonusPool> pools { get; } = [];
+    public Dictionary<int, BonusPool> Pools { get; } = [];
 
     /// <summary>A woken bonus of that type, or null (logged) when no template has the number.</summary>
     public Bonus? Get(int typeNumber, int lifetime)
     {
-        if (!pools.TryGetValue(typeNumber, out var pool))
+        if (!Pools.TryGetValue(typeNumber, out var pool))
         {
-            var template = m_Bonuses.Find(t => t.Number == typeNumber);
+            var template = Bonuses.Find(t => t.Number == typeNumber);
             if (template == null)
             {
                 Log.Error($"BonusSpawner has no template for type {typeNumber}");
                 return null;
             }
             pool = BonusPool.CreateHolder("BonusPool" + typeNumber, template.Template, Transform);
-            pools[typeNumber] = pool;
+            Pools[typeNumber] = pool;
         }
         return pool.Pop(lifetime).Bonus;
     }
@@ -32,7 +34,7 @@ public sealed class BonusSpawner : SingletonComponent<BonusSpawner>
     /// <summary>Puts every member of every pool that is out back.</summary>
     public void ReturnAll()
     {
-        foreach (var pool in pools.Values)
+        foreach (var pool in Pools.Values)
             pool.PushAll();
     }
 }

@@ -1,3 +1,5 @@
+using Trundor.Core.Pools;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Pickups;
@@ -9,15 +11,15 @@ public sealed class PointPoolObject : PoolObject<PointPool, PointPoolObject, Poi
 
     public override void SetReferences()
     {
-        Point = PoolMember.Find<Point>(instance);
+        Point = PoolMember.Find<Point>(Instance);
         Point.PoolObject = this;
     }
 
     public override void WakeUp(PointInfo info)
     {
-        instance.SetActive(true);
+        Instance.SetActive(true);
         Point.Init(info);
     }
 
-    public override void Sleep() => PoolMember.PutAway(instance, objectPool);
+    public override void Sleep() => PoolMember.PutAway(Instance, ObjectPool);
 }

@@ -12,7 +12,7 @@ public sealed partial class Bullet
     /// </summary>
     private IEnumerator Collide(float duration)
     {
-        m_Body.Sleep();
+        Body.Sleep();
         var t = 0f;
         while (t < 2 * duration)
         {

@@ -18,12 +18,12 @@ public sealed partial class Bullet : Component
     public BulletPoolObject PoolObject { get; set; } = null!;
 
     /// <summary>Moves the bullet; its collider is a trigger.</summary>
-    public Rigidbody2D m_Body { get; set; } = null!;
+    public Rigidbody2D Body { get; set; } = null!;
 
-    public SpriteRenderer m_SpriteRenderer { get; set; } = null!;
+    public SpriteRenderer SpriteRenderer { get; set; } = null!;
 
     /// <summary>The look of a shell by the side that fired it, indexed by <see cref="BulletType"/>.</summary>
-    public Sprite?[] m_Sprites { get; } = new Sprite?[2];
+    public Sprite?[] Sprites { get; } = new Sprite?[2];
 
     public BulletType Type { get; private set; }
 
@@ -38,14 +38,14 @@ public sealed partial class Bullet : Component
         Shooter = info.Shooter;
         Type = info.Type;
         Transform.LocalScale = new(0.7f, 0.7f, 0);
-        m_SpriteRenderer.Sprite = m_Sprites[(int)Type];
+        SpriteRenderer.Sprite = Sprites[(int)Type];
     }
 
     /// <summary>Launches the bullet along its right axis; the shooter has placed and turned it at its muzzle.</summary>
     public void Shoot()
     {
         ActionController.Shoot.Raise();
-        m_Body.Velocity = Transform.Right * Speed;
+        Body.Velocity = Transform.Right * Speed;
     }
 
     /// <summary>The velocity changes only at the next <see cref="Shoot"/>.</summary>
@@ -54,7 +54,7 @@ public sealed partial class Bullet : Component
     /// <summary>Stops the bullet and ends its routines; called as it goes back to its pool.</summary>
     public void Stop()
     {
-        m_Body.Sleep();
+        Body.Sleep();
         StopAllCoroutines();
     }
 

@@ -1,3 +1,5 @@
+using Trundor.Core.Pools;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Shots;
@@ -9,19 +11,19 @@ public sealed class BulletPoolObject : PoolObject<BulletPool, BulletPoolObject, 
 
     public override void SetReferences()
     {
-        Bullet = PoolMember.Find<Bullet>(instance);
+        Bullet = PoolMember.Find<Bullet>(Instance);
         Bullet.PoolObject = this;
     }
 
     public override void WakeUp(BulletInfo info)
     {
-        instance.SetActive(true);
+        Instance.SetActive(true);
         Bullet.Init(info);
     }
 
     public override void Sleep()
     {
         Bullet.Stop();
-        PoolMember.PutAway(instance, objectPool);
+        PoolMember.PutAway(Instance, ObjectPool);
     }
 }

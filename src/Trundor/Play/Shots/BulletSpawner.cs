@@ -1,4 +1,6 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Shots;
@@ -6,11 +8,11 @@ namespace Trundor.Play.Shots;
 /// <summary>Hands out pooled bullets; the pool "BulletPool" is made at the first request and holds only what was asked for.</summary>
 public sealed class BulletSpawner : PoolSpawner<BulletSpawner, BulletPool, BulletPoolObject, BulletInfo, Bullet>
 {
-    public Prefab? m_Bullet { get; set; }
+    public Prefab? Bullet { get; set; }
 
     protected override string PoolName => "BulletPool";
 
-    protected override Prefab? Template => m_Bullet;
+    protected override Prefab? Template => Bullet;
 
     protected override Bullet ActorOf(BulletPoolObject member) => member.Bullet;
 }

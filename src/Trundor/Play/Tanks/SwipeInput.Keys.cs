@@ -22,6 +22,6 @@ public sealed partial class SwipeInput
             return;
         foreach (var (key, direction) in SteeringKeys)
             if (GameEngine.Current.Input.IsKeyPressed(key))
-                swipeAction(direction);
+                SwipeAction(direction);
     }
 }

@@ -25,20 +25,20 @@ public sealed partial class SwipeInput : SingletonComponent<SwipeInput>
 
     public SwipeInput()
     {
-        _onFingerDown = onFingerDown;
-        _onFingerSet = onFingerSet;
+        _onFingerDown = OnFingerDown;
+        _onFingerSet = OnFingerSet;
     }
 
     /// <summary>Where the finger was at the last swipe or when it touched down; screen pixels, y down.</summary>
-    public Vector2 prevPosition { get; private set; }
+    public Vector2 PrevPosition { get; private set; }
 
-    public Action<GridVector> swipeAction { get; private set; } = Nothing;
+    public Action<GridVector> SwipeAction { get; private set; } = Nothing;
 
     /// <summary>Makes <paramref name="action"/> the one subscriber; callers unsubscribe first.</summary>
     public void Subscribe(Action<GridVector> action)
     {
         DetachFingers(); // a second subscribe without an unsubscribe still holds each handler once
-        swipeAction = action;
+        SwipeAction = action;
         _input = GameEngine.Current.Input;
         _input.FingerDown += _onFingerDown;
         _input.FingerHeld += _onFingerSet;
@@ -47,7 +47,7 @@ public sealed partial class SwipeInput : SingletonComponent<SwipeInput>
     /// <summary>Drops the subscriber and lets go of the fingers.</summary>
     public void Unsubscribe()
     {
-        swipeAction = Nothing;
+        SwipeAction = Nothing;
         DetachFingers();
     }
 
@@ -62,21 +62,21 @@ public sealed partial class SwipeInput : SingletonComponent<SwipeInput>
 
     protected override void OnDestroy() => Unsubscribe();
 
-    private void onFingerDown(Finger finger) => prevPosition = finger.Position;
+    private void OnFingerDown(Finger finger) => PrevPosition = finger.Position;
 
-    private void onFingerSet(Finger finger)
+    private void OnFingerSet(Finger finger)
     {
         var position = finger.Position;
-        if ((prevPosition - position).LengthSquared() <= SwipeSquaredDistance)
+        if ((PrevPosition - position).LengthSquared() <= SwipeSquaredDistance)
             return;
-        var dx = position.X - prevPosition.X;
-        var dy = prevPosition.Y - position.Y; // the engine's screen y grows downwards
-        prevPosition = position;
+        var dx = position.X - PrevPosition.X;
+        var dy = PrevPosition.Y - position.Y; // the engine's screen y grows downwards
+        PrevPosition = position;
         GridVector direction;
         if (MathF.Abs(dx) > MathF.Abs(dy))
             direction = dx > 0 ? GridDirections.Right : GridDirections.Left;
         else
             direction = dy > 0 ? GridDirections.Up : GridDirections.Down;
-        swipeAction(direction);
+        SwipeAction(direction);
     }
 }

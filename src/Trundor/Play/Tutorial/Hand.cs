@@ -1,7 +1,9 @@
 using System.Numerics;
+using Trundor.Core.Pools;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Tutorial;
@@ -16,126 +18,126 @@ public sealed class Hand : Component
     private const float RingScale = 2f;
 
     /// <summary>The hand picture.</summary>
-    public SpriteRenderer m_Hand { get; set; } = null!;
+    public SpriteRenderer HandSprite { get; set; } = null!;
 
     /// <summary>The ring that pulses under the finger on a tap.</summary>
-    public SpriteRenderer m_Ring { get; set; } = null!;
+    public SpriteRenderer Ring { get; set; } = null!;
 
     /// <summary>Where the hand stood when it was made; <see cref="StopAll"/> puts it back there.</summary>
-    public Vector3 startPosition { get; private set; }
+    public Vector3 StartPosition { get; private set; }
 
-    public Sequence? tapSequence { get; private set; }
+    public Sequence? TapSequence { get; private set; }
 
-    public Sequence? tapAndHoldSequence { get; private set; }
+    public Sequence? TapAndHoldSequence { get; private set; }
 
-    public Sequence? swipeSequence { get; private set; }
+    public Sequence? SwipeSequence { get; private set; }
 
-    protected override void Awake() => startPosition = Transform.Position;
+    protected override void Awake() => StartPosition = Transform.Position;
 
     /// <summary>One cycle of 1.6 s: the hand fades in, slides from start to end while it fades out, then rests 1 s.</summary>
     public void Swipe(Action startSwipeAction, Action endSwipeAction, Vector3 startSwipePoint, Vector3 endSwipePoint)
     {
-        prepare();
-        swipeSequence?.Kill();
+        Prepare();
+        SwipeSequence?.Kill();
         var sequence = Tween.Sequence();
         sequence.AppendCallback(() =>
         {
             Transform.Position = startSwipePoint;
             startSwipeAction();
         });
-        sequence.Append(m_Hand.TweenAlpha(1, 0.2f));
+        sequence.Append(HandSprite.TweenAlpha(1, 0.2f));
         sequence.AppendInterval(0.2f);
-        sequence.Append(m_Hand.TweenAlpha(0, 0.2f));
-        sequence.Insert(0, move(startSwipePoint, endSwipePoint, 0.6f));
+        sequence.Append(HandSprite.TweenAlpha(0, 0.2f));
+        sequence.Insert(0, Move(startSwipePoint, endSwipePoint, 0.6f));
         sequence.InsertCallback(0.6f, endSwipeAction);
         sequence.AppendInterval(1f);
-        swipeSequence = repeat(sequence);
+        SwipeSequence = Repeat(sequence);
     }
 
     /// <summary>One cycle of 2.9 s: the hand comes to the point, presses once with a ring pulse, goes back, rests 1.5 s.</summary>
     public void Tap(Action tapAction, Vector3 pressingPoint)
     {
-        prepare();
-        tapSequence?.Kill();
+        Prepare();
+        TapSequence?.Kill();
         var sequence = Tween.Sequence();
-        sequence.Append(move(Transform.Position, pressingPoint, 0.6f));
-        sequence.Join(m_Hand.TweenAlpha(1, 0.6f));
-        sequence.Insert(0.6f, ringPulse());
-        sequence.Insert(0.6f, press(nothing, 0.1f, tapAction));
-        sequence.Append(move(pressingPoint, startPosition, 0.3f));
-        sequence.Join(m_Hand.TweenAlpha(0, 0.3f));
+        sequence.Append(Move(Transform.Position, pressingPoint, 0.6f));
+        sequence.Join(HandSprite.TweenAlpha(1, 0.6f));
+        sequence.Insert(0.6f, RingPulse());
+        sequence.Insert(0.6f, Press(Nothing, 0.1f, tapAction));
+        sequence.Append(Move(pressingPoint, StartPosition, 0.3f));
+        sequence.Join(HandSprite.TweenAlpha(0, 0.3f));
         sequence.AppendInterval(1.5f);
-        tapSequence = repeat(sequence);
+        TapSequence = Repeat(sequence);
     }
 
     /// <summary>As <see cref="Tap"/>, from the start position, with three ring pulses and a press held for 1.1 s.</summary>
     public void TapAndHold(Action startHoldingAction, Action endHoldingAction, Vector3 pressingPoint)
     {
-        prepare();
-        tapAndHoldSequence?.Kill();
-        Transform.Position = startPosition;
+        Prepare();
+        TapAndHoldSequence?.Kill();
+        Transform.Position = StartPosition;
         var sequence = Tween.Sequence();
-        sequence.Append(move(startPosition, pressingPoint, 0.6f));
-        sequence.Join(m_Hand.TweenAlpha(1, 0.6f));
+        sequence.Append(Move(StartPosition, pressingPoint, 0.6f));
+        sequence.Join(HandSprite.TweenAlpha(1, 0.6f));
         var pulses = Tween.Sequence();
         for (var i = 0; i < 3; i++)
-            pulses.Append(ringPulse());
+            pulses.Append(RingPulse());
         sequence.Insert(0.6f, pulses);
-        sequence.Insert(0.6f, press(startHoldingAction, 1.1f, endHoldingAction));
-        sequence.Append(move(pressingPoint, startPosition, 0.3f));
-        sequence.Join(m_Hand.TweenAlpha(0, 0.3f));
+        sequence.Insert(0.6f, Press(startHoldingAction, 1.1f, endHoldingAction));
+        sequence.Append(Move(pressingPoint, StartPosition, 0.3f));
+        sequence.Join(HandSprite.TweenAlpha(0, 0.3f));
         sequence.AppendInterval(1.5f);
-        tapAndHoldSequence = repeat(sequence);
+        TapAndHoldSequence = Repeat(sequence);
     }
 
     /// <summary>Ends every demonstration and puts the hand back where it started.</summary>
     public void StopAll()
     {
-        tapSequence?.Kill();
-        tapAndHoldSequence?.Kill();
-        swipeSequence?.Kill();
-        tapSequence = tapAndHoldSequence = swipeSequence = null;
-        Transform.Position = startPosition;
+        TapSequence?.Kill();
+        TapAndHoldSequence?.Kill();
+        SwipeSequence?.Kill();
+        TapSequence = TapAndHoldSequence = SwipeSequence = null;
+        Transform.Position = StartPosition;
     }
 
-    private void prepare()
+    private void Prepare()
     {
-        m_Hand.SetAlpha(0);
-        m_Ring.SetAlpha(0);
-        m_Hand.Transform.LocalScale = Vector3.One;
-        m_Ring.Transform.LocalScale = Vector3.One;
+        HandSprite.SetAlpha(0);
+        Ring.SetAlpha(0);
+        HandSprite.Transform.LocalScale = Vector3.One;
+        Ring.Transform.LocalScale = Vector3.One;
     }
 
-    private Sequence repeat(Sequence sequence) => sequence.SetLoops(-1).SetUpdate(true).SetLink(GameObject);
+    private Sequence Repeat(Sequence sequence) => sequence.SetLoops(-1).SetUpdate(true).SetLink(GameObject);
 
     // From a fixed start each cycle: a loop must not start from wherever the last one left the hand.
-    private Tween move(Vector3 from, Vector3 to, float duration) =>
+    private Tween Move(Vector3 from, Vector3 to, float duration) =>
         Tween.To(() => 0f, t => Transform.Position = Vector3.Lerp(from, to, t), 1f, duration);
 
     /// <summary>0.5 s: the ring fades in, then grows to twice its size while it fades out.</summary>
-    private Sequence ringPulse()
+    private Sequence RingPulse()
     {
         var pulse = Tween.Sequence();
-        pulse.AppendCallback(() => m_Ring.Transform.LocalScale = Vector3.One);
-        pulse.Append(m_Ring.TweenAlpha(1, 0.1f));
-        pulse.Append(m_Ring.Transform.TweenScale(new Vector3(RingScale, RingScale, 1), 0.4f));
-        pulse.Join(m_Ring.TweenAlpha(0, 0.4f));
+        pulse.AppendCallback(() => Ring.Transform.LocalScale = Vector3.One);
+        pulse.Append(Ring.TweenAlpha(1, 0.1f));
+        pulse.Append(Ring.Transform.TweenScale(new Vector3(RingScale, RingScale, 1), 0.4f));
+        pulse.Join(Ring.TweenAlpha(0, 0.4f));
         return pulse;
     }
 
     /// <summary>The finger goes down in 0.2 s, stays <paramref name="hold"/> seconds between the two calls, comes up in 0.2 s.</summary>
-    private Sequence press(Action down, float hold, Action up)
+    private Sequence Press(Action down, float hold, Action up)
     {
         var press = Tween.Sequence();
-        press.Append(m_Hand.Transform.TweenScale(new Vector3(PressedScale, PressedScale, 1), 0.2f));
+        press.Append(HandSprite.Transform.TweenScale(new Vector3(PressedScale, PressedScale, 1), 0.2f));
         press.AppendCallback(down);
         press.AppendInterval(hold);
         press.AppendCallback(up);
-        press.Append(m_Hand.Transform.TweenScale(Vector3.One, 0.2f));
+        press.Append(HandSprite.Transform.TweenScale(Vector3.One, 0.2f));
         return press;
     }
 
-    private static void nothing()
+    private static void Nothing()
     {
     }
 }

@@ -1,10 +1,12 @@
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Timing;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
-using Tank = Trundor.Play.Tanks.Trundor;
+using Trundor.Play.Tanks;
 
 namespace Trundor.Play.Tutorial;
 
@@ -34,19 +36,19 @@ public sealed partial class TutorialController
     }
 
     // Nothing to pick up and nothing that costs the tank anything.
-    protected override void onTrundorOnPoint(Point point)
+    protected override void OnTankOnPoint(Point point)
     {
     }
 
-    protected override void onTrundorOnBonus(Bonus bonus)
+    protected override void OnTankOnBonus(Bonus bonus)
     {
     }
 
-    protected override void onTrundorMetBullet(Tank trundor)
+    protected override void OnTankMetBullet(Tank tank)
     {
     }
 
-    protected override void trundorDie(Tank trundor)
+    protected override void TankDie(Tank tank)
     {
     }
 
@@ -54,59 +56,59 @@ public sealed partial class TutorialController
     /// A ghost that would kill the tank elsewhere only makes it untouchable here, with all contacts off. The tank stops
     /// itself at such a contact; it is sent on to the cell it was driving to, so the script still reaches the exit.
     /// </summary>
-    protected override void onTrundorMetGhost(Tank trundor, Ghost ghost)
+    protected override void OnTankMetGhost(Tank tank, Ghost ghost)
     {
         if (ghost.State is not (GhostState.Chase or GhostState.Scatter or GhostState.Sleep or GhostState.Hit))
             return;
-        trundor.CheckCollisions = false;
-        unsubscribe();
-        if (trundor.InMoving)
-            trundor.MoveTo(trundor.TargetLocation, true);
-        this.Invoke(() => trundorDie(trundor));
+        tank.CheckCollisions = false;
+        Unsubscribe();
+        if (tank.InMoving)
+            tank.MoveTo(tank.TargetLocation, true);
+        this.Invoke(() => TankDie(tank));
     }
 
-    protected override void onGhostMetBullet(Ghost ghost)
+    protected override void OnGhostMetBullet(Ghost ghost)
     {
         ghost.TakeDamage();
-        if (ghost.HitsBeforeDeath > 0 || !ghosts.Remove(ghost))
+        if (ghost.HitsBeforeDeath > 0 || !Ghosts.Remove(ghost))
             return;
-        deadGhostsCount += 1;
-        if (ghosts.Count == 0 && trundor != null)
-            this.Invoke(openGates, GatesDelay);
+        DeadGhostsCount += 1;
+        if (Ghosts.Count == 0 && Tank != null)
+            this.Invoke(OpenGates, GatesDelay);
     }
 
-    private void openGates()
+    private void OpenGates()
     {
-        if (trundor != null)
-            trundor.CheckCollisions = false;
-        m_Field.RemoveGates();
+        if (Tank != null)
+            Tank.CheckCollisions = false;
+        Field.RemoveGates();
         ActionController.OpenGates.Raise();
     }
 
-    protected override void onShootButtonClicked()
+    protected override void OnShootButtonClicked()
     {
-        if (trundor != null && !trundor.IsDead && trundor.CheckCollisions)
-            trundor.Shoot();
+        if (Tank != null && !Tank.IsDead && Tank.CheckCollisions)
+            Tank.Shoot();
     }
 
     public override GridVector GetNextGhostLocation(GridVector location, GridVector direction) =>
-        GhostSteering.NextLocation(m_Field, tunnelsLocations, location, direction);
+        GhostSteering.NextLocation(Field, TunnelsLocations, location, direction);
 
-    public override List<GridVector>? GetToTrundorWay(GridVector location) =>
-        trundor == null ? null : m_Field.GetWay(location, trundor.Location);
+    public override List<GridVector>? GetToTankWay(GridVector location) =>
+        Tank == null ? null : Field.GetWay(location, Tank.Location);
 
     /// <summary>Pauses or resumes; the tutorial never opens the pause menu.</summary>
-    public override void Pause(bool isPause, bool OpenMenuDialog) => PauseLevel(isPause, false);
+    public override void Pause(bool isPause, bool openMenuDialog) => PauseLevel(isPause, false);
 
-    private void PauseLevel(bool isPause, bool OpenMenuDialog)
+    private void PauseLevel(bool isPause, bool openMenuDialog)
     {
         if (isPause == IsPause)
             return;
         Time.TimeScale = isPause ? 0 : 1;
         if (isPause)
-            unsubscribe();
+            Unsubscribe();
         else
-            subscribe();
+            Subscribe();
         ActionController.BlockArrows.Raise(isPause);
         IsPause = isPause;
     }

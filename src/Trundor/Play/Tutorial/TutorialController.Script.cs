@@ -1,6 +1,7 @@
 using System.Collections;
 using Trundor.Content.Sound;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Timing;
@@ -26,23 +27,23 @@ public sealed partial class TutorialController
     private static readonly WaitForSeconds ExitDelay = new(0.1f);
     private const float WinDialogDelay = 0.2f;
 
-    private void onCounter(Action action)
+    private void OnCounter(Action action)
     {
         StopAllCoroutines();
-        StartCoroutine(countdown(action));
+        StartCoroutine(Countdown(action));
     }
 
-    private IEnumerator countdown(Action action)
+    private IEnumerator Countdown(Action action)
     {
-        m_Counter.GameObject.SetActive(true);
+        Counter.GameObject.SetActive(true);
         for (var i = 3; i >= 1; i--)
         {
-            m_Counter.Value = i.ToString();
-            playSound(SoundKeys.Click2);
+            Counter.Value = i.ToString();
+            PlaySound(SoundKeys.Click2);
             yield return CountStep;
         }
-        m_Counter.GameObject.SetActive(false);
-        playSound(SoundKeys.Clicks);
+        Counter.GameObject.SetActive(false);
+        PlaySound(SoundKeys.Clicks);
         action();
     }
 
@@ -50,19 +51,19 @@ public sealed partial class TutorialController
     public void GetTutorialStep1()
     {
         ActionController.TutorialStep.Raise(GameMode.Classic, 1);
-        step += 1;
-        m_Hand.GameObject.SetActive(true);
-        m_Hand.Swipe(nothing, nothing, m_HandPosition1.Position, m_HandPosition2.Position);
+        Step += 1;
+        Hand.GameObject.SetActive(true);
+        Hand.Swipe(Nothing, Nothing, HandPosition1.Position, HandPosition2.Position);
         SwipeInput.Instance.Unsubscribe();
         SwipeInput.Instance.Subscribe(direction =>
         {
-            if (direction != GridDirections.Up || trundor == null)
+            if (direction != GridDirections.Up || Tank == null)
                 return;
-            hideHand();
-            trundor.CheckCollisions = true;
-            trundor.MoveTo(Corner, true);
+            HideHand();
+            Tank.CheckCollisions = true;
+            Tank.MoveTo(Corner, true);
             SwipeInput.Instance.Unsubscribe();
-            foreach (var ghost in ghosts)
+            foreach (var ghost in Ghosts)
                 ghost.ChangeState(GhostState.Scatter);
         });
     }
@@ -72,14 +73,14 @@ public sealed partial class TutorialController
     {
         ActionController.TutorialStep.Raise(GameMode.Classic, 3);
         Time.TimeScale = 0;
-        m_Hand.GameObject.SetActive(true);
-        m_Hand.Swipe(nothing, nothing, m_HandPosition3.Position, m_HandPosition4.Position);
+        Hand.GameObject.SetActive(true);
+        Hand.Swipe(Nothing, Nothing, HandPosition3.Position, HandPosition4.Position);
         SwipeInput.Instance.Unsubscribe();
         SwipeInput.Instance.Subscribe(direction =>
         {
             if (direction != GridDirections.Right)
                 return;
-            hideHand();
+            HideHand();
             SwipeInput.Instance.Unsubscribe();
             Time.TimeScale = 1;
         });
@@ -87,10 +88,10 @@ public sealed partial class TutorialController
     }
 
     /// <summary>The script's answer at each of the tank's arrivals: the corner, then the exit and out.</summary>
-    public override GridVector GetNextTrundorLocation(GridVector location, GridVector direction)
+    public override GridVector GetNextTankLocation(GridVector location, GridVector direction)
     {
-        var current = step;
-        step += 1;
+        var current = Step;
+        Step += 1;
         switch (current)
         {
             case 1:
@@ -98,25 +99,25 @@ public sealed partial class TutorialController
                 return GetTutorialStep2();
             case 2:
                 ActionController.TutorialStep.Raise(GameMode.Classic, 3);
-                return nextCell(location, direction);
+                return NextCell(location, direction);
             default:
                 return GridVector.Zero;
         }
     }
 
-    private GridVector nextCell(GridVector location, GridVector direction)
+    private GridVector NextCell(GridVector location, GridVector direction)
     {
-        var pending = swipeDirection;
-        var next = TankSteering.NextLocation(m_Field, tunnelsLocations, location, direction, ref pending, () =>
+        var pending = SwipeDirection;
+        var next = TankSteering.NextLocation(Field, TunnelsLocations, location, direction, ref pending, () =>
         {
             SwipeInput.Instance.Unsubscribe();
-            StartCoroutine(exitRoutine());
+            StartCoroutine(ExitRoutine());
         });
-        swipeDirection = pending;
+        SwipeDirection = pending;
         return next;
     }
 
-    private IEnumerator exitRoutine()
+    private IEnumerator ExitRoutine()
     {
         yield return ExitDelay;
         PauseLevel(true, false);
@@ -128,15 +129,15 @@ public sealed partial class TutorialController
         }, WinDialogDelay);
     }
 
-    private void hideHand()
+    private void HideHand()
     {
-        m_Hand.StopAll();
-        m_Hand.GameObject.SetActive(false);
+        Hand.StopAll();
+        Hand.GameObject.SetActive(false);
     }
 
-    private static void playSound(string key) => AudioController.Instance.PlaySound(key);
+    private static void PlaySound(string key) => AudioController.Instance.PlaySound(key);
 
-    private static void nothing()
+    private static void Nothing()
     {
     }
 }

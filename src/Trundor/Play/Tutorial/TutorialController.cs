@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
@@ -13,7 +14,6 @@ using Trundor.Play.Ghosts;
 using Trundor.Play.Shots;
 using Trundor.Play.Tanks;
 using Trundor.Progress;
-using Tank = Trundor.Play.Tanks.Trundor;
 
 namespace Trundor.Play.Tutorial;
 
@@ -28,45 +28,45 @@ public sealed partial class TutorialController : BaseGameController
         "00000000000;0222222222d;02020202020;02020202020;020202020v0;02020202000;0P020r020..;020g00020..;02000.020..;020...0b0..;000...000..";
 
     /// <summary>The camera's follow component; it follows the tank.</summary>
-    public Follow m_CameraFollow { get; set; } = null!;
+    public Follow CameraFollow { get; set; } = null!;
 
-    public Hand m_Hand { get; set; } = null!;
+    public Hand Hand { get; set; } = null!;
 
     /// <summary>Start and end of the first demonstrated swipe.</summary>
-    public Transform m_HandPosition1 { get; set; } = null!;
+    public Transform HandPosition1 { get; set; } = null!;
 
-    public Transform m_HandPosition2 { get; set; } = null!;
+    public Transform HandPosition2 { get; set; } = null!;
 
     /// <summary>Start and end of the second demonstrated swipe.</summary>
-    public Transform m_HandPosition3 { get; set; } = null!;
+    public Transform HandPosition3 { get; set; } = null!;
 
-    public Transform m_HandPosition4 { get; set; } = null!;
+    public Transform HandPosition4 { get; set; } = null!;
 
     /// <summary>The countdown digits.</summary>
-    public Text m_Counter { get; set; } = null!;
+    public Text Counter { get; set; } = null!;
 
     /// <summary>A pending steering direction; nothing in the tutorial sets it.</summary>
-    public GridVector swipeDirection { get; private set; }
+    public GridVector SwipeDirection { get; private set; }
 
-    public int deadGhostsCount { get; private set; }
+    public int DeadGhostsCount { get; private set; }
 
     /// <summary>Where the script stands: 0 at start, 1 with the first hand, then one more at each of the tank's arrivals.</summary>
-    public int step { get; private set; }
+    public int Step { get; private set; }
 
     /// <summary>Ghost speed by type 1 to 4.</summary>
-    public float[] enemiesSpeed { get; } = [1.54f, 1.26f, 2.1f, 0.7f];
+    public float[] EnemiesSpeed { get; } = [1.54f, 1.26f, 2.1f, 0.7f];
 
     /// <summary>Seconds between a ghost's shots, by type.</summary>
-    public float[] enemiesFireRate { get; } = [2f, 2f, 3.5f, 1f];
+    public float[] EnemiesFireRate { get; } = [2f, 2f, 3.5f, 1f];
 
     /// <summary>Hit-blink time by type; negative: the ghost stands while it blinks.</summary>
-    public float[] enemiesHitTime { get; } = [0.1f, -0.1f, 0.1f, 0.1f];
+    public float[] EnemiesHitTime { get; } = [0.1f, -0.1f, 0.1f, 0.1f];
 
-    public List<GridVector> tunnelsLocations { get; } = [];
+    public List<GridVector> TunnelsLocations { get; } = [];
 
-    public List<Ghost> ghosts { get; } = [];
+    public List<Ghost> Ghosts { get; } = [];
 
-    public Tank? trundor { get; private set; }
+    public Tank? Tank { get; private set; }
 
     public ModeBalance ModeBalance { get; private set; } = new();
 
@@ -78,7 +78,7 @@ public sealed partial class TutorialController : BaseGameController
 
     public TutorialController()
     {
-        _onCounter = onCounter;
+        _onCounter = OnCounter;
         _onFocusChanged = focused => ActionController.Pause.Raise(!focused, false);
     }
 
@@ -87,7 +87,7 @@ public sealed partial class TutorialController : BaseGameController
         Time.TimeScale = 1;
         // Shown once: a player who leaves early still goes on to the Classic levels next time.
         PlayerData.NeedTutorial = false;
-        m_Hand.GameObject.SetActive(false);
+        Hand.GameObject.SetActive(false);
         ActionController.Counter.Subscribe(_onCounter);
         GameEngine.Current.FocusChanged += _onFocusChanged;
         Load();
@@ -105,9 +105,9 @@ public sealed partial class TutorialController : BaseGameController
     {
         ModeBalance = Balance.ClassicMode;
         Level = ModeBalance.GetLevel(PlayerData.CurrentLevel);
-        var map = readMap(TutorialMap);
-        deadGhostsCount = 0;
-        m_Field.Create(map, 0, 0);
+        var map = ReadMap(TutorialMap);
+        DeadGhostsCount = 0;
+        Field.Create(map, 0, 0);
         for (var x = 0; x < map.Width; x++)
         {
             for (var y = 0; y < map.Height; y++)
@@ -116,39 +116,39 @@ public sealed partial class TutorialController : BaseGameController
                 switch (map[x, y])
                 {
                     case "P":
-                        trundor = createTrundor(location, GridDirections.Up);
+                        Tank = CreateTank(location, GridDirections.Up);
                         break;
                     case "d":
-                        tunnelsLocations.Add(location);
+                        TunnelsLocations.Add(location);
                         break;
-                    case "g" or "r" or "b" or "v" when createGhost("grbv".IndexOf(map[x, y][0]) + 1, location) is { } ghost:
-                        ghosts.Add(ghost);
+                    case "g" or "r" or "b" or "v" when CreateGhost("grbv".IndexOf(map[x, y][0]) + 1, location) is { } ghost:
+                        Ghosts.Add(ghost);
                         break;
                 }
             }
         }
         // Fitted to the maze itself: it is wider than a stage, and the exit at its right edge must stay in view.
-        m_CameraController.CalculateForField(m_Field.Transform.Position, new Vector2(map.Width, map.Height), new Vector2(0, 0), new Vector2(0.13f, 0.13f), 10);
-        m_CameraFollow.Target = trundor?.Transform;
+        CameraController.CalculateForField(Field.Transform.Position, new Vector2(map.Width, map.Height), new Vector2(0, 0), new Vector2(0.13f, 0.13f), 10);
+        CameraFollow.Target = Tank?.Transform;
         ActionController.Counter.Raise(() => this.Invoke(() =>
         {
-            subscribe();
+            Subscribe();
             GetTutorialStep1();
         }, StartDelay));
         ActionController.TutorialStarted.Raise(ModeBalance.Mode);
     }
 
     /// <summary>The map text as a cell grid, read as the balance file's maps are.</summary>
-    public CellGrid readMap(string strMap) => MapGrammar.Parse(strMap);
+    public CellGrid ReadMap(string strMap) => MapGrammar.Parse(strMap);
 
-    private Tank? createTrundor(GridVector location, GridVector prevDirection)
+    private Tank? CreateTank(GridVector location, GridVector prevDirection)
     {
-        var info = new TrundorInfo(7, location, 1.4f, false, prevDirection, TrundorShootingState.Auto, 8.5f, 0.3f);
-        return PlaceOnCell(TrundorSpawner.Instance.Get(info), location);
+        var info = new TankInfo(7, location, 1.4f, false, prevDirection, TankShootingState.Auto, 8.5f, 0.3f);
+        return PlaceOnCell(TankSpawner.Instance.Get(info), location);
     }
 
     /// <summary>A ghost that sleeps until the first swipe and then roams for ever.</summary>
-    private Ghost? createGhost(int type, GridVector location)
+    private Ghost? CreateGhost(int type, GridVector location)
     {
         if (Level == null)
         {
@@ -157,8 +157,8 @@ public sealed partial class TutorialController : BaseGameController
         }
         var t = type - 1;
         var info = new GhostInfo(
-            Level.EnemiesHitsBeforeDeath[t], location, enemiesSpeed[t], Level.EnemiesMaxSpeed, -1, -1, -1,
-            enemiesHitTime[t], enemiesFireRate[t], Level.EnemiesBulletSpeed[t] * Level.GameSpeedBasic, true);
+            Level.EnemiesHitsBeforeDeath[t], location, EnemiesSpeed[t], Level.EnemiesMaxSpeed, -1, -1, -1,
+            EnemiesHitTime[t], EnemiesFireRate[t], Level.EnemiesBulletSpeed[t] * Level.GameSpeedBasic, true);
         var ghost = PlaceOnCell(GhostSpawner.Instance.Get(type, info), location);
         ghost?.ChangeState(GhostState.Sleep);
         return ghost;
@@ -168,12 +168,12 @@ public sealed partial class TutorialController : BaseGameController
     public void DestroyStage()
     {
         StopAllCoroutines();
-        tunnelsLocations.Clear();
-        TrundorSpawner.Instance.ReturnAll();
-        trundor = null;
+        TunnelsLocations.Clear();
+        TankSpawner.Instance.ReturnAll();
+        Tank = null;
         GhostSpawner.Instance.ReturnAll();
-        ghosts.Clear();
+        Ghosts.Clear();
         BulletSpawner.Instance.ReturnAll();
-        m_Field.Clear();
+        Field.Clear();
     }
 }

@@ -20,7 +20,7 @@ public sealed class LoadingController : MultiSceneSingletonComponent<LoadingCont
     public List<Func<GameObject>> Templates { get; } = [];
 
     /// <summary>The full-screen splash picture, white with animated opacity; may be absent.</summary>
-    public SpriteRenderer? m_SplashImage { get; set; }
+    public SpriteRenderer? SplashImage { get; set; }
 
     protected override void Awake()
     {
@@ -41,9 +41,9 @@ public sealed class LoadingController : MultiSceneSingletonComponent<LoadingCont
     {
         StartCoroutine(StartGame());
         var counter = 0f;
-        while (m_SplashImage != null)
+        while (SplashImage != null)
         {
-            m_SplashImage.Color = Color.White.WithAlpha(counter);
+            SplashImage.Color = Color.White.WithAlpha(counter);
             yield return null;
             counter += Time.DeltaTime / 2f;
             if (counter > 1f)
@@ -54,9 +54,9 @@ public sealed class LoadingController : MultiSceneSingletonComponent<LoadingCont
     private IEnumerator FadeIn()
     {
         var counter = 1f;
-        while (m_SplashImage != null)
+        while (SplashImage != null)
         {
-            m_SplashImage.Color = Color.White.WithAlpha(counter);
+            SplashImage.Color = Color.White.WithAlpha(counter);
             yield return null;
             counter -= Time.DeltaTime;
             if (counter < 0f)

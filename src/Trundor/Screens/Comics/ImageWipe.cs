@@ -19,7 +19,7 @@ public sealed class ImageWipe : Component
     private const float PanelWait = 3f;
 
     /// <summary>Seconds for one panel to fill.</summary>
-    public float wipespeed { get; set; } = 1f;
+    public float WipeSpeed { get; set; } = 1f;
 
     /// <summary>The panels in reading order, each filled by its fill amount.</summary>
     public Image[] Comics { get; set; } = [];
@@ -29,14 +29,14 @@ public sealed class ImageWipe : Component
     /// <summary>The scene that follows the comics: the Classic mode, unless the scene says otherwise.</summary>
     public string NextScene { get; set; } = DefaultNextScene;
 
-    public WipeMode wipeMode { get; private set; }
+    public WipeMode WipeMode { get; private set; }
 
-    public float wipeProgress { get; private set; }
+    public float WipeProgress { get; private set; }
 
-    public bool isDone { get; private set; }
+    public bool IsDone { get; private set; }
 
     /// <summary>The panel being filled.</summary>
-    public int i { get; private set; }
+    public int PanelIndex { get; private set; }
 
     /// <summary>Stops the panels and starts play.</summary>
     public void Skip()
@@ -56,16 +56,16 @@ public sealed class ImageWipe : Component
 
     protected override void Update()
     {
-        if (wipeMode != WipeMode.WipingToBlocked)
+        if (WipeMode != WipeMode.WipingToBlocked)
             return;
-        wipeProgress += Time.DeltaTime / wipespeed;
-        if (i < Comics.Length)
-            Comics[i].FillAmount = wipeProgress;
-        if (wipeProgress < 1)
+        WipeProgress += Time.DeltaTime / WipeSpeed;
+        if (PanelIndex < Comics.Length)
+            Comics[PanelIndex].FillAmount = WipeProgress;
+        if (WipeProgress < 1)
             return;
-        isDone = true;
-        wipeMode = WipeMode.WipingToNotBlocked;
-        wipeProgress = 0;
+        IsDone = true;
+        WipeMode = WipeMode.WipingToNotBlocked;
+        WipeProgress = 0;
     }
 
     private IEnumerator Show()
@@ -73,9 +73,9 @@ public sealed class ImageWipe : Component
         yield return new WaitForSeconds(FirstWait);
         for (var step = 0; step < PanelsToWipe; step++)
         {
-            i++;
-            wipeMode = WipeMode.WipingToBlocked;
-            isDone = false;
+            PanelIndex++;
+            WipeMode = WipeMode.WipingToBlocked;
+            IsDone = false;
             SkipButton.SetActive(true);
             yield return new WaitForSeconds(PanelWait);
         }

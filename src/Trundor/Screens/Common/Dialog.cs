@@ -9,19 +9,19 @@ namespace Trundor.Screens.Common;
 /// </summary>
 public class Dialog : Component
 {
-    private static readonly List<Dialog> dialogs = [];
-    private static readonly List<Dialog> activeDialogs = [];
+    private static readonly List<Dialog> RegisteredDialogs = [];
+    private static readonly List<Dialog> OpenDialogs = [];
 
     /// <summary>The name the dialog is opened and closed by.</summary>
-    public string m_DialogName { get; set; } = "";
+    public string DialogName { get; set; } = "";
 
     public bool IsOpened { get; private set; }
 
     /// <summary>Every live dialog, in order of creation.</summary>
-    internal static IReadOnlyList<Dialog> Dialogs => dialogs;
+    internal static IReadOnlyList<Dialog> Dialogs => RegisteredDialogs;
 
     /// <summary>The open dialogs, in order of opening.</summary>
-    internal static IReadOnlyList<Dialog> ActiveDialogs => activeDialogs;
+    internal static IReadOnlyList<Dialog> ActiveDialogs => OpenDialogs;
 
     /// <summary>Opens the first dialog, in creation order, named exactly <paramref name="name"/>; none does nothing.</summary>
     public static void OpenDialog(string name) => Find(name)?.OpenDialog();
@@ -32,41 +32,41 @@ public class Dialog : Component
     /// <summary>Closes the open dialogs oldest first, one entry at a time, and leaves the open list empty.</summary>
     public static void CloseAllDialogs()
     {
-        while (activeDialogs.Count > 0)
-            activeDialogs[0].CloseDialog();
-        activeDialogs.Clear();
+        while (OpenDialogs.Count > 0)
+            OpenDialogs[0].CloseDialog();
+        OpenDialogs.Clear();
     }
 
-    public static bool IsAnyDialogOpened() => activeDialogs.Count > 0;
+    public static bool IsAnyDialogOpened() => OpenDialogs.Count > 0;
 
     /// <summary>Forgets every dialog, so that each test starts from empty lists.</summary>
     internal static void ResetLists()
     {
-        dialogs.Clear();
-        activeDialogs.Clear();
+        RegisteredDialogs.Clear();
+        OpenDialogs.Clear();
         SceneController.SceneClosing -= CloseAllDialogs;
     }
 
     public virtual void OpenDialog()
     {
         IsOpened = true;
-        activeDialogs.Add(this);
-        openDialogAnimation();
+        OpenDialogs.Add(this);
+        OpenDialogAnimation();
     }
 
     /// <summary>Takes out the dialog's first entry among the open ones (if any) and hides it.</summary>
     public virtual void CloseDialog()
     {
-        activeDialogs.Remove(this);
+        OpenDialogs.Remove(this);
         IsOpened = false;
-        closeDialogAnimation();
+        CloseDialogAnimation();
     }
 
     /// <summary>Hides the dialog and registers it; concrete dialogs subscribe to their opening event here.</summary>
     protected override void Awake()
     {
         HideAtCreation();
-        dialogs.Add(this);
+        RegisteredDialogs.Add(this);
         // Every scene change closes the dialogs first; held once, whichever dialog comes first.
         SceneController.SceneClosing -= CloseAllDialogs;
         SceneController.SceneClosing += CloseAllDialogs;
@@ -75,23 +75,23 @@ public class Dialog : Component
     /// <summary>Leaves both lists; concrete dialogs unsubscribe from their events here.</summary>
     protected override void OnDestroy()
     {
-        dialogs.Remove(this);
-        activeDialogs.RemoveAll(dialog => dialog == this);
-        if (dialogs.Count == 0)
+        RegisteredDialogs.Remove(this);
+        OpenDialogs.RemoveAll(dialog => dialog == this);
+        if (RegisteredDialogs.Count == 0)
             SceneController.SceneClosing -= CloseAllDialogs;
     }
 
     /// <summary>Hides the dialog at creation: its own object, or what its presentation shows and hides instead.</summary>
     protected virtual void HideAtCreation() => GameObject.SetActive(false);
 
-    protected virtual void openDialogAnimation() => GameObject.SetActive(true);
+    protected virtual void OpenDialogAnimation() => GameObject.SetActive(true);
 
-    protected virtual void closeDialogAnimation() => GameObject.SetActive(false);
+    protected virtual void CloseDialogAnimation() => GameObject.SetActive(false);
 
     private static Dialog? Find(string name)
     {
-        foreach (var dialog in dialogs)
-            if (dialog.m_DialogName == name)
+        foreach (var dialog in RegisteredDialogs)
+            if (dialog.DialogName == name)
                 return dialog;
         return null;
     }

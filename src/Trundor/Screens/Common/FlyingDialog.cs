@@ -29,7 +29,7 @@ public class FlyingDialog : Dialog
 
     protected override void HideAtCreation() => Holder.SetActive(false);
 
-    protected override void openDialogAnimation()
+    protected override void OpenDialogAnimation()
     {
         var holder = Holder;
         if (holder.GetComponent<RectTransform>() is { } rect)
@@ -42,5 +42,5 @@ public class FlyingDialog : Dialog
             _animator.SetTrigger(OpenTrigger);
     }
 
-    protected override void closeDialogAnimation() => Holder.SetActive(false);
+    protected override void CloseDialogAnimation() => Holder.SetActive(false);
 }

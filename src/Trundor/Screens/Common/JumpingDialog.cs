@@ -10,30 +10,30 @@ public class JumpingDialog : Dialog
     private Tween? _presentation;
 
     /// <summary>The panel that bounces.</summary>
-    public RectTransform m_Dialog { get; set; } = null!;
+    public RectTransform Dialog { get; set; } = null!;
 
     /// <summary>The opacity over the whole dialog.</summary>
-    public CanvasGroup m_CanvasGroup { get; set; } = null!;
+    public CanvasGroup CanvasGroup { get; set; } = null!;
 
-    protected override void openDialogAnimation()
+    protected override void OpenDialogAnimation()
     {
         _presentation?.Kill();
         GameObject.SetActive(true);
         if (GameObject.GetComponent<RectTransform>() is { } own)
             own.AnchoredPosition = Vector2.Zero;
-        m_CanvasGroup.Alpha = 0;
+        CanvasGroup.Alpha = 0;
         _presentation = Tween.Sequence()
-            .Append(m_CanvasGroup.TweenAlpha(1, 0.04f))
-            .Append(m_Dialog.Transform.TweenScale(new Vector3(1.02f, 1.02f, 1), 0.04f))
-            .Append(m_Dialog.Transform.TweenScale(Vector3.One, 0.06f))
+            .Append(CanvasGroup.TweenAlpha(1, 0.04f))
+            .Append(Dialog.Transform.TweenScale(new Vector3(1.02f, 1.02f, 1), 0.04f))
+            .Append(Dialog.Transform.TweenScale(Vector3.One, 0.06f))
             .SetUpdate(true)
             .SetLink(GameObject);
     }
 
-    protected override void closeDialogAnimation()
+    protected override void CloseDialogAnimation()
     {
         _presentation?.Kill();
-        m_Dialog.Transform.LocalScale = Vector3.One;
+        Dialog.Transform.LocalScale = Vector3.One;
         GameObject.SetActive(false);
     }
 }

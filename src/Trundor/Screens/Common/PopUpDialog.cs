@@ -14,31 +14,31 @@ public class PopUpDialog : Dialog
     private Tween? _presentation;
 
     /// <summary>The panel that rises.</summary>
-    public RectTransform m_Dialog { get; set; } = null!;
+    public RectTransform Dialog { get; set; } = null!;
 
     /// <summary>The opacity over the whole dialog.</summary>
-    public CanvasGroup m_CanvasGroup { get; set; } = null!;
+    public CanvasGroup CanvasGroup { get; set; } = null!;
 
-    protected override void openDialogAnimation()
+    protected override void OpenDialogAnimation()
     {
         _presentation?.Kill();
         GameObject.SetActive(true);
         if (GameObject.GetComponent<RectTransform>() is { } own)
             own.AnchoredPosition = Vector2.Zero;
-        m_Dialog.AnchoredPosition = Below;
-        m_CanvasGroup.Alpha = 0;
+        Dialog.AnchoredPosition = Below;
+        CanvasGroup.Alpha = 0;
         _presentation = Tween.Sequence()
-            .Append(m_CanvasGroup.TweenAlpha(1, Seconds))
-            .Join(m_Dialog.TweenAnchoredPosition(Above, Seconds))
+            .Append(CanvasGroup.TweenAlpha(1, Seconds))
+            .Join(Dialog.TweenAnchoredPosition(Above, Seconds))
             .SetUpdate(true)
             .SetLink(GameObject);
     }
 
-    protected override void closeDialogAnimation()
+    protected override void CloseDialogAnimation()
     {
         _presentation?.Kill();
         _presentation = Tween.Sequence()
-            .Append(m_CanvasGroup.TweenAlpha(0, Seconds))
+            .Append(CanvasGroup.TweenAlpha(0, Seconds))
             .AppendCallback(() => GameObject.SetActive(false))
             .SetUpdate(true)
             .SetLink(GameObject);

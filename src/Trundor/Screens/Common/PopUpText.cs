@@ -19,7 +19,7 @@ public sealed class PopUpText : UiBehaviour
     public static PopUpText? Instance { get; private set; }
 
     /// <summary>The item templates, each starting at opacity 0.</summary>
-    public List<Prefab> m_PopUpTextItems { get; } = [];
+    public List<Prefab> PopUpTextItems { get; } = [];
 
     /// <summary>
     /// Shows a floating text made from template <paramref name="typeIndex"/> at <paramref name="position"/>, a point of
@@ -60,9 +60,9 @@ public sealed class PopUpText : UiBehaviour
 
     private void ShowAt(string text, float textSize, Vector2 local, int typeIndex, bool needHide)
     {
-        if (typeIndex < 0 || typeIndex >= m_PopUpTextItems.Count)
+        if (typeIndex < 0 || typeIndex >= PopUpTextItems.Count)
             return;
-        var copy = m_PopUpTextItems[typeIndex].Instantiate(Transform);
+        var copy = PopUpTextItems[typeIndex].Instantiate(Transform);
         copy.SetActive(true);
         var rect = copy.GetComponent<RectTransform>()!;
         rect.AnchorMin = RectTransform.Pivot;

@@ -16,9 +16,9 @@ public static class PopUpTextBuilder
     {
         var canvas = Canvas.Create("PopUpTexts", SortingOrder);
         var popUps = canvas.RectTransform.CreateChild("PopUpText").Stretch().GameObject.AddComponent<PopUpText>();
-        popUps.m_PopUpTextItems.Add(new Prefab("PopUpMessage", () => Item(UiPalette.Text, null)));
-        popUps.m_PopUpTextItems.Add(new Prefab("PopUpCrystals", () => Item(UiPalette.Crystal, UiIcons.Crystal)));
-        popUps.m_PopUpTextItems.Add(new Prefab("PopUpLives", () => Item(UiPalette.Life, UiIcons.Heart)));
+        popUps.PopUpTextItems.Add(new Prefab("PopUpMessage", () => Item(UiPalette.Text, null)));
+        popUps.PopUpTextItems.Add(new Prefab("PopUpCrystals", () => Item(UiPalette.Crystal, UiIcons.Crystal)));
+        popUps.PopUpTextItems.Add(new Prefab("PopUpLives", () => Item(UiPalette.Life, UiIcons.Heart)));
         return popUps;
     }
 
@@ -46,8 +46,8 @@ public static class PopUpTextBuilder
         label.MaxSize = 150;
         label.RectTransform.Stretch(textLeft, 16, 30, 16);
         var item = root.GameObject.AddComponent<PopUpTextItem>();
-        item.m_Text = label;
-        item.m_CanvasGroup = group;
+        item.Text = label;
+        item.CanvasGroup = group;
         return root.GameObject;
     }
 }

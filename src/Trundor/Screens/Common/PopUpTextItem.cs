@@ -15,10 +15,10 @@ public sealed class PopUpTextItem : UiBehaviour
     private static readonly Vector2 Rise = new(0, 100);
 
     /// <summary>The label that shows the text.</summary>
-    public Text m_Text { get; set; } = null!;
+    public Text Text { get; set; } = null!;
 
     /// <summary>The opacity of the whole item.</summary>
-    public CanvasGroup m_CanvasGroup { get; set; } = null!;
+    public CanvasGroup CanvasGroup { get; set; } = null!;
 
     /// <summary>
     /// Shows <paramref name="text"/> (at <paramref name="textSize"/>, unless it is −1). With <paramref name="withinScreen"/>
@@ -35,13 +35,13 @@ public sealed class PopUpTextItem : UiBehaviour
             KeepInsideParent(yOffset);
         if (textSize != -1)
         {
-            m_Text.FontSize = textSize;
-            m_Text.MaxSize = (int)textSize; // a label that fits itself to its plate goes no larger
+            Text.FontSize = textSize;
+            Text.MaxSize = (int)textSize; // a label that fits itself to its plate goes no larger
         }
-        m_Text.Value = text;
-        var sequence = Tween.Sequence().Append(m_CanvasGroup.TweenAlpha(1, FadeSeconds)).AppendInterval(StaySeconds);
+        Text.Value = text;
+        var sequence = Tween.Sequence().Append(CanvasGroup.TweenAlpha(1, FadeSeconds)).AppendInterval(StaySeconds);
         if (needHide)
-            sequence.Append(m_CanvasGroup.TweenAlpha(0, FadeSeconds).OnComplete(() => GameObject.Destroy(GameObject)));
+            sequence.Append(CanvasGroup.TweenAlpha(0, FadeSeconds).OnComplete(() => GameObject.Destroy(GameObject)));
         sequence.Insert(0, RectTransform.TweenAnchoredPosition(Rise, RiseSeconds).SetRelative())
             .SetUpdate(true)
             .SetLink(GameObject);

@@ -14,19 +14,19 @@ public sealed class ProgressBar : Component
 
     private RectTransform _fill = null!;
     private Coroutine? _animation;
-    private float width;
-    private float height;
+    private float _width;
+    private float _height;
 
     /// <summary>The fill; attaching it takes its size as the full bar and empties it.</summary>
-    public RectTransform m_Progress
+    public RectTransform FillRect
     {
         get => _fill;
         set
         {
             _fill = value;
-            width = value.SizeDelta.X;
-            height = value.SizeDelta.Y;
-            value.SizeDelta = new Vector2(0, height);
+            _width = value.SizeDelta.X;
+            _height = value.SizeDelta.Y;
+            value.SizeDelta = new Vector2(0, _height);
         }
     }
 
@@ -67,7 +67,7 @@ public sealed class ProgressBar : Component
             var value = from + step * increment;
             if (!(value <= to + EndTolerance))
                 yield break;
-            _fill.SizeDelta = new Vector2(value * width, _fill.SizeDelta.Y);
+            _fill.SizeDelta = new Vector2(value * _width, _fill.SizeDelta.Y);
             yield return new WaitForSeconds(AnimationStep);
         }
     }
@@ -78,5 +78,5 @@ public sealed class ProgressBar : Component
         _animation = null;
     }
 
-    private void Draw(float progress) => _fill.SizeDelta = new Vector2(progress * width, height);
+    private void Draw(float progress) => _fill.SizeDelta = new Vector2(progress * _width, _height);
 }

@@ -125,7 +125,7 @@ public static class UiFactory
         fill.RaycastTarget = false;
         fill.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(4, 0), new Vector2(size.X - 8, size.Y - 8));
         var bar = track.GameObject.AddComponent<ProgressBar>();
-        bar.m_Progress = fill.RectTransform;
+        bar.FillRect = fill.RectTransform;
         return bar;
     }
 
@@ -156,6 +156,6 @@ public static class UiFactory
         button.PressedColor = Color.FromHex("#C9C0A8");
         button.DisabledColor = Color.FromHex("#8A9A9A99");
         button.OnClick.AddListener(onClick);
-        button.GameObject.AddComponent<CustomButton>().m_ButtonName = buttonName;
+        button.GameObject.AddComponent<CustomButton>().ButtonName = buttonName;
     }
 }

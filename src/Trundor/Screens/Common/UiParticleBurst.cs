@@ -13,21 +13,21 @@ public sealed class UiParticleBurst : UiBehaviour
     private const int Sparks = 10;
     private const float Seconds = 0.6f;
 
-    public Sprite? m_Spark { get; set; }
+    public Sprite? Spark { get; set; }
 
-    public Color m_Color { get; set; } = Color.White;
+    public Color Color { get; set; } = Color.White;
 
-    public float m_Reach { get; set; } = 140;
+    public float Reach { get; set; } = 140;
 
     public void Play()
     {
         for (var i = 0; i < Sparks; i++)
         {
             var angle = (i + 0.5f) * MathF.Tau / Sparks;
-            var spark = Image.Create(RectTransform, "Spark", m_Spark, m_Color);
+            var spark = Image.Create(RectTransform, "Spark", Spark, Color);
             spark.RaycastTarget = false;
             spark.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34, 34));
-            var reach = m_Reach * (0.75f + 0.25f * (i % 3) / 2f);
+            var reach = Reach * (0.75f + 0.25f * (i % 3) / 2f);
             var end = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
             var sparkObject = spark.GameObject;
             Tween.Sequence()

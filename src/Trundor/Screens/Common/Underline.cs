@@ -7,8 +7,8 @@ using Trundor.Engine.UI.Widgets;
 namespace Trundor.Screens.Common;
 
 /// <summary>
-/// Draws a line under part of its label (a link): from character <see cref="underlineStart"/> to
-/// <see cref="underlineEnd"/> of the first line's text, in the label's colour, a tenth of a line thick.
+/// Draws a line under part of its label (a link): from character <see cref="UnderlineStart"/> to
+/// <see cref="UnderlineEnd"/> of the first line's text, in the label's colour, a tenth of a line thick.
 /// </summary>
 public sealed class Underline : Component
 {
@@ -16,9 +16,9 @@ public sealed class Underline : Component
     private Image _line = null!;
     private RectTransform _lineRect = null!;
 
-    public int underlineStart { get; set; }
+    public int UnderlineStart { get; set; }
 
-    public int underlineEnd { get; set; }
+    public int UnderlineEnd { get; set; }
 
     protected override void Start()
     {
@@ -31,17 +31,17 @@ public sealed class Underline : Component
         _line = _lineRect.GameObject.AddComponent<Image>();
         _line.Color = _label.Color;
         _line.RaycastTarget = false;
-        underlineStart = 0;
-        underlineEnd = _label.Value.Length;
+        UnderlineStart = 0;
+        UnderlineEnd = _label.Value.Length;
     }
 
     protected override void Update()
     {
         var cursor = new TextCursor(_label, GameEngine.Current.Ui.TextMeasurer);
-        if (cursor.CharacterCount == 0 || underlineStart >= underlineEnd || underlineEnd >= cursor.CharacterCount)
+        if (cursor.CharacterCount == 0 || UnderlineStart >= UnderlineEnd || UnderlineEnd >= cursor.CharacterCount)
             return;
-        var a = cursor.PositionOf(underlineStart);
-        var b = cursor.PositionOf(underlineEnd);
+        var a = cursor.PositionOf(UnderlineStart);
+        var b = cursor.PositionOf(UnderlineEnd);
         var h = cursor.LineHeight;
         _lineRect.AnchoredPosition = new Vector2((a.X + b.X) / 2f, a.Y - h);
         _lineRect.SizeDelta = new Vector2(MathF.Abs(a.X - b.X), h / 10f);

@@ -21,8 +21,8 @@ internal static class EndLevelDialogsBuilder
             UiIcons.Video, Localization.GetTerm("watchVideo"));
         DialogFrames.ButtonRow(panel, "WinNextLevel", Localization.GetTerm("nextLevel"), UiPalette.Accent, () => win.NextLevel(), UiIcons.Next);
         win = frame.Dialog.GameObject.AddComponent<WinDialog>();
-        win.m_DialogName = "WinDialog";
-        win.m_AddLiveButton = addLive;
+        win.DialogName = "WinDialog";
+        win.AddLiveButton = addLive;
     }
 
     internal static void BuildGameOver(RectTransform canvas)
@@ -37,7 +37,7 @@ internal static class EndLevelDialogsBuilder
         DialogFrames.ButtonRow(panel, "GameOverRestart", Localization.GetTerm("restart"), UiPalette.Accent, () => gameOver.Restart(), UiIcons.Reset);
         DialogFrames.ButtonRow(panel, "GameOverMenu", Localization.GetTerm("menu"), UiPalette.PanelEdge, () => gameOver.GoToMenu(), UiIcons.Menu);
         gameOver = frame.Dialog.GameObject.AddComponent<GameOverDialog>();
-        gameOver.m_DialogName = "GameOverDialog";
-        gameOver.m_LastChanceButton = lastChance;
+        gameOver.DialogName = "GameOverDialog";
+        gameOver.LastChanceButton = lastChance;
     }
 }

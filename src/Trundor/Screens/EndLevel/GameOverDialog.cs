@@ -12,7 +12,7 @@ namespace Trundor.Screens.EndLevel;
 public sealed class GameOverDialog : FlyingDialog
 {
     /// <summary>The last-chance button, shown only while a video can be played.</summary>
-    public Button m_LastChanceButton { get; set; } = null!;
+    public Button LastChanceButton { get; set; } = null!;
 
     private static AdManager Videos => AdManager.Instance;
 
@@ -36,68 +36,68 @@ public sealed class GameOverDialog : FlyingDialog
         if (Videos.IsRewardedVideoLoad())
         {
             CloseDialog();
-            m_LastChanceButton.Interactable = false;
-            AdManager.Action_VideoIsRewarded.Subscribe(onRewarded);
-            AdManager.Action_VideoIsClosed.Subscribe(onClosed);
+            LastChanceButton.Interactable = false;
+            AdManager.VideoRewarded.Subscribe(OnRewarded);
+            AdManager.VideoClosed.Subscribe(OnClosed);
             Videos.RewardedShow();
         }
         else if (Videos.IsInterstitialLoad())
         {
-            m_LastChanceButton.Interactable = false;
+            LastChanceButton.Interactable = false;
             CloseDialog();
-            AdManager.Action_VideoIsRewarded.Subscribe(onRewarded);
+            AdManager.VideoRewarded.Subscribe(OnRewarded);
             Videos.InterstitialRewardedShow();
         }
         else
         {
-            m_LastChanceButton.GameObject.SetActive(false);
+            LastChanceButton.GameObject.SetActive(false);
         }
     }
 
     protected override void Awake()
     {
         base.Awake();
-        ActionController.OpenGameOverDialog.Subscribe(open);
+        ActionController.OpenGameOverDialog.Subscribe(Open);
     }
 
     protected override void OnDestroy()
     {
-        ActionController.OpenGameOverDialog.Unsubscribe(open);
-        unsubscribeVideo();
+        ActionController.OpenGameOverDialog.Unsubscribe(Open);
+        UnsubscribeVideo();
         base.OnDestroy();
     }
 
     // The stage's callback does nothing: the buttons go to the play controller themselves.
-    private void open(GameMode mode, Level level, Action action)
+    private void Open(GameMode mode, Level level, Action action)
     {
         OpenDialog();
-        m_LastChanceButton.Interactable = true;
-        m_LastChanceButton.GameObject.SetActive(Videos.IsRewardedVideoLoad() || Videos.IsInterstitialLoad());
+        LastChanceButton.Interactable = true;
+        LastChanceButton.GameObject.SetActive(Videos.IsRewardedVideoLoad() || Videos.IsInterstitialLoad());
     }
 
-    private void onRewarded()
+    private void OnRewarded()
     {
-        unsubscribeVideo();
+        UnsubscribeVideo();
         var count = Balance.RewardedVideoLivesCount;
         PlayerData.LivesForClassic += count;
         var lives = PlayerData.LivesForClassic;
         PopUpText.Instance?.Show("+" + count, 150, PopUpText.LivesTemplate, needHide: true);
         ActionController.LastChance.Raise(PlayerData.CurrentStage, true);
         ActionController.AfterWatchVideo.Raise("GameOver");
-        ActionController.LivesChanged.Raise(lives, count, m_DialogName);
+        ActionController.LivesChanged.Raise(lives, count, DialogName);
         ActionController.AddLive.Raise(lives);
         BaseGameController.Instance?.LastChance();
     }
 
-    private void onClosed()
+    private void OnClosed()
     {
-        unsubscribeVideo();
+        UnsubscribeVideo();
         Restart();
     }
 
-    private void unsubscribeVideo()
+    private void UnsubscribeVideo()
     {
-        AdManager.Action_VideoIsRewarded.Unsubscribe(onRewarded);
-        AdManager.Action_VideoIsClosed.Unsubscribe(onClosed);
+        AdManager.VideoRewarded.Unsubscribe(OnRewarded);
+        AdManager.VideoClosed.Unsubscribe(OnClosed);
     }
 }

@@ -1,6 +1,8 @@
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.UI.Widgets;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 using Trundor.Progress;
 using Trundor.Screens.Common;
@@ -16,7 +18,7 @@ public sealed class WinDialog : FlyingDialog
     private const float RewardedDelay = 0.05f;
 
     /// <summary>The extra-life button, shown only while a video can be played.</summary>
-    public Button m_AddLiveButton { get; set; } = null!;
+    public Button AddLiveButton { get; set; } = null!;
 
     /// <summary>Where the dialog leads: the next stage, or after the tutorial the comics before the first level.</summary>
     public string NextScene { get; set; } = ClassicScene;
@@ -35,62 +37,62 @@ public sealed class WinDialog : FlyingDialog
     {
         if (Videos.IsRewardedVideoLoad())
         {
-            m_AddLiveButton.Interactable = false;
-            AdManager.Action_VideoIsRewarded.Subscribe(onRewarded);
-            AdManager.Action_VideoIsClosed.Subscribe(onClosed);
+            AddLiveButton.Interactable = false;
+            AdManager.VideoRewarded.Subscribe(OnRewarded);
+            AdManager.VideoClosed.Subscribe(OnClosed);
             Videos.RewardedShow();
         }
         else if (Videos.IsInterstitialLoad())
         {
-            m_AddLiveButton.Interactable = false;
-            AdManager.Action_VideoIsRewarded.Subscribe(onRewarded);
+            AddLiveButton.Interactable = false;
+            AdManager.VideoRewarded.Subscribe(OnRewarded);
             Videos.InterstitialRewardedShow();
         }
         else
         {
-            m_AddLiveButton.GameObject.SetActive(false);
+            AddLiveButton.GameObject.SetActive(false);
         }
     }
 
     protected override void Awake()
     {
         base.Awake();
-        ActionController.OpenWinDialog.Subscribe(open);
+        ActionController.OpenWinDialog.Subscribe(Open);
     }
 
     protected override void OnDestroy()
     {
-        ActionController.OpenWinDialog.Unsubscribe(open);
-        unsubscribeVideo();
+        ActionController.OpenWinDialog.Unsubscribe(Open);
+        UnsubscribeVideo();
         base.OnDestroy();
     }
 
-    private void open(GameMode mode, int levelNumber, int score)
+    private void Open(GameMode mode, int levelNumber, int score)
     {
         OpenDialog();
-        m_AddLiveButton.Interactable = true;
-        m_AddLiveButton.GameObject.SetActive(Videos.IsRewardedVideoLoad() || Videos.IsInterstitialLoad());
+        AddLiveButton.Interactable = true;
+        AddLiveButton.GameObject.SetActive(Videos.IsRewardedVideoLoad() || Videos.IsInterstitialLoad());
     }
 
-    private void onRewarded()
+    private void OnRewarded()
     {
-        unsubscribeVideo();
+        UnsubscribeVideo();
         PlayerData.IsRewardedWithLive = true;
         ActionController.WinDialogNextLevel.Raise(true);
         ActionController.AfterWatchVideo.Raise("WinDialog");
-        ActionController.LivesChanged.Raise(PlayerData.LivesForClassic, 1, m_DialogName);
+        ActionController.LivesChanged.Raise(PlayerData.LivesForClassic, 1, DialogName);
         this.InvokeRealtime(() => SceneController.LoadScene(NextScene), RewardedDelay);
     }
 
-    private void onClosed()
+    private void OnClosed()
     {
-        unsubscribeVideo();
+        UnsubscribeVideo();
         NextLevel();
     }
 
-    private void unsubscribeVideo()
+    private void UnsubscribeVideo()
     {
-        AdManager.Action_VideoIsRewarded.Unsubscribe(onRewarded);
-        AdManager.Action_VideoIsClosed.Unsubscribe(onClosed);
+        AdManager.VideoRewarded.Unsubscribe(OnRewarded);
+        AdManager.VideoClosed.Unsubscribe(OnClosed);
     }
 }

@@ -13,33 +13,33 @@ namespace Trundor.Screens.Menu;
 /// <summary>The pause menu: the sound, music and vibration switches, the balance version, and the ways out of a level.</summary>
 public sealed class MenuDialog : FlyingDialog
 {
-    public SwitchStateButton m_MusicBtn { get; set; } = null!;
+    public SwitchStateButton MusicButton { get; set; } = null!;
 
-    public SwitchStateButton m_SoundBtn { get; set; } = null!;
+    public SwitchStateButton SoundButton { get; set; } = null!;
 
-    public SwitchStateButton m_VibroBtn { get; set; } = null!;
+    public SwitchStateButton VibrationButton { get; set; } = null!;
 
-    public Text m_VersionNumber { get; set; } = null!;
+    public Text VersionNumber { get; set; } = null!;
 
     public void ChangeSoundState()
     {
         PlayerData.IsSoundOn = !PlayerData.IsSoundOn;
         ActionController.ChangeSoundsState.Raise(PlayerData.IsSoundOn);
-        m_SoundBtn.SetState(PlayerData.IsSoundOn);
+        SoundButton.SetState(PlayerData.IsSoundOn);
     }
 
     public void ChangeMusicState()
     {
         PlayerData.IsMusicOn = !PlayerData.IsMusicOn;
         ActionController.ChangeMusicState.Raise(PlayerData.IsMusicOn);
-        m_MusicBtn.SetState(PlayerData.IsMusicOn);
+        MusicButton.SetState(PlayerData.IsMusicOn);
     }
 
     /// <summary>No event: the play controller reads the flag each time before it vibrates.</summary>
     public void ChangeVibrationState()
     {
         PlayerData.IsVibrationOn = !PlayerData.IsVibrationOn;
-        m_VibroBtn.SetState(PlayerData.IsVibrationOn);
+        VibrationButton.SetState(PlayerData.IsVibrationOn);
     }
 
     /// <summary>Closes the menu and lets play resume.</summary>
@@ -61,14 +61,14 @@ public sealed class MenuDialog : FlyingDialog
     /// <summary>Opens the rate dialog, which resumes play when it closes.</summary>
     public void Rate()
     {
-        OpenDialog(RateUsDialog.DialogName);
+        OpenDialog(RateUsDialog.Key);
         CloseDialog();
     }
 
     /// <summary>Opens the share dialog, which resumes play when it closes.</summary>
     public void Share()
     {
-        OpenDialog(ShareUsDialog.DialogName);
+        OpenDialog(ShareUsDialog.Key);
         CloseDialog();
     }
 
@@ -84,21 +84,21 @@ public sealed class MenuDialog : FlyingDialog
     protected override void Awake()
     {
         base.Awake();
-        ActionController.OpenMenuDialog.Subscribe(open);
+        ActionController.OpenMenuDialog.Subscribe(Open);
     }
 
     protected override void OnDestroy()
     {
-        ActionController.OpenMenuDialog.Unsubscribe(open);
+        ActionController.OpenMenuDialog.Unsubscribe(Open);
         base.OnDestroy();
     }
 
-    private void open(GameMode mode, Level level, int stageNumber, int score)
+    private void Open(GameMode mode, Level level, int stageNumber, int score)
     {
         OpenDialog();
-        m_SoundBtn.SetState(PlayerData.IsSoundOn);
-        m_MusicBtn.SetState(PlayerData.IsMusicOn);
-        m_VibroBtn.SetState(PlayerData.IsVibrationOn);
-        m_VersionNumber.Value = Balance.GetCurrVersion().ToString(CultureInfo.InvariantCulture);
+        SoundButton.SetState(PlayerData.IsSoundOn);
+        MusicButton.SetState(PlayerData.IsMusicOn);
+        VibrationButton.SetState(PlayerData.IsVibrationOn);
+        VersionNumber.Value = Balance.GetCurrVersion().ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -32,11 +32,11 @@ internal static class MenuDialogBuilder
         UiFactory.Label(versionRow, "VersionCaption", Localization.GetTerm("version"), 34, UiPalette.TextDim, new Vector2(-160, -20), new Vector2(300, 40), TextAnchor.MiddleRight);
         var version = UiFactory.Label(versionRow, "Version", "", 34, UiPalette.TextDim, new Vector2(110, -20), new Vector2(200, 40), TextAnchor.MiddleLeft);
         menu = frame.Dialog.GameObject.AddComponent<MenuDialog>();
-        menu.m_DialogName = "MenuDialog";
-        menu.m_MusicBtn = music;
-        menu.m_SoundBtn = sound;
-        menu.m_VibroBtn = vibro;
-        menu.m_VersionNumber = version;
+        menu.DialogName = "MenuDialog";
+        menu.MusicButton = music;
+        menu.SoundButton = sound;
+        menu.VibrationButton = vibro;
+        menu.VersionNumber = version;
     }
 
     /// <summary>A round switch with its caption under it, <paramref name="x"/> from the row's centre.</summary>
@@ -45,9 +45,9 @@ internal static class MenuDialogBuilder
         var button = UiFactory.IconButton(row, "Menu" + name, on, UiPalette.TealDeep, new Vector2(0.5f, 1f), new Vector2(x, 0), SwitchSize, onClick);
         UiFactory.Label(row, name + "Caption", Localization.GetTerm(caption), 40, UiPalette.Text, new Vector2(x, -SwitchSize - 36), new Vector2(220, 56));
         var state = button.GameObject.AddComponent<SwitchStateButton>();
-        state.m_ButtonImage = button.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
-        state.m_OnStateSprite = on;
-        state.m_OffStateSprite = off;
+        state.ButtonImage = button.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
+        state.OnStateSprite = on;
+        state.OffStateSprite = off;
         return state;
     }
 

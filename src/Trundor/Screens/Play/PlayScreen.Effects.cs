@@ -27,32 +27,32 @@ public partial class PlayScreen
     private Tween? _flash;
 
     /// <summary>The icons in the row, oldest first.</summary>
-    protected Queue<GameObject> bonuses { get; private set; } = new();
+    protected Queue<GameObject> Bonuses { get; private set; } = new();
 
     /// <summary>Stops every routine of the screen and counts 3, 2, 1 on real time, then runs the action.</summary>
-    protected void startCounter(Action? action)
+    protected void StartCounter(Action? action)
     {
         StopAllCoroutines();
         StartCoroutine(Count(action));
     }
 
     /// <summary>The pause button stays unclickable until the next count ends.</summary>
-    protected void lostLiveFlash()
+    protected void LostLiveFlash()
     {
-        m_Pause.Interactable = false;
+        PauseButton.Interactable = false;
         _flash?.Kill();
-        m_RedSubstrate.GameObject.SetActive(true);
-        m_RedSubstrate.Color = m_RedSubstrate.Color.WithAlpha(0);
+        RedSubstrate.GameObject.SetActive(true);
+        RedSubstrate.Color = RedSubstrate.Color.WithAlpha(0);
         _flash = Tween.Sequence()
-            .Append(m_RedSubstrate.TweenAlpha(FlashOpacity, FlashSeconds))
-            .Append(m_RedSubstrate.TweenAlpha(0, FlashSeconds))
-            .AppendCallback(() => m_RedSubstrate.GameObject.SetActive(false))
+            .Append(RedSubstrate.TweenAlpha(FlashOpacity, FlashSeconds))
+            .Append(RedSubstrate.TweenAlpha(0, FlashSeconds))
+            .AppendCallback(() => RedSubstrate.GameObject.SetActive(false))
             .SetUpdate(true)
             .SetLink(GameObject);
     }
 
     /// <summary>Grows the transform to 1.25 and back, 0.35 s each way, on real time.</summary>
-    protected static Tween pulse(Transform target) =>
+    protected static Tween Pulse(Transform target) =>
         Tween.Sequence()
             .Append(target.TweenScale(new Vector3(1.25f, 1.25f, 1.25f), 0.35f))
             .Append(target.TweenScale(Vector3.One, 0.35f))
@@ -60,27 +60,27 @@ public partial class PlayScreen
             .SetLink(target.GameObject);
 
     /// <summary>Destroys the icons of the bonus row.</summary>
-    protected void clearBonuses()
+    protected void ClearBonuses()
     {
-        foreach (var icon in bonuses)
+        foreach (var icon in Bonuses)
             GameObject.Destroy(icon);
-        bonuses.Clear();
+        Bonuses.Clear();
     }
 
     private IEnumerator Count(Action? action)
     {
-        m_TutorialText.GameObject.SetActive(false);
-        m_Counter.GameObject.SetActive(true);
-        m_Pause.Interactable = false;
+        TutorialText.GameObject.SetActive(false);
+        CounterText.GameObject.SetActive(true);
+        PauseButton.Interactable = false;
         for (var number = 3; number >= 1; number--)
         {
-            m_Counter.Value = number.ToString();
-            playSound(SoundKeys.Click2);
+            CounterText.Value = number.ToString();
+            PlaySound(SoundKeys.Click2);
             yield return new WaitForSecondsRealtime(CountStep);
         }
-        m_Counter.GameObject.SetActive(false);
-        m_Pause.Interactable = true;
-        playSound(SoundKeys.Clicks);
+        CounterText.GameObject.SetActive(false);
+        PauseButton.Interactable = true;
+        PlaySound(SoundKeys.Clicks);
         action?.Invoke();
     }
 
@@ -88,20 +88,20 @@ public partial class PlayScreen
     {
         if (bonus.Type > MaxShownBonusType)
             return;
-        var icon = m_Bonus.Instantiate(m_BonusRow.Transform);
+        var icon = Bonus.Instantiate(BonusRow.Transform);
         if (icon.GetComponent<Image>() is { } image)
             image.Sprite = bonus.GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true)?.Sprite;
-        bonuses.Enqueue(icon);
-        if (bonuses.Count > MaxBonuses)
-            GameObject.Destroy(bonuses.Dequeue());
-        arrangeBonuses();
+        Bonuses.Enqueue(icon);
+        if (Bonuses.Count > MaxBonuses)
+            GameObject.Destroy(Bonuses.Dequeue());
+        ArrangeBonuses();
     }
 
     /// <summary>The newest icon stands first in the row, the oldest last.</summary>
-    private void arrangeBonuses()
+    private void ArrangeBonuses()
     {
-        var place = bonuses.Count - 1;
-        foreach (var icon in bonuses)
+        var place = Bonuses.Count - 1;
+        foreach (var icon in Bonuses)
         {
             var rect = icon.GetComponent<RectTransform>()!;
             rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 0.5f);

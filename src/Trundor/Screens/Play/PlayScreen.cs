@@ -1,3 +1,4 @@
+using Trundor.Play.Tanks;
 using Trundor.Core;
 using Trundor.Engine;
 using Trundor.Engine.Input;
@@ -18,18 +19,18 @@ namespace Trundor.Screens.Play;
 /// </summary>
 public partial class PlayScreen : Component
 {
-    public Button m_Pause { get; set; } = null!;
+    public Button PauseButton { get; set; } = null!;
 
-    public Text m_Counter { get; set; } = null!;
+    public Text CounterText { get; set; } = null!;
 
-    public Text m_TutorialText { get; set; } = null!;
+    public Text TutorialText { get; set; } = null!;
 
-    public Image m_RedSubstrate { get; set; } = null!;
+    public Image RedSubstrate { get; set; } = null!;
 
-    public RectTransform m_BonusRow { get; set; } = null!;
+    public RectTransform BonusRow { get; set; } = null!;
 
     /// <summary>The template of one icon of the bonus row.</summary>
-    public Prefab m_Bonus { get; set; } = null!;
+    public Prefab Bonus { get; set; } = null!;
 
     private static BaseGameController? Controller => BaseGameController.Instance;
 
@@ -37,7 +38,7 @@ public partial class PlayScreen : Component
     public void OpenMenuDialog()
     {
         ActionController.BlockArrows.Raise(true);
-        m_Counter.GameObject.SetActive(false);
+        CounterText.GameObject.SetActive(false);
         Controller?.Pause(true, true);
     }
 
@@ -48,7 +49,7 @@ public partial class PlayScreen : Component
         ActionController.LostLive.Subscribe(LostLive);
         ActionController.Pause.Subscribe(Pause);
         ActionController.Counter.Subscribe(Counter);
-        ActionController.TrundorOnBonus.Subscribe(TrundorOnBonus);
+        TankEvents.TrundorOnBonus.Subscribe(TrundorOnBonus);
     }
 
     protected override void OnDestroy()
@@ -56,7 +57,7 @@ public partial class PlayScreen : Component
         ActionController.LostLive.Unsubscribe(LostLive);
         ActionController.Pause.Unsubscribe(Pause);
         ActionController.Counter.Unsubscribe(Counter);
-        ActionController.TrundorOnBonus.Unsubscribe(TrundorOnBonus);
+        TankEvents.TrundorOnBonus.Unsubscribe(TrundorOnBonus);
     }
 
     /// <summary>
@@ -77,34 +78,34 @@ public partial class PlayScreen : Component
     }
 
     /// <summary>The flash; the level screen first shows the lives left.</summary>
-    protected virtual void LostLive(int lives) => lostLiveFlash();
+    protected virtual void LostLive(int lives) => LostLiveFlash();
 
     /// <summary>Pauses at once; resumes only when no dialog is open, after a count when the controller asks for one.</summary>
-    private void Pause(bool isPause, bool OpenMenuDialog)
+    private void Pause(bool isPause, bool openMenuDialog)
     {
         if (isPause)
         {
             ActionController.BlockArrows.Raise(true);
-            m_Counter.GameObject.SetActive(false);
-            Controller?.Pause(true, OpenMenuDialog);
+            CounterText.GameObject.SetActive(false);
+            Controller?.Pause(true, openMenuDialog);
             return;
         }
         if (Common.Dialog.IsAnyDialogOpened())
             return;
         ActionController.BlockArrows.Raise(false);
-        void resume()
+        void Resume()
         {
-            m_Pause.GameObject.SetActive(true);
-            Controller?.Pause(false, OpenMenuDialog);
+            PauseButton.GameObject.SetActive(true);
+            Controller?.Pause(false, openMenuDialog);
         }
         if (Controller?.NeedToStartCounter() == true)
-            startCounter(resume);
+            StartCounter(Resume);
         else
-            resume();
+            Resume();
     }
 
     /// <summary>A new count replaces one in progress, with its action.</summary>
-    private void Counter(Action action) => startCounter(action);
+    private void Counter(Action action) => StartCounter(action);
 
-    private static void playSound(string key) => AudioController.Instance.PlaySound(key);
+    private static void PlaySound(string key) => AudioController.Instance.PlaySound(key);
 }

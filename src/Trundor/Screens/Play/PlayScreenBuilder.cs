@@ -41,19 +41,19 @@ public static partial class PlayScreenBuilder
         flash.GameObject.SetActive(false);
         shoot.GameObject.SetActive(false);
         screen = canvas.GameObject.AddComponent<SingleLevelPlayScreen>();
-        screen.m_Pause = pause;
-        screen.m_Counter = counter;
-        screen.m_TutorialText = hint;
-        screen.m_RedSubstrate = flash;
-        screen.m_BonusRow = bonusRow;
-        screen.m_Bonus = BonusIcon;
-        screen.m_Hits = hits;
-        screen.m_FireRate = fireRate;
-        screen.m_LevelUp = levelUp;
-        screen.m_Lives = lives;
-        screen.m_Level = stage;
+        screen.PauseButton = pause;
+        screen.CounterText = counter;
+        screen.TutorialText = hint;
+        screen.RedSubstrate = flash;
+        screen.BonusRow = bonusRow;
+        screen.Bonus = BonusIcon;
+        screen.Hits = hits;
+        screen.FireRate = fireRate;
+        screen.LevelUp = levelUp;
+        screen.Lives = lives;
+        screen.LevelText = stage;
         screen.LevelCaption = stageCaption;
-        screen.m_Shoot = shoot;
+        screen.Shoot = shoot;
         return screen;
     }
 

@@ -19,22 +19,22 @@ public sealed class SingleLevelPlayScreen : PlayScreen
     private Tween? _badgePulse;
     private Tween? _hitsPulse;
 
-    public ProgressBar m_Hits { get; set; } = null!;
+    public ProgressBar Hits { get; set; } = null!;
 
-    public ProgressBar m_FireRate { get; set; } = null!;
+    public ProgressBar FireRate { get; set; } = null!;
 
-    public ProgressBar m_LevelUp { get; set; } = null!;
+    public ProgressBar LevelUp { get; set; } = null!;
 
     /// <summary>The lives label; its parent is the badge that pulses.</summary>
-    public Text m_Lives { get; set; } = null!;
+    public Text Lives { get; set; } = null!;
 
-    public Text m_Level { get; set; } = null!;
+    public Text LevelText { get; set; } = null!;
 
     /// <summary>The line over the stage number: which level is being played.</summary>
     public Text? LevelCaption { get; set; }
 
     /// <summary>Shown only in levels shot by button; hidden at creation.</summary>
-    public Button m_Shoot { get; set; } = null!;
+    public Button Shoot { get; set; } = null!;
 
     /// <summary>The level being played; null until one loads.</summary>
     public Level? Level { get; private set; }
@@ -82,22 +82,22 @@ public sealed class SingleLevelPlayScreen : PlayScreen
 
     protected override void LostLive(int lives)
     {
-        showLives(lives);
+        ShowLives(lives);
         base.LostLive(lives);
     }
 
     private void LevelLoaded(GameMode mode, Level level)
     {
         Level = level;
-        m_Shoot.GameObject.SetActive(level.PlayerShootingState == TrundorShootingState.Button);
-        m_Lives.Value = PlayerData.LivesForClassic.ToString();
-        m_FireRate.ChangeProgress(0);
+        Shoot.GameObject.SetActive(level.PlayerShootingState == TankShootingState.Button);
+        Lives.Value = PlayerData.LivesForClassic.ToString();
+        FireRate.ChangeProgress(0);
         UpdateLevelUpBar();
-        m_Hits.ChangeProgress(1);
-        m_Level.Value = "#" + PlayerData.CurrentStage;
+        Hits.ChangeProgress(1);
+        LevelText.Value = "#" + PlayerData.CurrentStage;
         if (LevelCaption != null)
             LevelCaption.Value = string.Format(CultureInfo.InvariantCulture, Localization.GetTerm("levelOnPlay"), level.Number).ToUpperInvariant();
-        clearBonuses();
+        ClearBonuses();
     }
 
     private void ChangedPlayerHits(int hits, bool isDamage)
@@ -105,11 +105,11 @@ public sealed class SingleLevelPlayScreen : PlayScreen
         if (Level == null)
             return;
         var full = Level.PlayerHitsBeforeDeath + Level.UpgradeHits * UpgradeCounts.Read(PlayerData.PlayerUpgradeValues)[(int)UpgradePart.Hit];
-        m_Hits.ChangeProgress(full > 0 ? hits / (float)full : 0);
+        Hits.ChangeProgress(full > 0 ? hits / (float)full : 0);
         if (!isDamage)
             return;
         _hitsPulse?.Kill();
-        _hitsPulse = pulse(m_Hits.Transform);
+        _hitsPulse = Pulse(Hits.Transform);
     }
 
     /// <summary>The level's last stage leaves the game unpaused for the next scene.</summary>
@@ -125,22 +125,22 @@ public sealed class SingleLevelPlayScreen : PlayScreen
             AdManager.Instance.InterstitialShow();
     }
 
-    private void AddLive(int lives) => showLives(lives);
+    private void AddLive(int lives) => ShowLives(lives);
 
-    private void UpdateFireRateBar(float progress) => m_FireRate.ChangeProgress(progress);
+    private void UpdateFireRateBar(float progress) => FireRate.ChangeProgress(progress);
 
     private void UpdateLevelUpBar()
     {
         if (Level != null)
-            m_LevelUp.ChangeProgress(LevelUpProgress(Level, PlayerData.UpgradeDoneLevels.Count, PlayerData.CurrentStage));
+            LevelUp.ChangeProgress(LevelUpProgress(Level, PlayerData.UpgradeDoneLevels.Count, PlayerData.CurrentStage));
     }
 
-    private void showLives(int lives)
+    private void ShowLives(int lives)
     {
-        m_Lives.Value = lives.ToString();
-        if (m_Lives.Transform.Parent is not { } badge)
+        Lives.Value = lives.ToString();
+        if (Lives.Transform.Parent is not { } badge)
             return;
         _badgePulse?.Kill();
-        _badgePulse = pulse(badge);
+        _badgePulse = Pulse(badge);
     }
 }

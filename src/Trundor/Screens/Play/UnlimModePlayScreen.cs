@@ -10,13 +10,13 @@ namespace Trundor.Screens.Play;
 /// <summary>The play screen of the endless modes: the score against the week's best, and "game over" at the end.</summary>
 public sealed class UnlimModePlayScreen : PlayScreen
 {
-    public Text m_Score { get; set; } = null!;
+    public Text Score { get; set; } = null!;
 
     /// <summary>The player's best of the current week in this mode; −1 until a level loads.</summary>
-    public int highscore { get; private set; } = -1;
+    public int Highscore { get; private set; } = -1;
 
     /// <summary>Shows the score against the week's best (the score alone before a level has loaded).</summary>
-    public void SetScore(int score) => m_Score.Value = highscore == -1 ? score.ToString() : score + "/" + highscore;
+    public void SetScore(int score) => Score.Value = Highscore == -1 ? score.ToString() : score + "/" + Highscore;
 
     protected override void Awake()
     {
@@ -34,9 +34,9 @@ public sealed class UnlimModePlayScreen : PlayScreen
 
     private void UnlimLevelLoaded(GameMode mode, int week)
     {
-        highscore = PlayerData.GetHighscore(mode, PlayerData.CurrentWeek);
-        m_Score.Value = "0/" + highscore;
-        clearBonuses();
+        Highscore = PlayerData.GetHighscore(mode, PlayerData.CurrentWeek);
+        Score.Value = "0/" + Highscore;
+        ClearBonuses();
     }
 
     private void UnlimLevelEnded(GameMode mode, int week) =>

@@ -9,7 +9,7 @@ public sealed class ConfirmDialog : JumpingDialog
 {
     private Action? _action;
 
-    public Text m_Info { get; set; } = null!;
+    public Text Info { get; set; } = null!;
 
     public void Confirm()
     {
@@ -20,19 +20,19 @@ public sealed class ConfirmDialog : JumpingDialog
     protected override void Awake()
     {
         base.Awake();
-        ActionController.OpenConfirmDialog.Subscribe(open);
+        ActionController.OpenConfirmDialog.Subscribe(Open);
     }
 
     protected override void OnDestroy()
     {
-        ActionController.OpenConfirmDialog.Unsubscribe(open);
+        ActionController.OpenConfirmDialog.Unsubscribe(Open);
         base.OnDestroy();
     }
 
-    private void open(string info, Action action)
+    private void Open(string info, Action action)
     {
         OpenDialog();
-        m_Info.Value = info;
+        Info.Value = info;
         _action = action;
     }
 }

@@ -7,7 +7,7 @@ namespace Trundor.Screens.Prompts;
 /// <summary>The window of offers for the studio's other games; opening it clears its offers and closes it again.</summary>
 public sealed class CrossPromoAdsDialog : JumpingDialog
 {
-    public List<CrossPromoObject> promoOffers { get; } = [];
+    public List<CrossPromoObject> PromoOffers { get; } = [];
 
     public override void CloseDialog()
     {
@@ -18,21 +18,21 @@ public sealed class CrossPromoAdsDialog : JumpingDialog
     protected override void Awake()
     {
         base.Awake();
-        ActionController.OpenCrossPromoDialog.Subscribe(open);
+        ActionController.OpenCrossPromoDialog.Subscribe(Open);
     }
 
     protected override void OnDestroy()
     {
-        ActionController.OpenCrossPromoDialog.Unsubscribe(open);
+        ActionController.OpenCrossPromoDialog.Unsubscribe(Open);
         base.OnDestroy();
     }
 
-    private void open()
+    private void Open()
     {
         OpenDialog();
-        foreach (var offer in promoOffers)
+        foreach (var offer in PromoOffers)
             GameObject.Destroy(offer.GameObject);
-        promoOffers.Clear();
+        PromoOffers.Clear();
         CloseDialog();
     }
 }

@@ -17,7 +17,7 @@ public sealed class CrossPromoObject : Component
 
     private string _gamePackage = "";
 
-    public Image m_Image { get; set; } = null!;
+    public Image Image { get; set; } = null!;
 
     /// <summary>Shows the picture in <paramref name="src"/> for the game <paramref name="gamePackage"/>; a bad picture is logged and left out.</summary>
     public void CreateCrossPromo(string gamePackage, string src)
@@ -26,7 +26,7 @@ public sealed class CrossPromoObject : Component
         try
         {
             var texture = PngDecoder.Decode(Convert.FromBase64String(src), "CrossPromo " + gamePackage);
-            m_Image.Sprite = new Sprite(texture, new RectInt(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 100f, gamePackage);
+            Image.Sprite = new Sprite(texture, new RectInt(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 100f, gamePackage);
         }
         catch (FormatException e)
         {

@@ -22,13 +22,13 @@ public static class PromptDialogsBuilder
         DialogFrames.ButtonRow(panel, "ResetReset", Localization.GetTerm("reset"), UiPalette.Danger, () => reset.Reset(), UiIcons.Reset);
         var later = DialogFrames.ButtonRow(panel, "ResetLater", Localization.GetTerm("later"), UiPalette.Teal, () => reset.Later());
         reset = frame.Dialog.GameObject.AddComponent<ResetDialog>();
-        reset.m_DialogName = "ResetDialog";
-        reset.m_Later = later.GameObject;
+        reset.DialogName = "ResetDialog";
+        reset.LaterButton = later.GameObject;
     }
 
     internal static void BuildRateUs(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeFlying(canvas, RateUsDialog.DialogName, Localization.GetTerm("rateTitle"));
+        var frame = DialogFrames.MakeFlying(canvas, RateUsDialog.Key, Localization.GetTerm("rateTitle"));
         var panel = frame.Panel;
         RateUsDialog rate = null!;
         var stars = DialogFrames.Row(panel, "Stars", 130);
@@ -38,12 +38,12 @@ public static class PromptDialogsBuilder
         DialogFrames.ButtonRow(panel, "RateUsRate", Localization.GetTerm("rate"), UiPalette.Accent, () => rate.Rate(), UiIcons.Star);
         DialogFrames.ButtonRow(panel, "RateUsLater", Localization.GetTerm("later"), UiPalette.Teal, () => rate.Later());
         rate = frame.Dialog.GameObject.AddComponent<RateUsDialog>();
-        rate.m_DialogName = RateUsDialog.DialogName;
+        rate.DialogName = RateUsDialog.Key;
     }
 
     internal static void BuildShareUs(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeFlying(canvas, ShareUsDialog.DialogName, Localization.GetTerm("shareTitle"));
+        var frame = DialogFrames.MakeFlying(canvas, ShareUsDialog.Key, Localization.GetTerm("shareTitle"));
         var panel = frame.Panel;
         ShareUsDialog share = null!;
         IconRow(panel, UiIcons.Share, UiPalette.Crystal);
@@ -51,7 +51,7 @@ public static class PromptDialogsBuilder
         DialogFrames.ButtonRow(panel, "ShareUsShare", Localization.GetTerm("share"), UiPalette.Accent, () => share.Share(), UiIcons.Share);
         DialogFrames.ButtonRow(panel, "ShareUsClose", Localization.GetTerm("close"), UiPalette.Teal, () => share.CloseDialog());
         share = frame.Dialog.GameObject.AddComponent<ShareUsDialog>();
-        share.m_DialogName = ShareUsDialog.DialogName;
+        share.DialogName = ShareUsDialog.Key;
     }
 
     /// <summary>The connection notice: a plain jumping dialog that only closes.</summary>
@@ -62,7 +62,7 @@ public static class PromptDialogsBuilder
         DialogFrames.Info(frame.Panel, Localization.GetTerm("noConnectionInfo"));
         DialogFrames.ButtonRow(frame.Panel, "NoConnectionClose", Localization.GetTerm("close"), UiPalette.Accent, () => notice.CloseDialog());
         notice = Jumping<JumpingDialog>(frame);
-        notice.m_DialogName = NoConnectionName;
+        notice.DialogName = NoConnectionName;
     }
 
     internal static void BuildUpdateTerms(RectTransform canvas)
@@ -75,7 +75,7 @@ public static class PromptDialogsBuilder
         Link(panel, "PrivacyPolicy", Localization.GetTerm("privacyPolicy"), () => terms.OpenPrivacyPolicy());
         DialogFrames.ButtonRow(panel, "TermsAccept", Localization.GetTerm("accept"), UiPalette.Accent, () => terms.Accept(), UiIcons.Check);
         terms = Jumping<UpdateTermsDialog>(frame);
-        terms.m_DialogName = "UpdateTermsDialog";
+        terms.DialogName = "UpdateTermsDialog";
     }
 
     internal static void BuildConfirm(RectTransform canvas)
@@ -86,8 +86,8 @@ public static class PromptDialogsBuilder
         var info = DialogFrames.Info(frame.Panel, "", 200);
         DialogFrames.ButtonRow(frame.Panel, "ConfirmConfirm", Localization.GetTerm("confirm"), UiPalette.Accent, () => confirm.Confirm(), UiIcons.Check);
         confirm = Jumping<ConfirmDialog>(frame);
-        confirm.m_DialogName = "ConfirmDialog";
-        confirm.m_Info = info;
+        confirm.DialogName = "ConfirmDialog";
+        confirm.Info = info;
     }
 
     internal static void BuildCrossPromo(RectTransform canvas)
@@ -97,7 +97,7 @@ public static class PromptDialogsBuilder
         DialogFrames.CloseButton(frame.Panel, "CrossPromoClose", () => promo.CloseDialog());
         DialogFrames.Row(frame.Panel, "Offers", 600);
         promo = Jumping<CrossPromoAdsDialog>(frame);
-        promo.m_DialogName = "CrossPromoAdsDialog";
+        promo.DialogName = "CrossPromoAdsDialog";
     }
 
     /// <summary>A row with one big icon in the middle.</summary>
@@ -111,8 +111,8 @@ public static class PromptDialogsBuilder
     private static T Jumping<T>(DialogFrames.Jumping frame) where T : JumpingDialog, new()
     {
         var dialog = frame.Dialog.GameObject.AddComponent<T>();
-        dialog.m_Dialog = frame.Panel;
-        dialog.m_CanvasGroup = frame.Group;
+        dialog.Dialog = frame.Panel;
+        dialog.CanvasGroup = frame.Group;
         return dialog;
     }
 
@@ -123,7 +123,7 @@ public static class PromptDialogsBuilder
         var label = UiFactory.Label(row, name, caption, 46, UiPalette.Accent, new Vector2(0, -40), new Vector2(DialogFrames.Inner, 80));
         label.RaycastTarget = true;
         label.GameObject.AddComponent<Button>().OnClick.AddListener(onClick);
-        label.GameObject.AddComponent<CustomButton>().m_ButtonName = name;
+        label.GameObject.AddComponent<CustomButton>().ButtonName = name;
         label.GameObject.AddComponent<Underline>();
     }
 }

@@ -8,7 +8,7 @@ namespace Trundor.Screens.Prompts;
 /// <summary>Asks the player to rate the game; opened by name from the pause menu, with the game paused under it.</summary>
 public sealed class RateUsDialog : FlyingDialog
 {
-    public const string DialogName = "RateUsDialog";
+    public const string Key = "RateUsDialog";
 
     /// <summary>Opens the game's store page. Play resumes behind it, so the player never comes back to a frozen game.</summary>
     public void Rate()

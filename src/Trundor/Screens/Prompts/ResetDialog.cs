@@ -9,7 +9,7 @@ namespace Trundor.Screens.Prompts;
 public sealed class ResetDialog : FlyingDialog
 {
     /// <summary>The "later" button, shown only when the dialog may be left.</summary>
-    public GameObject m_Later { get; set; } = null!;
+    public GameObject LaterButton { get; set; } = null!;
 
     /// <summary>Closes the dialog and lets a paused game resume.</summary>
     public void Later()
@@ -31,18 +31,18 @@ public sealed class ResetDialog : FlyingDialog
     protected override void Awake()
     {
         base.Awake();
-        ActionController.OpenResetDialog.Subscribe(open);
+        ActionController.OpenResetDialog.Subscribe(Open);
     }
 
     protected override void OnDestroy()
     {
-        ActionController.OpenResetDialog.Unsubscribe(open);
+        ActionController.OpenResetDialog.Unsubscribe(Open);
         base.OnDestroy();
     }
 
-    private void open(bool isClosable)
+    private void Open(bool isClosable)
     {
         OpenDialog();
-        m_Later.SetActive(isClosable);
+        LaterButton.SetActive(isClosable);
     }
 }

@@ -8,7 +8,7 @@ namespace Trundor.Screens.Prompts;
 /// <summary>Offers to share an invitation to the game; opened by name from the pause menu. Closing it resumes play.</summary>
 public sealed class ShareUsDialog : FlyingDialog
 {
-    public const string DialogName = "ShareUsDialog";
+    public const string Key = "ShareUsDialog";
 
     /// <summary>The invitation: the "share_message" term with the product name and the store link.</summary>
     public static string Message => string.Format(Localization.GetTerm("share_message"), UiLinks.ProductName, UiLinks.OwnStorePage);

@@ -22,14 +22,14 @@ public sealed class UpdateTermsDialog : JumpingDialog
     protected override void Awake()
     {
         base.Awake();
-        ActionController.OpenUpdateTermsDialog.Subscribe(open);
+        ActionController.OpenUpdateTermsDialog.Subscribe(Open);
     }
 
     protected override void OnDestroy()
     {
-        ActionController.OpenUpdateTermsDialog.Unsubscribe(open);
+        ActionController.OpenUpdateTermsDialog.Unsubscribe(Open);
         base.OnDestroy();
     }
 
-    private void open() => OpenDialog();
+    private void Open() => OpenDialog();
 }

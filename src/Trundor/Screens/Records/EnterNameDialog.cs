@@ -16,54 +16,54 @@ public sealed class EnterNameDialog : JumpingDialog
     /// <summary>The name a player has before entering one; the input starts empty instead.</summary>
     public const string DefaultName = "Unknown";
 
-    private GameMode mode;
-    private int type;
-    private Action onGetRecordsAction = static () => { };
+    private GameMode _mode;
+    private int _type;
+    private Action _onGetRecordsAction = static () => { };
 
-    public InputField m_NameInput { get; set; } = null!;
+    public InputField NameInput { get; set; } = null!;
 
-    public Button m_OK { get; set; } = null!;
+    public Button OkButton { get; set; } = null!;
 
     /// <summary>The input's change notification: the confirm button follows whether there is a name.</summary>
-    public void OnNameValueChange() => m_OK.Interactable = m_NameInput.Value.Length > 0;
+    public void OnNameValueChange() => OkButton.Interactable = NameInput.Value.Length > 0;
 
     /// <summary>The confirm button: keeps the name, closes, and asks for the table; nothing happens without a name.</summary>
     public void GetRecords()
     {
-        var name = m_NameInput.Value;
+        var name = NameInput.Value;
         if (name.Length == 0)
             return;
         PlayerData.Name = name;
         CloseDialog();
         // No dialog listens for the endless modes' tables yet; their event is raised all the same.
-        if (mode is GameMode.ModernUnlim or GameMode.ClassicUnlim)
-            ActionController.OpenUnlimRecordsDialog.Raise(mode, type, onGetRecordsAction);
+        if (_mode is GameMode.ModernUnlim or GameMode.ClassicUnlim)
+            ActionController.OpenUnlimRecordsDialog.Raise(_mode, _type, _onGetRecordsAction);
         else
-            ActionController.OpenRecordsDialog.Raise(mode, type, onGetRecordsAction);
+            ActionController.OpenRecordsDialog.Raise(_mode, _type, _onGetRecordsAction);
     }
 
     protected override void Awake()
     {
         base.Awake();
-        ActionController.OpenEnterNameDialog.Subscribe(open);
+        ActionController.OpenEnterNameDialog.Subscribe(Open);
     }
 
     protected override void OnDestroy()
     {
-        ActionController.OpenEnterNameDialog.Unsubscribe(open);
+        ActionController.OpenEnterNameDialog.Unsubscribe(Open);
         base.OnDestroy();
     }
 
-    private void open(GameMode mode, int type, Action action)
+    private void Open(GameMode mode, int type, Action action)
     {
         OpenDialog();
-        this.mode = mode;
-        this.type = type;
-        onGetRecordsAction = action;
+        this._mode = mode;
+        this._type = type;
+        _onGetRecordsAction = action;
         var name = PlayerData.Name;
-        m_NameInput.Value = name == DefaultName ? "" : name;
+        NameInput.Value = name == DefaultName ? "" : name;
         OnNameValueChange(); // the same value again tells no listener
-        GameEngine.Current.Ui.Focus(m_NameInput);
+        GameEngine.Current.Ui.Focus(NameInput);
         ActionController.HighscoreClick.Raise(mode, type, PlayerData.GetHighscore(mode, type));
     }
 }

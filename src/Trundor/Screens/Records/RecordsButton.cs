@@ -11,24 +11,24 @@ namespace Trundor.Screens.Records;
 /// </summary>
 public sealed class RecordsButton : Component
 {
-    private GameMode mode;
-    private int type;
+    private GameMode _mode;
+    private int _type;
 
     /// <summary>Shown while the table's best score is new.</summary>
-    public GameObject m_NewScoreMark { get; set; } = null!;
+    public GameObject NewScoreMark { get; set; } = null!;
 
     /// <summary>Sets the table the button leads to; its owner calls it.</summary>
     public void Set(GameMode mode, int type)
     {
-        this.mode = mode;
-        this.type = type;
-        m_NewScoreMark.SetActive(PlayerData.GetNewScore(mode, type));
+        this._mode = mode;
+        this._type = type;
+        NewScoreMark.SetActive(PlayerData.GetNewScore(mode, type));
     }
 
     /// <summary>The button: asks for the name, then the table.</summary>
     public void Records()
     {
-        var (shownMode, shownType) = (mode, type);
+        var (shownMode, shownType) = (_mode, _type);
         ActionController.OpenEnterNameDialog.Raise(shownMode, shownType, () => OnRecordsShown(shownMode, shownType));
     }
 
@@ -38,6 +38,6 @@ public sealed class RecordsButton : Component
             return;
         PlayerData.SubmitNewHighscore += 1;
         PlayerData.SetNewScore(shownMode, shownType, false);
-        m_NewScoreMark.SetActive(PlayerData.GetNewScore(mode, type));
+        NewScoreMark.SetActive(PlayerData.GetNewScore(_mode, _type));
     }
 }

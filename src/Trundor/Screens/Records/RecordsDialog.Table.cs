@@ -10,18 +10,18 @@ public sealed partial class RecordsDialog
     /// <summary>Shows the rows in place of any shown before, and with two rows or more scrolls to the player's.</summary>
     public void ShowTable(List<ScoreItem> records)
     {
-        m_Content.GameObject.SetActive(true);
-        foreach (var row in tableRows)
+        Content.GameObject.SetActive(true);
+        foreach (var row in _tableRows)
             GameObject.Destroy(row.GameObject);
-        tableRows.Clear();
+        _tableRows.Clear();
         var level = _type.ToString(CultureInfo.InvariantCulture);
         foreach (var item in records)
         {
-            var row = m_TableRow.Instantiate(m_Content.Transform).GetComponent<RecordsTableRow>()!;
-            row.SetValues(item.Position, item.Username, level, item.Recordvalue, item.IsMine, m_EmojiTemplate);
-            tableRows.Add(row);
+            var row = TableRow.Instantiate(Content.Transform).GetComponent<RecordsTableRow>()!;
+            row.SetValues(item.Position, item.Username, level, item.Recordvalue, item.IsMine, EmojiTemplate);
+            _tableRows.Add(row);
         }
-        m_ScrollView.ScrollTo(1);
+        ScrollView.ScrollTo(1);
         var mine = records.FindIndex(item => item.IsMine);
         // Without the player's row the table has no place of its own to show, so it stays at the top.
         _pendingScroll = records.Count >= 2 && mine >= 0 ? 1f - mine / (float)(records.Count - 1) : null;
@@ -33,6 +33,6 @@ public sealed partial class RecordsDialog
         if (_pendingScroll is not { } position)
             return;
         _pendingScroll = null;
-        m_ScrollView.VerticalNormalizedPosition = position;
+        ScrollView.VerticalNormalizedPosition = position;
     }
 }

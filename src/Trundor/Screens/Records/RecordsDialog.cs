@@ -19,28 +19,28 @@ namespace Trundor.Screens.Records;
 /// </summary>
 public sealed partial class RecordsDialog : JumpingDialog
 {
-    private readonly List<RecordsTableRow> tableRows = [];
-    private Action onGetRecordsAction = static () => { };
+    private readonly List<RecordsTableRow> _tableRows = [];
+    private Action _onGetRecordsAction = static () => { };
     private int _type;
     private int _opening;
     private float? _pendingScroll;
 
-    public ScrollRect m_ScrollView { get; set; } = null!;
+    public ScrollRect ScrollView { get; set; } = null!;
 
     /// <summary>The panel inside the scroll view that holds the rows.</summary>
-    public RectTransform m_Content { get; set; } = null!;
+    public RectTransform Content { get; set; } = null!;
 
     /// <summary>The row of column titles above the table.</summary>
-    public RectTransform m_TableTitle { get; set; } = null!;
+    public RectTransform TableTitle { get; set; } = null!;
 
-    public Text m_LoadingMessage { get; set; } = null!;
+    public Text LoadingMessage { get; set; } = null!;
 
-    public Prefab m_TableRow { get; set; } = null!;
+    public Prefab TableRow { get; set; } = null!;
 
-    public Prefab m_EmojiTemplate { get; set; } = null!;
+    public Prefab EmojiTemplate { get; set; } = null!;
 
     /// <summary>The rows on screen, top to bottom.</summary>
-    public IReadOnlyList<RecordsTableRow> TableRows => tableRows;
+    public IReadOnlyList<RecordsTableRow> TableRows => _tableRows;
 
     /// <summary>
     /// The server's answer to the stored record: without a connection the loading message stays; a records table
@@ -58,30 +58,30 @@ public sealed partial class RecordsDialog : JumpingDialog
             Log.Warning($"The records server's answer is not a records table ({problem}): \"{Excerpt(answer)}\"");
             return;
         }
-        m_LoadingMessage.GameObject.SetActive(false);
+        LoadingMessage.GameObject.SetActive(false);
         ShowTable(records);
-        onGetRecordsAction();
+        _onGetRecordsAction();
     }
 
     protected override void Awake()
     {
         base.Awake();
-        ActionController.OpenRecordsDialog.Subscribe(open);
+        ActionController.OpenRecordsDialog.Subscribe(Open);
     }
 
     protected override void OnDestroy()
     {
-        ActionController.OpenRecordsDialog.Unsubscribe(open);
+        ActionController.OpenRecordsDialog.Unsubscribe(Open);
         base.OnDestroy();
     }
 
-    private void open(GameMode mode, int type, Action action)
+    private void Open(GameMode mode, int type, Action action)
     {
         OpenDialog();
-        onGetRecordsAction = action;
+        _onGetRecordsAction = action;
         _type = type;
-        m_LoadingMessage.GameObject.SetActive(true);
-        m_Content.GameObject.SetActive(false);
+        LoadingMessage.GameObject.SetActive(true);
+        Content.GameObject.SetActive(false);
         var score = PlayerData.GetHighscore(mode, type);
         var opening = ++_opening;
         ServerController.Instance.StoreRecord(mode, type.ToString(CultureInfo.InvariantCulture), score, (hasConnection, answer, id) =>

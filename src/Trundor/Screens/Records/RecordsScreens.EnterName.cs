@@ -31,8 +31,8 @@ public static partial class RecordsScreens
         DialogFrames.CloseButton(panel, "EnterNameClose", () => dialog.CloseDialog());
 
         dialog = Jumping<EnterNameDialog>(frame, EnterNameDialogName);
-        dialog.m_NameInput = input;
-        dialog.m_OK = ok;
+        dialog.NameInput = input;
+        dialog.OkButton = ok;
         input.OnValueChanged.AddListener(_ => dialog.OnNameValueChange());
         input.OnSubmit.AddListener(_ => dialog.GetRecords());
         return dialog;

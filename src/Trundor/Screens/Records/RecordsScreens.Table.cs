@@ -56,12 +56,12 @@ public static partial class RecordsScreens
         DialogFrames.CloseButton(panel, "RecordsClose", () => dialog.CloseDialog());
 
         dialog = Jumping<RecordsDialog>(frame, RecordsDialogName);
-        dialog.m_ScrollView = scroll;
-        dialog.m_Content = content;
-        dialog.m_TableTitle = title;
-        dialog.m_LoadingMessage = loading;
-        dialog.m_TableRow = RowTemplate();
-        dialog.m_EmojiTemplate = EmojiTemplate();
+        dialog.ScrollView = scroll;
+        dialog.Content = content;
+        dialog.TableTitle = title;
+        dialog.LoadingMessage = loading;
+        dialog.TableRow = RowTemplate();
+        dialog.EmojiTemplate = EmojiTemplate();
         return dialog;
     }
 
@@ -77,11 +77,11 @@ public static partial class RecordsScreens
         reward.GameObject.SetActive(false);
 
         var row = rowObject.AddComponent<RecordsTableRow>();
-        row.m_Number = number;
-        row.m_UserName = name;
-        row.m_Score = score;
-        row.m_Reward = reward;
-        row.m_EmojiIndex = EmojiAtlas.Index;
+        row.Number = number;
+        row.UserName = name;
+        row.Score = score;
+        row.Reward = reward;
+        row.EmojiIndex = EmojiAtlas.Index;
         return rowObject;
     });
 

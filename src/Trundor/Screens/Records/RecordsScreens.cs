@@ -51,7 +51,7 @@ public static partial class RecordsScreens
         mark.GameObject.SetActive(false);
 
         records = button.GameObject.AddComponent<RecordsButton>();
-        records.m_NewScoreMark = mark.GameObject;
+        records.NewScoreMark = mark.GameObject;
         return records;
     }
 
@@ -59,9 +59,9 @@ public static partial class RecordsScreens
     private static T Jumping<T>(DialogFrames.Jumping frame, string name) where T : JumpingDialog, new()
     {
         var dialog = frame.Dialog.GameObject.AddComponent<T>();
-        dialog.m_DialogName = name;
-        dialog.m_Dialog = frame.Panel;
-        dialog.m_CanvasGroup = frame.Group;
+        dialog.DialogName = name;
+        dialog.Dialog = frame.Panel;
+        dialog.CanvasGroup = frame.Group;
         return dialog;
     }
 

@@ -13,7 +13,7 @@ using Trundor.Screens.Common;
 namespace Trundor.Screens.Records;
 
 /// <remarks>
-/// Emoji. Each emoji of a name becomes one <see cref="emSpace"/> in the label; once the label has laid the text out,
+/// Emoji. Each emoji of a name becomes one <see cref="EmSpace"/> in the label; once the label has laid the text out,
 /// a copy of the emoji template is laid over that character, showing the emoji's cell of the atlas picture.
 /// </remarks>
 public sealed partial class RecordsTableRow
@@ -22,7 +22,7 @@ public sealed partial class RecordsTableRow
 
     /// <summary>
     /// Puts <paramref name="inputString"/> into <paramref name="textToEdit"/> with each emoji of the atlas replaced by
-    /// <see cref="emSpace"/>, waits a frame for the layout, then lays the emoji pictures over their placeholders.
+    /// <see cref="EmSpace"/>, waits a frame for the layout, then lays the emoji pictures over their placeholders.
     /// A character without an atlas cell stays as it is.
     /// </summary>
     public IEnumerator SetUITextThatHasEmoji(Text textToEdit, string inputString)
@@ -31,13 +31,13 @@ public sealed partial class RecordsTableRow
             GameObject.Destroy(picture);
         _emojiPictures.Clear();
         var output = new StringBuilder(inputString.Length);
-        var found = new List<PosStringTuple>();
+        var found = new List<EmojiAtPosition>();
         for (var i = 0; i < inputString.Length;)
         {
             if (EmojiAt(inputString, i) is { } emoji)
             {
-                found.Add(new PosStringTuple(output.Length, emoji));
-                output.Append(emSpace);
+                found.Add(new EmojiAtPosition(output.Length, emoji));
+                output.Append(EmSpace);
                 i += emoji.Length;
             }
             else
@@ -50,23 +50,23 @@ public sealed partial class RecordsTableRow
         yield return null;
         if (found.Count == 0)
             yield break;
-        if (emojiTemplate is not { } template)
+        if (EmojiTemplate is not { } template)
         {
             Log.Error($"Row '{Name}' has no emoji template; its name shows placeholders only");
             yield break;
         }
         foreach (var (pos, emoji) in found)
-            _emojiPictures.Add(PlaceEmoji(template, textToEdit, pos, emojiRects[emoji]));
+            _emojiPictures.Add(PlaceEmoji(template, textToEdit, pos, EmojiRects[emoji]));
     }
 
     /// <summary>
-    /// Reads the atlas index into <see cref="emojiRects"/>, line by line, up to the end or the first line shorter than
+    /// Reads the atlas index into <see cref="EmojiRects"/>, line by line, up to the end or the first line shorter than
     /// two characters; a later line for the same emoji replaces the earlier one. A line that cannot be read is logged
     /// and skipped.
     /// </summary>
     public void ParseEmojiInfo(string inputString)
     {
-        emojiRects.Clear();
+        EmojiRects.Clear();
         var lines = inputString.Split('\n');
         for (var n = 0; n < lines.Length; n++)
         {
@@ -81,7 +81,7 @@ public sealed partial class RecordsTableRow
                 Log.Warning($"Emoji index line {n + 1} is not code points and a cell: \"{line}\"");
                 continue;
             }
-            emojiRects[key] = new UiRect(x, y, width, height);
+            EmojiRects[key] = new UiRect(x, y, width, height);
         }
     }
 
@@ -110,7 +110,7 @@ public sealed partial class RecordsTableRow
             if (at + length > text.Length)
                 continue;
             var candidate = text.Substring(at, length);
-            if (emojiRects.ContainsKey(candidate))
+            if (EmojiRects.ContainsKey(candidate))
                 return candidate;
         }
         return null;
@@ -127,7 +127,7 @@ public sealed partial class RecordsTableRow
         var image = copy.GetComponent<Image>()!;
         var size = label.ResolvedFontSize;
         var cursor = new TextCursor(label, GameEngine.Current.Ui.TextMeasurer);
-        var width = GameEngine.Current.Ui.TextMeasurer.MeasureWidth([emSpace], size, label.Bold);
+        var width = GameEngine.Current.Ui.TextMeasurer.MeasureWidth([EmSpace], size, label.Bold);
         var side = MathF.Min(size, width);
         // The character's box is the font size tall, centred in its line; the picture is centred in that box.
         var corner = cursor.PositionOf(pos) - new Vector2(0, (cursor.LineHeight - size) / 2f);

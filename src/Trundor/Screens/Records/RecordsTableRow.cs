@@ -14,53 +14,53 @@ namespace Trundor.Screens.Records;
 public sealed partial class RecordsTableRow : Component
 {
     /// <summary>The em quad: it stands in the label for each emoji, whose picture is laid over it.</summary>
-    public const char emSpace = '\u2001';
+    public const char EmSpace = '\u2001';
 
     /// <summary>The colour of the player's own row.</summary>
     public static readonly Color HighlightColor = Color.FromBytes(255, 248, 0, 255);
 
     private Coroutine? _emojiRoutine;
 
-    public Text m_Number { get; set; } = null!;
+    public Text Number { get; set; } = null!;
 
-    public Text m_UserName { get; set; } = null!;
+    public Text UserName { get; set; } = null!;
 
-    public Text m_Score { get; set; } = null!;
+    public Text Score { get; set; } = null!;
 
-    public Text m_Reward { get; set; } = null!;
+    public Text Reward { get; set; } = null!;
 
     /// <summary>The emoji atlas index: one line per emoji, its code points and its cell in the atlas picture.</summary>
-    public string m_EmojiIndex { get; set; } = "";
+    public string EmojiIndex { get; set; } = "";
 
     /// <summary>The emoji picture template of the last values set; each emoji is a copy of it.</summary>
-    public Prefab? emojiTemplate { get; private set; }
+    public Prefab? EmojiTemplate { get; private set; }
 
     /// <summary>Each emoji's text (one to four UTF-16 code units) to its atlas cell, in normalised coordinates, y up.</summary>
-    public Dictionary<string, UiRect> emojiRects { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, UiRect> EmojiRects { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Shows a row; <paramref name="level"/> is the table's and is not shown.</summary>
     public void SetValues(string number, string name, string level, string score, bool isMine, Prefab emojiTemplate)
     {
-        this.emojiTemplate = emojiTemplate;
+        this.EmojiTemplate = emojiTemplate;
         if (isMine)
         {
-            m_Number.Color = HighlightColor;
-            m_UserName.Color = HighlightColor;
-            m_Score.Color = HighlightColor;
+            Number.Color = HighlightColor;
+            UserName.Color = HighlightColor;
+            Score.Color = HighlightColor;
         }
-        m_Number.Value = number;
-        m_Score.Value = score;
-        m_Reward.GameObject.SetActive(false);
-        ParseEmojiInfo(m_EmojiIndex);
+        Number.Value = number;
+        Score.Value = score;
+        Reward.GameObject.SetActive(false);
+        ParseEmojiInfo(EmojiIndex);
         StopCoroutine(_emojiRoutine);
-        _emojiRoutine = StartCoroutine(SetUITextThatHasEmoji(m_UserName, name));
+        _emojiRoutine = StartCoroutine(SetUITextThatHasEmoji(UserName, name));
     }
 
     /// <summary>Shows a row with its reward.</summary>
     public void SetValues(string number, string name, string level, string score, string reward, bool isMine, Prefab emojiTemplate)
     {
         SetValues(number, name, level, score, isMine, emojiTemplate);
-        m_Reward.Value = reward;
-        m_Reward.GameObject.SetActive(true);
+        Reward.Value = reward;
+        Reward.GameObject.SetActive(true);
     }
 }

@@ -11,26 +11,26 @@ namespace Trundor.Screens.Upgrades;
 /// <summary>One of the three upgrade choices: what the part stands at now, and "+1" once it is chosen.</summary>
 public sealed class UpgradeButton : Component
 {
-    public UpgradePart m_UpgradePart { get; set; }
+    public UpgradePart UpgradePart { get; set; }
 
-    public Button m_Button { get; set; } = null!;
+    public Button Button { get; set; } = null!;
 
-    public Image m_ButtonImage { get; set; } = null!;
+    public Image ButtonImage { get; set; } = null!;
 
-    public Sprite? m_OnStateSprite { get; set; }
+    public Sprite? OnStateSprite { get; set; }
 
-    public Sprite? m_OffStateSprite { get; set; }
+    public Sprite? OffStateSprite { get; set; }
 
-    public Text m_Info { get; set; } = null!;
+    public Text Info { get; set; } = null!;
 
-    public UiParticleBurst m_AddParticles { get; set; } = null!;
+    public UiParticleBurst AddParticles { get; set; } = null!;
 
     public bool IsChecked { get; private set; }
 
     /// <summary>The text shown while not chosen.</summary>
-    public string value { get; private set; } = "";
+    public string Value { get; private set; } = "";
 
-    public UpgradePart Upgrade => m_UpgradePart;
+    public UpgradePart Upgrade => UpgradePart;
 
     /// <summary>
     /// Not chosen, clickable, on: the hits the tank takes now for <see cref="UpgradePart.Hit"/>, else the step the part
@@ -40,17 +40,17 @@ public sealed class UpgradeButton : Component
     {
         IsChecked = false;
         var done = UpgradeCounts.Read(PlayerData.PlayerUpgradeValues);
-        value = m_UpgradePart == UpgradePart.Hit
+        Value = UpgradePart == UpgradePart.Hit
             ? (level.PlayerHitsBeforeDeath + level.UpgradeHits * done[(int)UpgradePart.Hit]).ToString()
-            : (done[(int)m_UpgradePart] + 1).ToString();
-        m_Info.Value = value;
+            : (done[(int)UpgradePart] + 1).ToString();
+        Info.Value = Value;
         SetState(true);
         SetInteractable(true);
     }
 
-    public void SetState(bool state) => m_ButtonImage.Sprite = state ? m_OnStateSprite : m_OffStateSprite;
+    public void SetState(bool state) => ButtonImage.Sprite = state ? OnStateSprite : OffStateSprite;
 
-    public void SetInteractable(bool interactable) => m_Button.Interactable = interactable;
+    public void SetInteractable(bool interactable) => Button.Interactable = interactable;
 
     /// <summary>Chooses the button; the sound and the burst play only when it was not chosen already.</summary>
     public void Check()
@@ -58,17 +58,17 @@ public sealed class UpgradeButton : Component
         if (!IsChecked)
         {
             ActionController.UpgradeButtonClicked.Raise();
-            m_AddParticles.Play();
+            AddParticles.Play();
         }
         IsChecked = true;
-        m_Info.Value = value + " +1";
+        Info.Value = Value + " +1";
         SetState(true);
     }
 
     public void Uncheck()
     {
         IsChecked = false;
-        m_Info.Value = value;
+        Info.Value = Value;
         SetState(false);
     }
 }

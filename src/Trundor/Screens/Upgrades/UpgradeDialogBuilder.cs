@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Content.Art.UI;
+using Trundor.Data;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
@@ -40,9 +41,9 @@ internal static class UpgradeDialogBuilder
         var accept = UiFactory.TextButton(acceptRow, "UpgradeAccept", Localization.GetTerm("accept"), UiPalette.Accent, new Vector2(0, -65),
             new Vector2(DialogFrames.Inner, 130), () => dialog.Accept(), UiIcons.Check);
         dialog = frame.Dialog.GameObject.AddComponent<UpgradePlayerDialog>();
-        dialog.m_DialogName = "UpgradePlayerDialog";
-        dialog.m_AcceptButton = accept.GameObject;
-        dialog.m_UpgradeButtons.AddRange(buttons);
+        dialog.DialogName = "UpgradePlayerDialog";
+        dialog.AcceptButton = accept.GameObject;
+        dialog.UpgradeButtons.AddRange(buttons);
     }
 
     /// <summary>A card: filled while it may be chosen, outlined when it is not; its icon, name and value.</summary>
@@ -52,22 +53,22 @@ internal static class UpgradeDialogBuilder
         image.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, 0), new Vector2(CardWidth, CardHeight));
         var button = image.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
-        button.GameObject.AddComponent<CustomButton>().m_ButtonName = "Upgrade" + card.Part;
+        button.GameObject.AddComponent<CustomButton>().ButtonName = "Upgrade" + card.Part;
         var rect = image.RectTransform;
         UiFactory.Icon(rect, "Icon", card.Icon, UiPalette.Text, new Vector2(0.5f, 1f), new Vector2(0, -40), 130);
         UiFactory.FittedLabel(rect, "Name", Localization.GetTerm(card.Term), 40, UiPalette.Text, new Vector2(0, -225), new Vector2(CardWidth - 30, 60));
         var info = UiFactory.Label(rect, "Value", "", 64, UiPalette.Accent, new Vector2(0, -320), new Vector2(CardWidth - 20, 90));
         var burst = rect.CreateChild("Burst").Stretch().GameObject.AddComponent<UiParticleBurst>();
-        burst.m_Spark = UiIcons.Star;
-        burst.m_Color = UiPalette.Accent;
+        burst.Spark = UiIcons.Star;
+        burst.Color = UiPalette.Accent;
         var upgrade = image.GameObject.AddComponent<UpgradeButton>();
-        upgrade.m_UpgradePart = card.Part;
-        upgrade.m_Button = button;
-        upgrade.m_ButtonImage = image;
-        upgrade.m_OnStateSprite = UiSprites.Button.Sprite;
-        upgrade.m_OffStateSprite = UiSprites.ButtonOutline.Sprite;
-        upgrade.m_Info = info;
-        upgrade.m_AddParticles = burst;
+        upgrade.UpgradePart = card.Part;
+        upgrade.Button = button;
+        upgrade.ButtonImage = image;
+        upgrade.OnStateSprite = UiSprites.Button.Sprite;
+        upgrade.OffStateSprite = UiSprites.ButtonOutline.Sprite;
+        upgrade.Info = info;
+        upgrade.AddParticles = burst;
         return upgrade;
     }
 }

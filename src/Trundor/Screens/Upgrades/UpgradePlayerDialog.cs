@@ -12,13 +12,13 @@ namespace Trundor.Screens.Upgrades;
 /// </summary>
 public sealed class UpgradePlayerDialog : FlyingDialog
 {
-    private UpgradeButton? checkedButton;
-    private Action? action;
+    private UpgradeButton? _checkedButton;
+    private Action? _action;
 
-    public GameObject m_AcceptButton { get; set; } = null!;
+    public GameObject AcceptButton { get; set; } = null!;
 
     /// <summary>The three buttons, in the order of <see cref="UpgradePart"/>.</summary>
-    public List<UpgradeButton> m_UpgradeButtons { get; } = [];
+    public List<UpgradeButton> UpgradeButtons { get; } = [];
 
     /// <summary>The level being played.</summary>
     public Level Level { get; private set; } = null!;
@@ -26,27 +26,27 @@ public sealed class UpgradePlayerDialog : FlyingDialog
     /// <summary>Chooses the button at <paramref name="id"/> and leaves the others unchosen.</summary>
     public void UpgradeButtonClicked(int id)
     {
-        for (var i = 0; i < m_UpgradeButtons.Count; i++)
+        for (var i = 0; i < UpgradeButtons.Count; i++)
         {
             if (i == id)
             {
-                m_UpgradeButtons[i].Check();
-                checkedButton = m_UpgradeButtons[i];
+                UpgradeButtons[i].Check();
+                _checkedButton = UpgradeButtons[i];
             }
             else
             {
-                m_UpgradeButtons[i].Uncheck();
+                UpgradeButtons[i].Uncheck();
             }
         }
-        m_AcceptButton.SetActive(true);
+        AcceptButton.SetActive(true);
     }
 
     /// <summary>Stores the chosen upgrade, tells the screens, closes and loads the stage; without a choice nothing happens.</summary>
     public void Accept()
     {
-        if (checkedButton == null)
+        if (_checkedButton == null)
             return;
-        var part = (int)checkedButton.Upgrade;
+        var part = (int)_checkedButton.Upgrade;
         var values = UpgradeCounts.Read(PlayerData.PlayerUpgradeValues);
         var balance = UpgradeCounts.Read(PlayerData.UpgradeBalance);
         var doneLevels = PlayerData.UpgradeDoneLevels;
@@ -56,45 +56,45 @@ public sealed class UpgradePlayerDialog : FlyingDialog
         PlayerData.PlayerUpgradeValues = values;
         PlayerData.UpgradeBalance = balance;
         PlayerData.UpgradeDoneLevels = doneLevels;
-        ActionController.AcceptUpgradeClicked.Raise(checkedButton.Upgrade);
+        ActionController.AcceptUpgradeClicked.Raise(_checkedButton.Upgrade);
         ActionController.UpdateLevelUpBar.Raise();
         ActionController.ChangedPlayerHits.Raise(Level.PlayerHitsBeforeDeath + Level.UpgradeHits * values[(int)UpgradePart.Hit], false);
         CloseDialog();
-        action?.Invoke();
+        _action?.Invoke();
     }
 
     protected override void Awake()
     {
         base.Awake();
-        ActionController.OpenUpgradePlayerDialog.Subscribe(open);
+        ActionController.OpenUpgradePlayerDialog.Subscribe(Open);
     }
 
     protected override void OnDestroy()
     {
-        ActionController.OpenUpgradePlayerDialog.Unsubscribe(open);
+        ActionController.OpenUpgradePlayerDialog.Unsubscribe(Open);
         base.OnDestroy();
     }
 
-    private void open(Level level, Action action)
+    private void Open(Level level, Action action)
     {
         OpenDialog();
-        checkedButton = null;
-        this.action = action;
+        _checkedButton = null;
+        this._action = action;
         Level = level;
-        m_AcceptButton.SetActive(false);
+        AcceptButton.SetActive(false);
         var balance = UpgradeCounts.Read(PlayerData.UpgradeBalance);
         if (Array.TrueForAll(balance, taken => taken != 0))
         {
             balance = new int[balance.Length];
             PlayerData.UpgradeBalance = balance;
         }
-        for (var i = 0; i < m_UpgradeButtons.Count; i++)
+        for (var i = 0; i < UpgradeButtons.Count; i++)
         {
-            m_UpgradeButtons[i].Init(level);
+            UpgradeButtons[i].Init(level);
             if (i < balance.Length && balance[i] != 0)
             {
-                m_UpgradeButtons[i].SetState(false);
-                m_UpgradeButtons[i].SetInteractable(false);
+                UpgradeButtons[i].SetState(false);
+                UpgradeButtons[i].SetInteractable(false);
             }
         }
     }

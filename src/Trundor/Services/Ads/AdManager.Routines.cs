@@ -18,7 +18,7 @@ public sealed partial class AdManager
     private Coroutine? _interstitialShow;
     private Coroutine? _rewardedShow;
 
-    private IEnumerator RequestInterstitial(InterstitialInterface unit)
+    private IEnumerator RequestInterstitial(IInterstitialAd unit)
     {
         while (true)
         {
@@ -26,16 +26,16 @@ public sealed partial class AdManager
             yield return new WaitUntil(() => unit.IsReady() || unit.IsFailed());
             if (unit.IsReady())
             {
-                isLoad = true;
+                IsLoaded = true;
                 yield break;
             }
-            isLoad = false;
+            IsLoaded = false;
             yield return new WaitForSeconds(unit.TimeRequest);
-            isLoad = false;
+            IsLoaded = false;
         }
     }
 
-    private IEnumerator RequestRewarded(RewardedVideoInterface unit)
+    private IEnumerator RequestRewarded(IRewardedVideoAd unit)
     {
         while (true)
         {
@@ -43,12 +43,12 @@ public sealed partial class AdManager
             yield return new WaitUntil(() => unit.IsReady() || unit.IsFailed());
             if (unit.IsReady())
             {
-                isLoadRewarded = true;
+                IsRewardedLoaded = true;
                 yield break;
             }
-            isLoadRewarded = false;
+            IsRewardedLoaded = false;
             yield return new WaitForSeconds(unit.TimeRequest);
-            isLoadRewarded = false;
+            IsRewardedLoaded = false;
         }
     }
 
@@ -62,30 +62,30 @@ public sealed partial class AdManager
     // Game time, so a pause stretches the gap.
     private IEnumerator Countdown(float seconds)
     {
-        currCountdownValue = seconds;
-        while (currCountdownValue > 0)
+        CountdownValue = seconds;
+        while (CountdownValue > 0)
         {
             yield return new WaitForSeconds(1f);
             // Never below 0: a gap of a fractional length must still end at exactly 0.
-            currCountdownValue = MathF.Max(0, currCountdownValue - 1);
+            CountdownValue = MathF.Max(0, CountdownValue - 1);
         }
     }
 
-    private IEnumerator ShowInterstitial(InterstitialInterface unit)
+    private IEnumerator ShowInterstitial(IInterstitialAd unit)
     {
         yield return new WaitForSeconds(ShowDelaySeconds);
         if (!unit.IsReady())
         {
             // A reload asked for meanwhile took the ad away; nothing is shown, so nothing is counted.
             Log.Warning("The interstitial was no longer loaded when its turn came");
-            Action_ShowInterstitial.Raise(false);
+            InterstitialShowing.Raise(false);
             yield break;
         }
-        PlayerData.InterstitiaViewslCount += 1;
-        ActionController.WatchAdCount.Raise(PlayerData.InterstitiaViewslCount);
+        PlayerData.InterstitialViewsCount += 1;
+        ActionController.WatchAdCount.Raise(PlayerData.InterstitialViewsCount);
         unit.Show();
-        isLoad = false;
-        StartCountdown(advFullscreenDelaySec);
+        IsLoaded = false;
+        StartCountdown(AdvFullscreenDelaySec);
         while (true)
         {
             yield return new WaitForSecondsRealtime(CloseCheckSeconds);
@@ -97,11 +97,11 @@ public sealed partial class AdManager
                 break;
             }
         }
-        Action_ShowInterstitial.Raise(false);
+        InterstitialShowing.Raise(false);
         StartCoroutine(RequestInterstitial(unit));
     }
 
-    private IEnumerator CheckRewardedInterstitial(InterstitialInterface unit)
+    private IEnumerator CheckRewardedInterstitial(IInterstitialAd unit)
     {
         while (true)
         {
@@ -109,20 +109,20 @@ public sealed partial class AdManager
             if (unit.IsClosed())
             {
                 // Watching an interstitial in place of a video earns the reward, however it was closed.
-                Action_VideoIsRewarded.Raise();
+                VideoRewarded.Raise();
                 break;
             }
             if (unit.IsFailed())
             {
                 Log.Warning("The interstitial in place of a rewarded video could not be shown; no reward");
-                Action_VideoIsClosed.Raise();
+                VideoClosed.Raise();
                 break;
             }
         }
         StartCoroutine(RequestInterstitial(unit));
     }
 
-    private IEnumerator CheckRewarded(RewardedVideoInterface unit)
+    private IEnumerator CheckRewarded(IRewardedVideoAd unit)
     {
         while (true)
         {
@@ -130,15 +130,15 @@ public sealed partial class AdManager
             if (unit.IsClosed())
             {
                 if (unit.IsRewarded())
-                    Action_VideoIsRewarded.Raise();
+                    VideoRewarded.Raise();
                 else
-                    Action_VideoIsClosed.Raise();
+                    VideoClosed.Raise();
                 break;
             }
             if (unit.IsFailed())
             {
                 Log.Warning("The rewarded video could not be shown; no reward");
-                Action_VideoIsClosed.Raise();
+                VideoClosed.Raise();
                 break;
             }
         }

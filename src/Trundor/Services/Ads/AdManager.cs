@@ -1,3 +1,4 @@
+using Trundor.Content.Art.Ads;
 using Trundor.Core;
 using Trundor.Core.Events;
 using Trundor.Engine.Timing;
@@ -16,13 +17,13 @@ public sealed partial class AdManager : MultiSceneSingletonComponent<AdManager>
     private const float RetryDelaySeconds = 10f;
 
     // The manager's own events (not the bus's); the prefix tells them apart in the event log.
-    public static readonly GameEvent<bool> Action_ShowInterstitial = new("AdManager." + nameof(Action_ShowInterstitial)); // isShowing
+    public static readonly GameEvent<bool> InterstitialShowing = new("AdManager.Action_ShowInterstitial"); // isShowing
 
-    public static readonly GameEvent Action_ShowRewardedVideo = new("AdManager." + nameof(Action_ShowRewardedVideo));
+    public static readonly GameEvent RewardedVideoShowing = new("AdManager.Action_ShowRewardedVideo");
 
-    public static readonly GameEvent Action_VideoIsRewarded = new("AdManager." + nameof(Action_VideoIsRewarded));
+    public static readonly GameEvent VideoRewarded = new("AdManager.Action_VideoIsRewarded");
 
-    public static readonly GameEvent Action_VideoIsClosed = new("AdManager." + nameof(Action_VideoIsClosed));
+    public static readonly GameEvent VideoClosed = new("AdManager.Action_VideoIsClosed");
 
     public static readonly GameEvent<int> OnAdClickEvent = new("AdManager." + nameof(OnAdClickEvent)); // clicked
 
@@ -33,30 +34,30 @@ public sealed partial class AdManager : MultiSceneSingletonComponent<AdManager>
     public static readonly GameEvent BannerIsReadyToShowAction = new("AdManager." + nameof(BannerIsReadyToShowAction));
 
     private IAdMediationSdk? _sdk;
-    private InterstitialInterface? _interstitial;
-    private RewardedVideoInterface? _rewardedVideo;
+    private IInterstitialAd? _interstitial;
+    private IRewardedVideoAd? _rewardedVideo;
 
     /// <summary>The request routine found an interstitial loaded.</summary>
-    public bool isLoad { get; private set; }
+    public bool IsLoaded { get; private set; }
 
     /// <summary>The request routine found a rewarded video loaded.</summary>
-    public bool isLoadRewarded { get; private set; }
+    public bool IsRewardedLoaded { get; private set; }
 
     /// <summary>The SDK start has been requested.</summary>
-    public bool isInitialized { get; private set; }
+    public bool IsInitialized { get; private set; }
 
     /// <summary>The least game time, in seconds, between two interstitials, and from the SDK's start to the first.</summary>
-    public float advFullscreenDelaySec { get; set; } = 20f;
+    public float AdvFullscreenDelaySec { get; set; } = 20f;
 
     /// <summary>Seconds left of the current gap; an interstitial shows only at 0.</summary>
-    public float currCountdownValue { get; private set; }
+    public float CountdownValue { get; private set; }
 
     /// <summary>Shows an interstitial if one is ready and no gap is running; ignored while one is on its way or on screen.</summary>
     public void InterstitialShow()
     {
-        if (_interstitial == null || !_interstitial.IsReady() || currCountdownValue != 0 || IsRunning(_interstitialShow))
+        if (_interstitial == null || !_interstitial.IsReady() || CountdownValue != 0 || IsRunning(_interstitialShow))
             return;
-        Action_ShowInterstitial.Raise(true);
+        InterstitialShowing.Raise(true);
         _interstitialShow = StartCoroutine(ShowInterstitial(_interstitial));
     }
 
@@ -66,12 +67,12 @@ public sealed partial class AdManager : MultiSceneSingletonComponent<AdManager>
         if (_interstitial == null || !_interstitial.IsReady() || IsRunning(_interstitialShow))
             return;
         _interstitial.ShowRewarded();
-        isLoad = false;
+        IsLoaded = false;
         _interstitialShow = StartCoroutine(CheckRewardedInterstitial(_interstitial));
     }
 
     /// <summary>
-    /// Shows the loaded rewarded video; <see cref="Action_VideoIsRewarded"/> or <see cref="Action_VideoIsClosed"/>
+    /// Shows the loaded rewarded video; <see cref="VideoRewarded"/> or <see cref="VideoClosed"/>
     /// follows once it is off the screen. Ignored while a video is on its way or on screen.
     /// </summary>
     public void RewardedShow()
@@ -79,16 +80,16 @@ public sealed partial class AdManager : MultiSceneSingletonComponent<AdManager>
         if (_rewardedVideo == null || !_rewardedVideo.IsReady() || IsRunning(_rewardedShow))
             return;
         _rewardedVideo.Show();
-        isLoadRewarded = false;
-        Action_ShowRewardedVideo.Raise();
+        IsRewardedLoaded = false;
+        RewardedVideoShowing.Raise();
         _rewardedShow = StartCoroutine(CheckRewarded(_rewardedVideo));
     }
 
-    public bool IsRewardedVideoLoad() => _rewardedVideo != null && isLoadRewarded;
+    public bool IsRewardedVideoLoad() => _rewardedVideo != null && IsRewardedLoaded;
 
     public bool IsInterstitialLoad() => _interstitial != null && _interstitial.IsReady();
 
-    public bool IsInterstitialReadyToShow() => IsInterstitialLoad() && currCountdownValue == 0;
+    public bool IsInterstitialReadyToShow() => IsInterstitialLoad() && CountdownValue == 0;
 
     /// <summary>Hides the current banner; the game never shows one, so there is nothing to hide.</summary>
     public void HideBanner()
@@ -99,7 +100,7 @@ public sealed partial class AdManager : MultiSceneSingletonComponent<AdManager>
 
     protected override void OnDestroy()
     {
-        if (!isInitialized)
+        if (!IsInitialized)
             return;
         ActionController.ChangeMusicState.Unsubscribe(OnChangeMusicState);
         _sdk!.SdkInitialized -= OnSdkInitialized;
@@ -107,9 +108,9 @@ public sealed partial class AdManager : MultiSceneSingletonComponent<AdManager>
 
     private void LoadAd()
     {
-        if (isInitialized)
+        if (IsInitialized)
             return;
-        isInitialized = true;
+        IsInitialized = true;
         _sdk = GameObject.GetComponent<IAdMediationSdk>() ?? GameObject.AddComponent<HouseAdsSdk>();
         _sdk.SdkInitialized += OnSdkInitialized;
         _sdk.SetSdkKey(AdSettings.SdkKey);
@@ -121,7 +122,7 @@ public sealed partial class AdManager : MultiSceneSingletonComponent<AdManager>
     {
         _interstitial = new InterstitialAdUnit(_sdk!, AdSettings.InterstitialAdUnitId, RetryDelaySeconds);
         _rewardedVideo = new RewardedAdUnit(_sdk!, AdSettings.RewardedAdUnitId, RetryDelaySeconds);
-        StartCountdown(advFullscreenDelaySec);
+        StartCountdown(AdvFullscreenDelaySec);
         StartCoroutine(RequestInterstitial(_interstitial));
         StartCoroutine(RequestRewarded(_rewardedVideo));
     }

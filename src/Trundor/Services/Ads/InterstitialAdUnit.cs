@@ -7,10 +7,10 @@ using Trundor.Services.Ads.Mediation;
 namespace Trundor.Services.Ads;
 
 /// <summary>
-/// Adapts the SDK's interstitial ad unit to <see cref="InterstitialInterface"/>. While its ad is on screen the level
+/// Adapts the SDK's interstitial ad unit to <see cref="IInterstitialAd"/>. While its ad is on screen the level
 /// is paused (<c>PauseLevelOnAd</c>) and the stored music setting reads off.
 /// </summary>
-public sealed class InterstitialAdUnit(IAdMediationSdk sdk, string adsId, float timeRequest) : InterstitialInterface
+public sealed class InterstitialAdUnit(IAdMediationSdk sdk, string adsId, float timeRequest) : IInterstitialAd
 {
     private readonly IAdMediationSdk _sdk = sdk;
     private readonly string _adsId = adsId;
@@ -22,7 +22,7 @@ public sealed class InterstitialAdUnit(IAdMediationSdk sdk, string adsId, float 
     private bool _isClosed;
     private bool _isRewarded;
     private bool _isClicked;
-    private bool _musicoriginalvalue;
+    private bool _musicOriginalVolume;
 
     public float TimeRequest => _timeRequest;
 
@@ -98,7 +98,7 @@ public sealed class InterstitialAdUnit(IAdMediationSdk sdk, string adsId, float 
         if (adUnitId != _adsId)
             return;
         ActionController.PauseLevelOnAd.Raise(true);
-        _musicoriginalvalue = PlayerData.IsMusicOn;
+        _musicOriginalVolume = PlayerData.IsMusicOn;
         PlayerData.IsMusicOn = false;
         GameEngine.Current.Quitting += RestoreMusic;
         _isClosed = _isLoaded = _isFailed = false;
@@ -136,5 +136,5 @@ public sealed class InterstitialAdUnit(IAdMediationSdk sdk, string adsId, float 
     }
 
     // Also run when the game quits under the ad, so the player's setting is not left stored as off.
-    private void RestoreMusic() => PlayerData.IsMusicOn = _musicoriginalvalue;
+    private void RestoreMusic() => PlayerData.IsMusicOn = _musicOriginalVolume;
 }

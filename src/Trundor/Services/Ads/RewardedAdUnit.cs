@@ -6,10 +6,10 @@ using Trundor.Services.Ads.Mediation;
 namespace Trundor.Services.Ads;
 
 /// <summary>
-/// Adapts the SDK's rewarded video ad unit to <see cref="RewardedVideoInterface"/>. While its video is on screen the
+/// Adapts the SDK's rewarded video ad unit to <see cref="IRewardedVideoAd"/>. While its video is on screen the
 /// stored music setting reads off; the video is rewarded only when the SDK says the player earned it.
 /// </summary>
-public sealed class RewardedAdUnit(IAdMediationSdk sdk, string adsId, float timeRequest) : RewardedVideoInterface
+public sealed class RewardedAdUnit(IAdMediationSdk sdk, string adsId, float timeRequest) : IRewardedVideoAd
 {
     private readonly IAdMediationSdk _sdk = sdk;
     private readonly string _adsId = adsId;
@@ -21,7 +21,7 @@ public sealed class RewardedAdUnit(IAdMediationSdk sdk, string adsId, float time
     private bool _isClosed;
     private bool _isRewarded;
     private bool _isClicked;
-    private bool _musicoriginalvalue;
+    private bool _musicOriginalVolume;
 
     public float TimeRequest => _timeRequest;
 
@@ -96,7 +96,7 @@ public sealed class RewardedAdUnit(IAdMediationSdk sdk, string adsId, float time
     {
         if (adUnitId != _adsId)
             return;
-        _musicoriginalvalue = PlayerData.IsMusicOn;
+        _musicOriginalVolume = PlayerData.IsMusicOn;
         PlayerData.IsMusicOn = false;
         GameEngine.Current.Quitting += RestoreMusic;
         _isOpened = true;
@@ -132,5 +132,5 @@ public sealed class RewardedAdUnit(IAdMediationSdk sdk, string adsId, float time
     }
 
     // Also run when the game quits under the video, so the player's setting is not left stored as off.
-    private void RestoreMusic() => PlayerData.IsMusicOn = _musicoriginalvalue;
+    private void RestoreMusic() => PlayerData.IsMusicOn = _musicOriginalVolume;
 }

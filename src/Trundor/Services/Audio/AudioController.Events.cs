@@ -1,7 +1,8 @@
+using Trundor.Play.Tanks;
 using Trundor.Content.Sound;
 using Trundor.Core;
 using Trundor.Data;
-using Trundor.Play.Exits;
+using Trundor.Maze.Exits;
 using Trundor.Play.Pickups;
 using Trundor.Screens.Common;
 
@@ -14,13 +15,13 @@ public sealed partial class AudioController
 
     private void Subscribe()
     {
-        CustomButton.Action_ButtonClick.Subscribe(OnButtonClick);
-        ActionController.ArrowTap.Subscribe(OnArrowTap);
-        ActionController.TrundorOnPoint.Subscribe(OnTrundorOnPoint);
-        ActionController.TrundorOnBonus.Subscribe(OnTrundorOnBonus);
+        ActionController.ButtonClicked.Subscribe(OnButtonClick);
+        ArrowEvents.ArrowTap.Subscribe(OnArrowTap);
+        TankEvents.TrundorOnPoint.Subscribe(OnTankOnPoint);
+        TankEvents.TrundorOnBonus.Subscribe(OnTankOnBonus);
         ActionController.LostLive.Subscribe(OnLostLive);
         ActionController.Shoot.Subscribe(OnShoot);
-        ActionController.GhostHitOccured.Subscribe(OnGhostHitOccured);
+        ActionController.GhostHitOccurred.Subscribe(OnGhostHitOccurred);
         ActionController.ChangedPlayerHits.Subscribe(OnChangedPlayerHits);
         ActionController.CrystalsChanged.Subscribe(OnCrystalsOrLivesChanged);
         ActionController.LivesChanged.Subscribe(OnCrystalsOrLivesChanged);
@@ -37,13 +38,13 @@ public sealed partial class AudioController
 
     private void Unsubscribe()
     {
-        CustomButton.Action_ButtonClick.Unsubscribe(OnButtonClick);
-        ActionController.ArrowTap.Unsubscribe(OnArrowTap);
-        ActionController.TrundorOnPoint.Unsubscribe(OnTrundorOnPoint);
-        ActionController.TrundorOnBonus.Unsubscribe(OnTrundorOnBonus);
+        ActionController.ButtonClicked.Unsubscribe(OnButtonClick);
+        ArrowEvents.ArrowTap.Unsubscribe(OnArrowTap);
+        TankEvents.TrundorOnPoint.Unsubscribe(OnTankOnPoint);
+        TankEvents.TrundorOnBonus.Unsubscribe(OnTankOnBonus);
         ActionController.LostLive.Unsubscribe(OnLostLive);
         ActionController.Shoot.Unsubscribe(OnShoot);
-        ActionController.GhostHitOccured.Unsubscribe(OnGhostHitOccured);
+        ActionController.GhostHitOccurred.Unsubscribe(OnGhostHitOccurred);
         ActionController.ChangedPlayerHits.Unsubscribe(OnChangedPlayerHits);
         ActionController.CrystalsChanged.Unsubscribe(OnCrystalsOrLivesChanged);
         ActionController.LivesChanged.Unsubscribe(OnCrystalsOrLivesChanged);
@@ -62,15 +63,15 @@ public sealed partial class AudioController
 
     private void OnArrowTap(Arrow arrow) => PlaySound(SoundKeys.Click1);
 
-    private void OnTrundorOnPoint(Point point) => PlaySound(point.IsBig ? SoundKeys.Good1 : SoundKeys.Pop1);
+    private void OnTankOnPoint(Point point) => PlaySound(point.IsBig ? SoundKeys.Good1 : SoundKeys.Pop1);
 
-    private void OnTrundorOnBonus(Bonus bonus) => PlaySound(SoundKeys.Good1);
+    private void OnTankOnBonus(Bonus bonus) => PlaySound(SoundKeys.Good1);
 
     private void OnLostLive(int lives) => PlaySound(SoundKeys.Good2);
 
     private void OnShoot() => PlaySound(SoundKeys.Shot);
 
-    private void OnGhostHitOccured(bool death) => PlaySound(death ? SoundKeys.Explosion : SoundKeys.Hit);
+    private void OnGhostHitOccurred(bool death) => PlaySound(death ? SoundKeys.Explosion : SoundKeys.Hit);
 
     // A reload (no damage) is silent, and so is the last hit, which the lost life's own sound follows.
     private void OnChangedPlayerHits(int hits, bool damage)

@@ -15,39 +15,39 @@ public sealed partial class AudioController : MultiSceneSingletonComponent<Audio
 {
     public const string SoundsVolumeParameter = "soundsVol";
 
-    private readonly Dictionary<string, AudioSource> m_soundsSources = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, AudioSource> m_musicSources = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioSource> _soundSources = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioSource> _musicSources = new(StringComparer.Ordinal);
     private bool _subscribed;
 
-    internal AudioMixer m_MainMixer = null!;
-    internal AudioSource m_Bite = null!;
-    internal AudioSource m_Click1 = null!;
-    internal AudioSource m_Click2 = null!;
-    internal AudioSource m_Clicks = null!;
-    internal AudioSource m_Fail = null!;
-    internal AudioSource m_Good1 = null!;
-    internal AudioSource m_Good2 = null!;
-    internal AudioSource m_Magic = null!;
-    internal AudioSource m_Pop1 = null!;
-    internal AudioSource m_Shot = null!;
-    internal AudioSource m_Explosion = null!;
-    internal AudioSource m_Hit = null!;
-    internal AudioSource m_Win1 = null!;
-    internal AudioSource m_Music = null!;
+    internal AudioMixer MainMixer = null!;
+    internal AudioSource Bite = null!;
+    internal AudioSource Click1 = null!;
+    internal AudioSource Click2 = null!;
+    internal AudioSource Clicks = null!;
+    internal AudioSource Fail = null!;
+    internal AudioSource Good1 = null!;
+    internal AudioSource Good2 = null!;
+    internal AudioSource Magic = null!;
+    internal AudioSource Pop1 = null!;
+    internal AudioSource Shot = null!;
+    internal AudioSource Explosion = null!;
+    internal AudioSource Hit = null!;
+    internal AudioSource Win1 = null!;
+    internal AudioSource Music = null!;
 
     /// <summary>Plays the sound under the key from its start, restarting it when it already plays.</summary>
-    public void PlaySound(string key) => Find(m_soundsSources, key)?.Play();
+    public void PlaySound(string key) => Find(_soundSources, key)?.Play();
 
-    public void StopSound(string key) => Find(m_soundsSources, key)?.Stop();
+    public void StopSound(string key) => Find(_soundSources, key)?.Stop();
 
     /// <summary>Plays the music under the key from its start.</summary>
-    public void PlayMusic(string key) => Find(m_musicSources, key)?.Play();
+    public void PlayMusic(string key) => Find(_musicSources, key)?.Play();
 
-    public void StopMusic(string key) => Find(m_musicSources, key)?.Stop();
+    public void StopMusic(string key) => Find(_musicSources, key)?.Stop();
 
     /// <summary>On sets "soundsVol" to 0 dB, off to -80 dB; sounds keep playing into the mixer either way.</summary>
     public void SetSoundsState(bool isOn) =>
-        m_MainMixer.SetFloat(SoundsVolumeParameter, isOn ? Decibels.Unity : Decibels.Silence);
+        MainMixer.SetFloat(SoundsVolumeParameter, isOn ? Decibels.Unity : Decibels.Silence);
 
     /// <summary>On plays the music from its start, off stops it.</summary>
     public void SetMusicState(bool isOn)
@@ -81,20 +81,20 @@ public sealed partial class AudioController : MultiSceneSingletonComponent<Audio
 
     private void FillSources()
     {
-        m_soundsSources[SoundKeys.Bite] = m_Bite;
-        m_soundsSources[SoundKeys.Click1] = m_Click1;
-        m_soundsSources[SoundKeys.Click2] = m_Click2;
-        m_soundsSources[SoundKeys.Clicks] = m_Clicks;
-        m_soundsSources[SoundKeys.Fail] = m_Fail;
-        m_soundsSources[SoundKeys.Good1] = m_Good1;
-        m_soundsSources[SoundKeys.Good2] = m_Good2;
-        m_soundsSources[SoundKeys.Magic] = m_Magic;
-        m_soundsSources[SoundKeys.Pop1] = m_Pop1;
-        m_soundsSources[SoundKeys.Shot] = m_Shot;
-        m_soundsSources[SoundKeys.Explosion] = m_Explosion;
-        m_soundsSources[SoundKeys.Win1] = m_Win1;
-        m_soundsSources[SoundKeys.Hit] = m_Hit;
-        m_musicSources[SoundKeys.Music] = m_Music;
+        _soundSources[SoundKeys.Bite] = Bite;
+        _soundSources[SoundKeys.Click1] = Click1;
+        _soundSources[SoundKeys.Click2] = Click2;
+        _soundSources[SoundKeys.Clicks] = Clicks;
+        _soundSources[SoundKeys.Fail] = Fail;
+        _soundSources[SoundKeys.Good1] = Good1;
+        _soundSources[SoundKeys.Good2] = Good2;
+        _soundSources[SoundKeys.Magic] = Magic;
+        _soundSources[SoundKeys.Pop1] = Pop1;
+        _soundSources[SoundKeys.Shot] = Shot;
+        _soundSources[SoundKeys.Explosion] = Explosion;
+        _soundSources[SoundKeys.Win1] = Win1;
+        _soundSources[SoundKeys.Hit] = Hit;
+        _musicSources[SoundKeys.Music] = Music;
     }
 
     private static AudioSource? Find(Dictionary<string, AudioSource> sources, string key)

@@ -47,21 +47,21 @@ public static class AudioControllerTemplate
         var music = mixer.AddGroup(MusicGroup);
         AudioSource Sound(string key) => Source(controller, key, library.Effects[key], Volumes[key], sounds, loop: false);
 
-        controller.m_MainMixer = mixer;
-        controller.m_Bite = Sound(SoundKeys.Bite);
-        controller.m_Click1 = Sound(SoundKeys.Click1);
-        controller.m_Click2 = Sound(SoundKeys.Click2);
-        controller.m_Clicks = Sound(SoundKeys.Clicks);
-        controller.m_Fail = Sound(SoundKeys.Fail);
-        controller.m_Good1 = Sound(SoundKeys.Good1);
-        controller.m_Good2 = Sound(SoundKeys.Good2);
-        controller.m_Magic = Sound(SoundKeys.Magic);
-        controller.m_Pop1 = Sound(SoundKeys.Pop1);
-        controller.m_Shot = Sound(SoundKeys.Shot);
-        controller.m_Explosion = Sound(SoundKeys.Explosion);
-        controller.m_Win1 = Sound(SoundKeys.Win1);
-        controller.m_Hit = Sound(SoundKeys.Hit);
-        controller.m_Music = Source(controller, SoundKeys.Music, library.Music, MusicVolume, music, loop: true);
+        controller.MainMixer = mixer;
+        controller.Bite = Sound(SoundKeys.Bite);
+        controller.Click1 = Sound(SoundKeys.Click1);
+        controller.Click2 = Sound(SoundKeys.Click2);
+        controller.Clicks = Sound(SoundKeys.Clicks);
+        controller.Fail = Sound(SoundKeys.Fail);
+        controller.Good1 = Sound(SoundKeys.Good1);
+        controller.Good2 = Sound(SoundKeys.Good2);
+        controller.Magic = Sound(SoundKeys.Magic);
+        controller.Pop1 = Sound(SoundKeys.Pop1);
+        controller.Shot = Sound(SoundKeys.Shot);
+        controller.Explosion = Sound(SoundKeys.Explosion);
+        controller.Win1 = Sound(SoundKeys.Win1);
+        controller.Hit = Sound(SoundKeys.Hit);
+        controller.Music = Source(controller, SoundKeys.Music, library.Music, MusicVolume, music, loop: true);
     }
 
     private static AudioSource Source(AudioController controller, string name, AudioClip clip, float volume, AudioMixerGroup group, bool loop)

@@ -29,22 +29,22 @@ public sealed class StateMachineTests : IDisposable
 
     private sealed class PaceState : State<Walker, Pace>
     {
-        private readonly Pace id;
-        private readonly string label;
+        private readonly Pace _id;
+        private readonly string _label;
 
         // The id is known before init, so a state handed to AddState directly is keyed too.
         public PaceState(Pace id, string label = "")
         {
-            this.id = id;
-            this.label = label;
+            this._id = id;
+            this._label = label;
             StateID = id;
         }
 
-        protected override void init() => StateID = id;
+        protected override void Init() => StateID = _id;
 
-        public override void Enter() => parent.Trace.Add($"enter {id}{label}");
+        public override void Enter() => Parent.Trace.Add($"enter {_id}{_label}");
 
-        public override void Exit() => parent.Trace.Add($"exit {id}{label}");
+        public override void Exit() => Parent.Trace.Add($"exit {_id}{_label}");
     }
 
     private StateMachine<Walker, Pace> Machine(params object[] states) => new(_owner, states, Pace.Idle);

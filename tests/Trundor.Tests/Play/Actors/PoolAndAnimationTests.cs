@@ -1,8 +1,10 @@
+using Trundor.Core.Pools;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Tests.Play.Actors;
@@ -15,9 +17,9 @@ public sealed class PoolAndAnimationTests
 
     public sealed class TestMember : PoolObject<TestPool, TestMember>
     {
-        public override void WakeUp() => instance.SetActive(true);
+        public override void WakeUp() => Instance.SetActive(true);
 
-        public override void Sleep() => instance.SetActive(false);
+        public override void Sleep() => Instance.SetActive(false);
     }
 
     private void Step(int frames)
@@ -30,8 +32,8 @@ public sealed class PoolAndAnimationTests
     public void A_pushed_member_is_the_next_one_popped_and_members_are_never_made_twice()
     {
         var pool = new GameObject("BulletPool").AddComponent<TestPool>();
-        pool.template = new Prefab("Bullet", () => new GameObject());
-        pool.initialPoolCount = 0;
+        pool.Template = new Prefab("Bullet", () => new GameObject());
+        pool.InitialPoolCount = 0;
 
         var first = pool.Pop();
         var second = pool.Pop();
@@ -41,22 +43,22 @@ public sealed class PoolAndAnimationTests
         pool.PushAll();
 
         Assert.Same(second, again);
-        Assert.Equal([first, second, third], pool.pool);
-        Assert.All(pool.pool, member => Assert.True(member.inPool));
-        Assert.All(pool.pool, member => Assert.False(member.instance.ActiveSelf));
-        Assert.All(pool.pool, member => Assert.Same(pool.Transform, member.instance.Transform.Parent));
+        Assert.Equal([first, second, third], pool.Pool);
+        Assert.All(pool.Pool, member => Assert.True(member.InPool));
+        Assert.All(pool.Pool, member => Assert.False(member.Instance.ActiveSelf));
+        Assert.All(pool.Pool, member => Assert.Same(pool.Transform, member.Instance.Transform.Parent));
     }
 
     [Fact]
     public void A_pool_makes_its_initial_members_asleep_when_it_starts()
     {
         var pool = new GameObject("GhostPool1").AddComponent<TestPool>();
-        pool.template = new Prefab("Ghost", () => new GameObject());
+        pool.Template = new Prefab("Ghost", () => new GameObject());
 
         Step(1);
 
-        Assert.Equal(10, pool.pool.Count);
-        Assert.All(pool.pool, member => Assert.True(member.inPool && !member.instance.ActiveSelf));
+        Assert.Equal(10, pool.Pool.Count);
+        Assert.All(pool.Pool, member => Assert.True(member.InPool && !member.Instance.ActiveSelf));
     }
 
     [Fact]
@@ -66,21 +68,21 @@ public sealed class PoolAndAnimationTests
         var frames = Enumerable.Range(0, 3).Select(i => Sprite.Whole(texture, 4, $"frame{i}")).ToList();
         var actor = new GameObject("ghost");
         var animator = actor.AddComponent<FrameAnimator>();
-        animator.m_SpriteRenderer = actor.AddComponent<SpriteRenderer>();
-        animator.m_FrameAnimations.Add(new FrameAnimation("Explosion", frames, 0.1f, Color.White));
+        animator.SpriteRenderer = actor.AddComponent<SpriteRenderer>();
+        animator.FrameAnimations.Add(new FrameAnimation("Explosion", frames, 0.1f, Color.White));
         var shown = new List<string?>();
 
         Assert.False(animator.StartAnimation("Missing"));
         Assert.True(animator.StartAnimation("Explosion", false));
         for (var frame = 0; frame < 30; frame++)
         {
-            shown.Add(animator.m_SpriteRenderer.Sprite?.Name);
+            shown.Add(animator.SpriteRenderer.Sprite?.Name);
             Step(1);
         }
 
         Assert.Equal(["frame0", "frame1", "frame2"], shown.Where(s => s != null).Distinct());
         Assert.InRange(shown.Count(s => s == "frame1"), 5, 7);
-        Assert.Null(animator.m_SpriteRenderer.Sprite);
+        Assert.Null(animator.SpriteRenderer.Sprite);
         Assert.True(animator.IsAnimStarted);
     }
 
@@ -88,8 +90,8 @@ public sealed class PoolAndAnimationTests
     public void Random_picks_from_nothing_give_the_default_and_sprites_past_the_end_give_the_default_sprite()
     {
         var fallback = Sprite.Whole(new Texture(1, 1), 1, "default");
-        var container = new SpritesContainer { m_DefaultSprite = fallback };
-        container.m_Sprites.Add(Sprite.Whole(new Texture(1, 1), 1, "level1"));
+        var container = new SpritesContainer { DefaultSprite = fallback };
+        container.Sprites.Add(Sprite.Whole(new Texture(1, 1), 1, "level1"));
 
         Assert.Equal(GridVector.Zero, ActorFunctions.GetRandomOrDefault<GridVector>([]));
         Assert.Null(ActorFunctions.GetRandomOrDefault<string>(null));

@@ -20,9 +20,9 @@ public sealed class SpawnerTests
         tank.Shoot();
 
         Assert.Equal(["GhostPool2"], GhostSpawner.Instance.Transform.Children.Select(c => c.GameObject.Name));
-        Assert.Equal("TrundorPool", TrundorSpawner.Instance.pool!.GameObject.Name);
-        Assert.Equal("BulletPool", BulletSpawner.Instance.pool!.GameObject.Name);
-        Assert.Same(BulletSpawner.Instance.Transform, BulletSpawner.Instance.pool.Transform.Parent);
+        Assert.Equal("TankPool", TankSpawner.Instance.Pool!.GameObject.Name);
+        Assert.Equal("BulletPool", BulletSpawner.Instance.Pool!.GameObject.Name);
+        Assert.Same(BulletSpawner.Instance.Transform, BulletSpawner.Instance.Pool.Transform.Parent);
         Assert.Equal(2, ghost.Type.Number);
         Assert.Equal(GhostState.Stop, ghost.State);
     }
@@ -45,7 +45,7 @@ public sealed class SpawnerTests
 
         Assert.Null(none);
         Assert.Equal(["GhostSpawner has no template for type 9"], errors);
-        Assert.Empty(GhostSpawner.Instance.pools);
+        Assert.Empty(GhostSpawner.Instance.Pools);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class SpawnerTests
         _stage.StepSeconds(1.2);
 
         GhostSpawner.Instance.ReturnAll();
-        TrundorSpawner.Instance.ReturnAll();
+        TankSpawner.Instance.ReturnAll();
         var popUpsLeft = first.GameObject.GetComponentsInChildren<PopUpZ>(includeInactive: true).Count;
         var reused = _stage.SpawnGhost(ActorStage.GhostInfo(new GridVector(1, 1)));
 

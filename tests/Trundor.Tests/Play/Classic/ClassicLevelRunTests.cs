@@ -54,7 +54,7 @@ public sealed class ClassicLevelRunTests : IDisposable
             if (Open<UpgradePlayerDialog>() is { } upgrade)
             {
                 upgradesOffered++;
-                TapUntilClosed(upgrade, () => upgrade.m_UpgradeButtons.First(b => b.m_Button.Interactable).m_Button, () => upgrade.m_AcceptButton.GetComponent<Button>()!);
+                TapUntilClosed(upgrade, () => upgrade.UpgradeButtons.First(b => b.Button.Interactable).Button, () => upgrade.AcceptButton.GetComponent<Button>()!);
             }
             else if (Open<WinDialog>() is { } win)
             {

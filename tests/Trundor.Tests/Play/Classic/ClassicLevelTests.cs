@@ -41,9 +41,9 @@ public sealed class ClassicLevelTests : IDisposable
     /// <summary>Kills the tank with a ghost's touch once contacts are on, and waits out the death.</summary>
     private void LoseLife()
     {
-        Assert.True(_world.StepUntil(() => _world.Classic.trundor?.CheckCollisions == true, 4), "the countdown never ended");
-        var ghost = _world.Classic.ghosts[0];
-        ghost.Transform.Position = _world.Classic.trundor!.Transform.Position;
+        Assert.True(_world.StepUntil(() => _world.Classic.Tank?.CheckCollisions == true, 4), "the countdown never ended");
+        var ghost = _world.Classic.Ghosts[0];
+        ghost.Transform.Position = _world.Classic.Tank!.Transform.Position;
         Assert.True(_world.StepUntilRaised("LostLive", 1), "the ghost did not kill");
     }
 
@@ -55,13 +55,13 @@ public sealed class ClassicLevelTests : IDisposable
         var level = new TestLevels.LevelSpec([Stage, Stage]) { Lives = 1 };
         _world = new PlayWorld(TestLevels.Balance(Enumerable.Repeat(level, levels).ToArray()));
         PlayerData.CurrentStage = 2;
-        PlayerData.CopmleteStages = [1];
+        PlayerData.CompletedStages = [1];
         _world.Open(ClassicModeScene.Name);
         LoseLife();
         var ended = _world.StepUntilRaised("LevelEnded", 4);
         var gameOver = _world.Raised("OpenGameOverDialog");
         var done = PlayerData.DoneLevelsCount;
-        var completed = PlayerData.CopmleteStages.Count;
+        var completed = PlayerData.CompletedStages.Count;
         var moment = _world.StepUntilRaised("OpenLevelCompleteDialog", 2);
         var followUp = nextLevel
             ? _world.TapWhenShown("LevelCompleteNext") &&
@@ -86,12 +86,12 @@ public sealed class ClassicLevelTests : IDisposable
     {
         _world = new PlayWorld(TestLevels.OneLevel(Stage, Stage));
         _world.Open(ClassicModeScene.Name);
-        var start = _world.Classic.trundor!.Location;
+        var start = _world.Classic.Tank!.Location;
         LoseLife();
         var died = _world.RealTime;
         var counted = _world.StepUntil(() => _world.All("Counter").Count() == 2, 3);
         var reloadAfter = _world.RealTime - died;
-        var newTank = _world.Classic.trundor;
+        var newTank = _world.Classic.Tank;
 
         Assert.True(counted);
         Assert.InRange(reloadAfter, 2.5, 2.7); // 0.2 + 0.2 + 1.2 s of game time, then 1 s of real time
@@ -108,7 +108,7 @@ public sealed class ClassicLevelTests : IDisposable
         _world = new PlayWorld(TestLevels.OneLevel(Stage, Stage));
         _world.Open(ClassicModeScene.Name);
         LoseLife();
-        var wreck = _world.Classic.trundor!;
+        var wreck = _world.Classic.Tank!;
         _world.StepSeconds(0.3);
         _world.Engine.NotifyFocus(false);
         _world.Step();
@@ -117,7 +117,7 @@ public sealed class ClassicLevelTests : IDisposable
         var liveAfterResume = wreck.CheckCollisions;
         _world.Swipe(GridDirections.Up);
         var drivenAfterResume = wreck.InMoving;
-        _world.Classic.ghosts[0].Transform.Position = wreck.Transform.Position;
+        _world.Classic.Ghosts[0].Transform.Position = wreck.Transform.Position;
         _world.StepSeconds(4);
 
         Assert.False(liveAfterResume);
@@ -164,17 +164,17 @@ public sealed class ClassicLevelTests : IDisposable
         _world.Open(ClassicModeScene.Name);
         LoseLife();
         Assert.True(_world.StepUntilRaised("OpenGameOverDialog", 4));
-        var ghostsLeft = _world.Classic.ghosts.Count;
+        var ghostsLeft = _world.Classic.Ghosts.Count;
         // What the dialog's rewarded video gives: the lives, then the controller's last chance.
         PlayerData.LivesForClassic += 1;
         _world.Classic.LastChance();
-        var counted = _world.StepUntil(() => _world.Classic.trundor?.CheckCollisions == true, 4);
+        var counted = _world.StepUntil(() => _world.Classic.Tank?.CheckCollisions == true, 4);
 
         Assert.True(counted);
-        Assert.Equal(1, _world.Classic.lastChance);
+        Assert.Equal(1, _world.Classic.LastChancesUsed);
         Assert.Equal(1, PlayerData.UseLastChance);
-        Assert.Equal(ghostsLeft, _world.Classic.ghosts.Count);
-        Assert.False(_world.Classic.trundor!.IsDead);
+        Assert.Equal(ghostsLeft, _world.Classic.Ghosts.Count);
+        Assert.False(_world.Classic.Tank!.IsDead);
         Assert.Equal(1, Time.TimeScale);
     }
 
@@ -184,7 +184,7 @@ public sealed class ClassicLevelTests : IDisposable
         _world = new PlayWorld(TestLevels.Balance(new TestLevels.LevelSpec([Stage, Stage]) { UpgradeLevels = [2] }));
         PlayerData.CurrentStage = 2;
         _world.Open(ClassicModeScene.Name);
-        var builtAtOnce = _world.Classic.trundor != null;
+        var builtAtOnce = _world.Classic.Tank != null;
         var opened = _world.StepUntilRaised("OpenUpgradePlayerDialog", 0.5);
 
         Assert.False(builtAtOnce);
@@ -201,7 +201,7 @@ public sealed class ClassicLevelTests : IDisposable
         _world.Open(LoadingScene.Name);
         // The house ads start, load, and let their first 20 s gap run out before the stage loads.
         _world.StepSeconds(25);
-        PlayerData.CopmleteStages = [.. Enumerable.Range(1, completed)];
+        PlayerData.CompletedStages = [.. Enumerable.Range(1, completed)];
         PlayerData.CurrentStage = completed + 1;
         var from = _world.Events.Count;
         SceneController.LoadScene(ClassicModeScene.Name);

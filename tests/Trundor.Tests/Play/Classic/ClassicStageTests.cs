@@ -40,7 +40,7 @@ public sealed class ClassicStageTests : IDisposable
     }
 
     /// <summary>Waits out the 3-2-1: contacts are on afterwards.</summary>
-    private void CountDown() => Assert.True(_world.StepUntil(() => _world.Classic.trundor?.CheckCollisions == true, 4), "the countdown never ended");
+    private void CountDown() => Assert.True(_world.StepUntil(() => _world.Classic.Tank?.CheckCollisions == true, 4), "the countdown never ended");
 
     [Fact]
     public void Four_ghosts_destroyed_score_50_100_150_200_and_the_exits_open_half_a_second_after_the_last()
@@ -48,10 +48,10 @@ public sealed class ClassicStageTests : IDisposable
         Open(TestLevels.OneLevel(FourGhosts));
         CountDown();
         var scores = new List<int>();
-        foreach (var ghost in _world.Classic.ghosts.ToArray())
+        foreach (var ghost in _world.Classic.Ghosts.ToArray())
         {
-            ActionController.GhostMetBullet.Raise(ghost);
-            scores.Add(_world.Classic.score);
+            GhostEvents.GhostMetBullet.Raise(ghost);
+            scores.Add(_world.Classic.Score);
         }
         var lastDeath = _world.Time;
         var opened = _world.StepUntilRaised("OpenGates", 2);
@@ -60,7 +60,7 @@ public sealed class ClassicStageTests : IDisposable
         var exitIsRoad = _world.Field.GetDirections(exit).Count > 0;
 
         Assert.Equal([50, 150, 300, 500], scores);
-        Assert.Empty(_world.Classic.ghosts);
+        Assert.Empty(_world.Classic.Ghosts);
         Assert.True(opened);
         Assert.InRange(openedAfter, 0.5, 0.55);
         Assert.True(exitIsRoad);
@@ -70,7 +70,7 @@ public sealed class ClassicStageTests : IDisposable
     public void A_stage_without_ghosts_has_its_exits_open_as_it_loads()
     {
         Open(TestLevels.OneLevel(NoGhosts));
-        var toExit = _world.Field.GetWay(_world.Classic.trundor!.Location, new GridVector(3, 3));
+        var toExit = _world.Field.GetWay(_world.Classic.Tank!.Location, new GridVector(3, 3));
 
         Assert.NotNull(toExit);
     }
@@ -89,15 +89,15 @@ public sealed class ClassicStageTests : IDisposable
     {
         Open(TestLevels.Balance(new TestLevels.LevelSpec([FourGhosts]) { SleepFrom = 100, SleepTo = 100 }));
         CountDown();
-        var tank = _world.Classic.trundor!;
-        var ghost = _world.Classic.ghosts[0];
+        var tank = _world.Classic.Tank!;
+        var ghost = _world.Classic.Ghosts[0];
         switch (state)
         {
             case "Scatter":
                 ghost.ChangeState(GhostState.Scatter);
                 break;
             case "Dead":
-                ActionController.GhostMetBullet.Raise(ghost);
+                GhostEvents.GhostMetBullet.Raise(ghost);
                 break;
             case "Stop":
                 ghost.Sleep();
@@ -122,7 +122,7 @@ public sealed class ClassicStageTests : IDisposable
     {
         Open(TestLevels.Balance(new TestLevels.LevelSpec([NoGhosts]) { PlayerHits = hits }));
         CountDown();
-        var tank = _world.Classic.trundor!;
+        var tank = _world.Classic.Tank!;
         var bullet = BulletSpawner.Instance.Get(new BulletInfo(0.1f, _world.Controller.GameObject, BulletType.Enemy))!;
         bullet.Transform.Position = tank.Transform.Position;
         bullet.Shoot();
@@ -141,10 +141,10 @@ public sealed class ClassicStageTests : IDisposable
         Open(TestLevels.OneLevel(NoGhosts));
         PlayerData.IsVibrationOn = vibration;
         CountDown();
-        var camera = _world.Controller.m_CameraController.Camera.Transform;
+        var camera = _world.Controller.CameraController.Camera.Transform;
         var resting = camera.Position;
         var bullet = BulletSpawner.Instance.Get(new BulletInfo(0.1f, _world.Controller.GameObject, BulletType.Enemy))!;
-        bullet.Transform.Position = _world.Classic.trundor!.Transform.Position;
+        bullet.Transform.Position = _world.Classic.Tank!.Transform.Position;
         bullet.Shoot();
         var moved = false;
         for (var i = 0; i < 6; i++)
@@ -177,7 +177,7 @@ public sealed class ClassicStageTests : IDisposable
         Assert.Equal(0, pausedScale);
         Assert.True(resumed);
         Assert.InRange(countdown, 2.0, 2.3); // the play screen's 3-2-1 first
-        Assert.True(_world.Classic.trundor!.CheckCollisions);
+        Assert.True(_world.Classic.Tank!.CheckCollisions);
     }
 
     [Fact]
@@ -206,7 +206,7 @@ public sealed class ClassicStageTests : IDisposable
     public void Resuming_a_stage_already_completed_skips_the_countdown(int[] completed, int stage, bool needCounter)
     {
         _world = new PlayWorld(TestLevels.OneLevel(NoGhosts, NoGhosts, NoGhosts));
-        PlayerData.CopmleteStages = [.. completed];
+        PlayerData.CompletedStages = [.. completed];
         PlayerData.CurrentStage = stage;
         _world.Open(ClassicModeScene.Name);
 

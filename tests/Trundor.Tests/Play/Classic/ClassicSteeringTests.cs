@@ -1,3 +1,4 @@
+using Trundor.Play.Tanks;
 using Trundor.Engine.Geometry;
 using Trundor.Maze;
 using Trundor.Scenes;
@@ -11,14 +12,14 @@ public sealed class ClassicSteeringTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private global::Trundor.Play.Tanks.Trundor Tank => _world.Classic.trundor!;
+    private Tank Tank => _world.Classic.Tank!;
 
     /// <summary>Opens the first of two stages of the map and waits out the countdown.</summary>
     private void Play(params string[] rows)
     {
         _world = new PlayWorld(TestLevels.OneLevel(rows, rows));
         _world.Open(ClassicModeScene.Name);
-        Assert.True(_world.StepUntil(() => _world.Classic.trundor?.CheckCollisions == true, 4), "the countdown never ended");
+        Assert.True(_world.StepUntil(() => _world.Classic.Tank?.CheckCollisions == true, 4), "the countdown never ended");
     }
 
     private bool DriveUntil(Func<bool> condition, double seconds = 5) => _world.StepUntil(condition, seconds);
@@ -62,11 +63,11 @@ public sealed class ClassicSteeringTests : IDisposable
         _world.Swipe(GridDirections.Up);
         _world.Step(5);
         _world.Swipe(GridDirections.Left);
-        var pending = _world.Classic.swipeDirection;
+        var pending = _world.Classic.SwipeDirection;
 
         Assert.True(DriveUntil(() => Tank.Location == new GridVector(1, 3)), "the tank did not turn left at the opening");
         Assert.Equal(GridDirections.Left, pending);
-        Assert.Equal(GridVector.Zero, _world.Classic.swipeDirection);
+        Assert.Equal(GridVector.Zero, _world.Classic.SwipeDirection);
     }
 
     [Fact]
@@ -80,7 +81,7 @@ public sealed class ClassicSteeringTests : IDisposable
         Assert.True(DriveUntil(() => Tank.Location == new GridVector(2, 3) && !Tank.InMoving), "the tank did not stop at the wall");
         _world.Step(30);
         Assert.Equal(new GridVector(2, 3), Tank.Location);
-        Assert.Equal(GridVector.Zero, _world.Classic.swipeDirection);
+        Assert.Equal(GridVector.Zero, _world.Classic.SwipeDirection);
     }
 
     [Fact]
@@ -89,7 +90,7 @@ public sealed class ClassicSteeringTests : IDisposable
         Play("000000", "0P2220", "022P20", "000000");
 
         Assert.Equal(new GridVector(3, 1), Tank.Location);
-        Assert.Equal(2, global::Trundor.Play.Tanks.TrundorSpawner.Instance.pool!.pool.Count(member => !member.inPool));
+        Assert.Equal(2, global::Trundor.Play.Tanks.TankSpawner.Instance.Pool!.Pool.Count(member => !member.InPool));
     }
 
     [Fact]

@@ -117,8 +117,8 @@ public sealed class GhostStateTests
         ghost.ChangeState(GhostState.Chase);
 
         Assert.Equal(GhostState.Scatter, ghost.State);
-        Assert.True(ghost.m_FrameAnimator.IsAnimStarted);
-        Assert.StartsWith("BlobIdle", ghost.m_SpriteRenderer.Sprite?.Name);
+        Assert.True(ghost.FrameAnimator.IsAnimStarted);
+        Assert.StartsWith("BlobIdle", ghost.SpriteRenderer.Sprite?.Name);
     }
 
     [Fact]
@@ -158,8 +158,8 @@ public sealed class GhostStateTests
         var frames = new List<(double Time, string? Sprite, Vector3 Scale, float Alpha)>();
         var backAt = _stage.StepUntil(() =>
         {
-            frames.Add((_stage.Time - killedAt, ghost.m_SpriteRenderer.Sprite?.Name, ghost.Transform.LocalScale, ghost.m_SpriteRenderer.Color.A));
-            return ghost.PoolObject.inPool;
+            frames.Add((_stage.Time - killedAt, ghost.SpriteRenderer.Sprite?.Name, ghost.Transform.LocalScale, ghost.SpriteRenderer.Color.A));
+            return ghost.PoolObject.InPool;
         }, 3)!.Value;
 
         Assert.Equal(1.95, backAt - killedAt, 0.04);
@@ -184,14 +184,14 @@ public sealed class GhostStateTests
 
         var roamingAt = _stage.StepUntil(() =>
         {
-            hidden |= !ghost.m_SpriteRenderer.Enabled;
+            hidden |= !ghost.SpriteRenderer.Enabled;
             return ghost.State == GhostState.Scatter;
         }, 1)!.Value;
 
         Assert.Equal(0.1, roamingAt - hitAt, 0.02);
         Assert.False(hidden);
-        Assert.Single(GhostSpawner.Instance.pools);
+        Assert.Single(GhostSpawner.Instance.Pools);
     }
 
-    private static bool ActorFunctionsIsNeighbour(GridVector a, GridVector b) => Trundor.Play.Actors.ActorFunctions.IsNeighbour(a, b);
+    private static bool ActorFunctionsIsNeighbour(GridVector a, GridVector b) => Trundor.Maze.ActorFunctions.IsNeighbour(a, b);
 }

@@ -1,6 +1,8 @@
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Shots;
@@ -26,9 +28,9 @@ public sealed class GhostTests
     [InlineData(3, false, GhostState.Hit, 2)]
     public void A_tank_bullet_takes_one_hit_and_the_last_one_kills(int hits, bool expectedLast, GhostState expectedState, int expectedLeft)
     {
-        _stage.Controller.Subscribe();
+        _stage.Controller.SubscribeContacts();
         var reported = new List<bool>();
-        ActionController.GhostHitOccured.Subscribe(reported.Add);
+        ActionController.GhostHitOccurred.Subscribe(reported.Add);
         var ghost = _stage.SpawnGhost(ActorStage.GhostInfo(new GridVector(6, 2), hits) with { Speed = 0 });
         ghost.ChangeState(GhostState.Scatter);
 
@@ -114,7 +116,7 @@ public sealed class GhostTests
         _stage.StepSeconds(1);
 
         Assert.Equal(0, arrived);
-        Assert.False(ghost.m_Moving.sequence?.IsActive ?? false);
+        Assert.False(ghost.Moving.Sequence?.IsActive ?? false);
         Assert.Equal(_stage.Controller.GetPosition(new GridVector(2, 2)), ghost.Transform.Position);
     }
 }

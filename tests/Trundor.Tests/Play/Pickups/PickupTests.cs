@@ -1,11 +1,12 @@
 using System.Numerics;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Scenes;
 using Trundor.Maze;
+using Trundor.Maze.Exits;
 using Trundor.Play.Actors;
-using Trundor.Play.Exits;
 using Trundor.Play.Pickups;
 using Trundor.Tests.Play.Stage;
 
@@ -17,12 +18,12 @@ public sealed class PickupTests
 
     private Arrow SpawnArrow(GridVector cell, List<GridVector> directions)
     {
-        ArrowSpawner.Instance.m_Arrow = new Prefab("Arrow", () =>
+        ArrowSpawner.Instance.Arrow = new Prefab("Arrow", () =>
         {
             var gameObject = new GameObject("Arrow");
             gameObject.SetActive(false);
             var arrow = gameObject.AddComponent<Arrow>();
-            arrow.m_Collider = gameObject.AddComponent<CircleCollider2D>();
+            arrow.Collider = gameObject.AddComponent<CircleCollider2D>();
             return gameObject;
         });
         var spawned = ArrowSpawner.Instance.Get(new ArrowInfo(_stage.Camera, cell, directions))!;
@@ -36,7 +37,7 @@ public sealed class PickupTests
         var cell = new GridVector(3, 1);
         var arrow = SpawnArrow(cell, [GridDirections.Right, GridDirections.Up, GridDirections.Left]);
         var tapped = new List<Arrow>();
-        ActionController.ArrowTap.Subscribe(tapped.Add);
+        ArrowEvents.ArrowTap.Subscribe(tapped.Add);
         var onArrow = _stage.Camera.WorldToScreen(_stage.Controller.GetPosition(cell));
         var facing = new List<float> { arrow.Transform.LocalRotation };
 
@@ -64,24 +65,24 @@ public sealed class PickupTests
         ArrowSpawner.Instance.ReturnAll();
         _stage.Tap(_stage.Camera.WorldToScreen(_stage.Controller.GetPosition(new GridVector(3, 1))));
 
-        Assert.Equal(0, arrow.directionIndex);
+        Assert.Equal(0, arrow.DirectionIndex);
         Assert.Equal(0, ActionController.BlockArrows.SubscriberCount);
     }
 
     [Fact]
     public void A_bonus_puts_itself_away_when_its_lifetime_is_over_but_not_after_an_early_return()
     {
-        BonusSpawner.Instance.m_Bonuses.Add(new TypedTemplate(21, new Prefab("Crystal", () =>
+        BonusSpawner.Instance.Bonuses.Add(new TypedTemplate(21, new Prefab("Crystal", () =>
         {
             var gameObject = new GameObject("Crystal");
-            gameObject.AddComponent<Bonus>().m_Type = 21;
+            gameObject.AddComponent<Bonus>().Type = 21;
             return gameObject;
         })));
         var timed = BonusSpawner.Instance.Get(21, 2)!;
         _stage.StepSeconds(1.9);
-        var restingEarly = timed.PoolObject.inPool;
+        var restingEarly = timed.PoolObject.InPool;
         _stage.StepSeconds(0.2);
-        var restingLate = timed.PoolObject.inPool;
+        var restingLate = timed.PoolObject.InPool;
         var early = BonusSpawner.Instance.Get(21, 1)!;
         early.PoolObject.ReturnToPool();
         var again = BonusSpawner.Instance.Get(21, 5)!;
@@ -90,7 +91,7 @@ public sealed class PickupTests
         Assert.False(restingEarly);
         Assert.True(restingLate);
         Assert.Same(early, again);
-        Assert.False(again.PoolObject.inPool);
+        Assert.False(again.PoolObject.InPool);
         Assert.Equal(21, again.Type);
     }
 }

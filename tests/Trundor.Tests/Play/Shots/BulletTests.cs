@@ -1,6 +1,8 @@
 using System.Numerics;
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Shots;
@@ -24,7 +26,7 @@ public sealed class BulletTests
 
     private GameObject Shooter(string tag) => new(tag + " shooter") { Tag = tag };
 
-    private static bool IsOut(Bullet bullet) => !bullet.PoolObject.inPool;
+    private static bool IsOut(Bullet bullet) => !bullet.PoolObject.InPool;
 
     [Fact]
     public void A_tank_bullet_flies_through_the_tank_and_through_another_tank_bullet()
@@ -59,7 +61,7 @@ public sealed class BulletTests
     [InlineData(GhostState.Scatter, false, 1)]
     public void A_tank_bullet_passes_through_sleeping_blinking_and_dead_ghosts_only(GhostState state, bool passes, int reported)
     {
-        _stage.Controller.Subscribe();
+        _stage.Controller.SubscribeContacts();
         var ghost = _stage.SpawnGhost(ActorStage.GhostInfo(new GridVector(5, 2), hitTime: -5) with { Speed = 0 });
         ghost.ChangeState(state);
         var bullet = _stage.Fire(BulletType.Player, new GridVector(2, 2), 0, Shooter(ActorTags.Player));
@@ -67,18 +69,18 @@ public sealed class BulletTests
         _stage.StepSeconds(0.6);
 
         Assert.Equal(passes, IsOut(bullet));
-        Assert.Equal(reported, _stage.Controller.Calls.Count(c => c == "onGhostMetBullet"));
+        Assert.Equal(reported, _stage.Controller.Calls.Count(c => c == "OnGhostMetBullet"));
     }
 
     [Fact]
     public void The_bullet_that_hits_a_ghost_stops_there_though_the_hit_has_already_made_the_ghost_blink()
     {
-        _stage.Controller.Subscribe();
+        _stage.Controller.SubscribeContacts();
         var ghost = _stage.SpawnGhost(ActorStage.GhostInfo(new GridVector(5, 2), hitTime: -5) with { Speed = 0 });
         ghost.ChangeState(GhostState.Chase);
         var bullet = _stage.Fire(BulletType.Player, new GridVector(2, 2), 0, Shooter(ActorTags.Player));
 
-        var stopped = _stage.StepUntil(() => bullet.m_Body.IsSleeping, 1);
+        var stopped = _stage.StepUntil(() => bullet.Body.IsSleeping, 1);
 
         Assert.NotNull(stopped);
         Assert.Equal(GhostState.Hit, ghost.State);
@@ -91,8 +93,8 @@ public sealed class BulletTests
     {
         var bullet = _stage.Fire(BulletType.Enemy, new GridVector(3, 1), 90, Shooter(ActorTags.Enemy), speed: 5);
 
-        Assert.Equal(0f, bullet.m_Body.Velocity.X, 1e-4f);
-        Assert.Equal(5f, bullet.m_Body.Velocity.Y, 1e-4f);
+        Assert.Equal(0f, bullet.Body.Velocity.X, 1e-4f);
+        Assert.Equal(5f, bullet.Body.Velocity.Y, 1e-4f);
         Assert.Equal(new Vector3(0.7f, 0.7f, 0), bullet.Transform.LocalScale);
     }
 
@@ -100,7 +102,7 @@ public sealed class BulletTests
     public void On_a_wall_the_bullet_flattens_along_its_flight_then_is_back_in_its_pool_a_tenth_of_a_second_later()
     {
         var bullet = _stage.Fire(BulletType.Player, new GridVector(2, 3), 0, Shooter(ActorTags.Player));
-        var hitAt = _stage.StepUntil(() => bullet.m_Body.IsSleeping, 1)!.Value;
+        var hitAt = _stage.StepUntil(() => bullet.Body.IsSleeping, 1)!.Value;
         var scales = new List<Vector3>();
         while (IsOut(bullet) && _stage.Time < hitAt + 0.5)
         {
@@ -120,7 +122,7 @@ public sealed class BulletTests
     public void A_bullet_hit_again_while_it_squashes_is_returned_once_and_can_fly_again_undisturbed()
     {
         var bullet = _stage.Fire(BulletType.Player, new GridVector(2, 3), 0, Shooter(ActorTags.Player));
-        _stage.StepUntil(() => bullet.m_Body.IsSleeping, 1);
+        _stage.StepUntil(() => bullet.Body.IsSleeping, 1);
         // A ghost's bullet arrives from above two frames into the squash: a second impact routine starts.
         var enemy = _stage.Fire(BulletType.Enemy, new GridVector(2, 2), 270, Shooter(ActorTags.Enemy));
         enemy.Transform.Position = bullet.Transform.Position + new Vector3(0, 0.45f, 0);
@@ -131,7 +133,7 @@ public sealed class BulletTests
 
         Assert.Same(bullet, again);
         Assert.True(IsOut(again));
-        Assert.False(again.m_Body.IsSleeping);
+        Assert.False(again.Body.IsSleeping);
         Assert.False(IsOut(enemy));
     }
 }

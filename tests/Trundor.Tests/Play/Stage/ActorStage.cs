@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trundor.Content.Art.Actors;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
@@ -27,7 +28,7 @@ public sealed class ActorStage
     {
         ActionController.Reset();
         Balance.Reset();
-        Engine = new GameEngine(PlatformServices.Headless(Path.Combine(Path.GetTempPath(), "trundor-actor-tests"), seed: 7));
+        Engine = new GameEngine(PlatformServices.Headless(Path.Combine(Path.GetTempPath(), "tank-actor-tests"), seed: 7));
         Map = MapGrammar.ParseStrict(string.Join(";", rows));
         Camera = new GameObject("Camera").AddComponent<Camera>();
         Camera.Transform.Position = new Vector3(Map.Width / 2f, Map.Height / 2f, -10);
@@ -35,8 +36,8 @@ public sealed class ActorStage
         Field.Create(Map, 0, 0);
         var characters = new GameObject("Characters");
         Controller = new GameObject("GameController").AddComponent<StageController>();
-        Controller.m_Field = Field;
-        Controller.m_Characters = characters.Transform;
+        Controller.Field = Field;
+        Controller.Characters = characters.Transform;
         ActorTemplates.InstallSpawners(ActorSprites.Shared);
     }
 
@@ -62,7 +63,7 @@ public sealed class ActorStage
         throw new ArgumentException($"The map has no '{letter}'");
     }
 
-    public static TrundorInfo TankInfo(GridVector location, TrundorShootingState shooting = TrundorShootingState.Button, float fireRate = 1) =>
+    public static TankInfo TankInfo(GridVector location, TankShootingState shooting = TankShootingState.Button, float fireRate = 1) =>
         new(3, location, 4, true, GridVector.Zero, shooting, 8, fireRate);
 
     /// <summary>A ghost that sleeps, hunts and roams for ever and never fires, unless told otherwise.</summary>
@@ -70,13 +71,13 @@ public sealed class ActorStage
         new(hits, location, 4, 6, -1, -1, -1, hitTime, shotsTime, 8, true);
 
     /// <summary>The tank on the "P" cell, live, as the controller makes it after the countdown.</summary>
-    public global::Trundor.Play.Tanks.Trundor SpawnTank(TrundorShootingState shooting = TrundorShootingState.Button, float fireRate = 1) =>
+    public Tank SpawnTank(TankShootingState shooting = TankShootingState.Button, float fireRate = 1) =>
         SpawnTank(TankInfo(Find('P'), shooting, fireRate));
 
-    public global::Trundor.Play.Tanks.Trundor SpawnTank(TrundorInfo info)
+    public Tank SpawnTank(TankInfo info)
     {
-        var tank = TrundorSpawner.Instance.Get(info)!;
-        tank.Transform.SetParent(Controller.m_Characters);
+        var tank = TankSpawner.Instance.Get(info)!;
+        tank.Transform.SetParent(Controller.Characters);
         tank.Transform.Position = Controller.GetPosition(info.Location);
         tank.CheckCollisions = true;
         Controller.Tank = tank;
@@ -86,7 +87,7 @@ public sealed class ActorStage
     public Ghost SpawnGhost(GhostInfo info, int type = 1)
     {
         var ghost = GhostSpawner.Instance.Get(type, info)!;
-        ghost.Transform.SetParent(Controller.m_Characters);
+        ghost.Transform.SetParent(Controller.Characters);
         ghost.Transform.Position = Controller.GetPosition(info.Location);
         return ghost;
     }

@@ -1,8 +1,11 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
+using Trundor.Maze;
 using Trundor.Play;
 using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
+using Trundor.Play.Tanks;
 
 namespace Trundor.Tests.Play.Stage;
 
@@ -19,7 +22,7 @@ public sealed class StageController : BaseGameController
     /// <summary>Tunnel ends: an actor arriving at a key cell moving towards the maze's edge comes out at its value.</summary>
     public Dictionary<GridVector, GridVector> Tunnels { get; } = [];
 
-    public global::Trundor.Play.Tanks.Trundor? Tank { get; set; }
+    public Tank? Tank { get; set; }
 
     /// <summary>When set, answers the ghosts' way to the tank instead of the field.</summary>
     public Func<GridVector, List<GridVector>?>? Way { get; set; }
@@ -27,17 +30,17 @@ public sealed class StageController : BaseGameController
     /// <summary>Every contact handler call, in order, by name.</summary>
     public List<string> Calls { get; } = [];
 
-    public void Subscribe() => subscribe();
+    public void SubscribeContacts() => Subscribe();
 
-    public void Unsubscribe() => unsubscribe();
+    public void UnsubscribeContacts() => Unsubscribe();
 
     public void SetPause(bool isPause) => IsPause = isPause;
 
-    public override GridVector GetNextTrundorLocation(GridVector location, GridVector direction)
+    public override GridVector GetNextTankLocation(GridVector location, GridVector direction)
     {
         if (Tunnel(location, direction) is { } exit)
             return exit;
-        var open = m_Field.GetDirections(location);
+        var open = Field.GetDirections(location);
         if (Steer != GridVector.Zero && open.Contains(Steer))
             return location + Steer;
         return direction != GridVector.Zero && open.Contains(direction) ? location + direction : location;
@@ -47,44 +50,44 @@ public sealed class StageController : BaseGameController
     {
         if (Tunnel(location, direction) is { } exit)
             return exit;
-        var open = m_Field.GetDirections(location);
+        var open = Field.GetDirections(location);
         if (open.Count > 1)
             open.Remove(-direction);
         return location + ActorFunctions.GetRandomOrDefault(open);
     }
 
-    public override List<GridVector>? GetToTrundorWay(GridVector location) =>
-        Way != null ? Way(location) : Tank == null ? null : m_Field.GetWay(location, Tank.Location);
+    public override List<GridVector>? GetToTankWay(GridVector location) =>
+        Way != null ? Way(location) : Tank == null ? null : Field.GetWay(location, Tank.Location);
 
-    protected override void onGhostMetBullet(Ghost ghost)
+    protected override void OnGhostMetBullet(Ghost ghost)
     {
-        Calls.Add(nameof(onGhostMetBullet));
+        Calls.Add("OnGhostMetBullet");
         ghost.TakeDamage();
     }
 
-    protected override void onTrundorMetBullet(global::Trundor.Play.Tanks.Trundor trundor)
+    protected override void OnTankMetBullet(Tank tank)
     {
-        Calls.Add(nameof(onTrundorMetBullet));
-        trundor.TakeDamage();
+        Calls.Add("OnTankMetBullet");
+        tank.TakeDamage();
     }
 
-    protected override void onTrundorMetGhost(global::Trundor.Play.Tanks.Trundor trundor, Ghost ghost) => Calls.Add(nameof(onTrundorMetGhost));
+    protected override void OnTankMetGhost(Tank tank, Ghost ghost) => Calls.Add("OnTankMetGhost");
 
-    protected override void onTrundorOnPoint(Point point) => Calls.Add(nameof(onTrundorOnPoint));
+    protected override void OnTankOnPoint(Point point) => Calls.Add("OnTankOnPoint");
 
-    protected override void onTrundorOnBonus(Bonus bonus) => Calls.Add(nameof(onTrundorOnBonus));
+    protected override void OnTankOnBonus(Bonus bonus) => Calls.Add("OnTankOnBonus");
 
-    protected override void onShootButtonClicked()
+    protected override void OnShootButtonClicked()
     {
-        Calls.Add(nameof(onShootButtonClicked));
+        Calls.Add("OnShootButtonClicked");
         Tank?.Shoot();
     }
 
-    protected override void trundorDie(global::Trundor.Play.Tanks.Trundor trundor) => Calls.Add(nameof(trundorDie));
+    protected override void TankDie(Tank tank) => Calls.Add("TankDie");
 
     public override void LoadLevel() => Calls.Add(nameof(LoadLevel));
 
-    public override void Pause(bool isPause, bool OpenMenuDialog) => Calls.Add(nameof(Pause));
+    public override void Pause(bool isPause, bool openMenuDialog) => Calls.Add(nameof(Pause));
 
     public override void GoToMenu() => Calls.Add(nameof(GoToMenu));
 
@@ -97,5 +100,5 @@ public sealed class StageController : BaseGameController
     public override bool NeedToStartCounter() => false;
 
     private GridVector? Tunnel(GridVector location, GridVector direction) =>
-        direction != GridVector.Zero && Tunnels.TryGetValue(location, out var exit) && !m_Field.GetDirections(location).Contains(direction) ? exit : null;
+        direction != GridVector.Zero && Tunnels.TryGetValue(location, out var exit) && !Field.GetDirections(location).Contains(direction) ? exit : null;
 }

@@ -30,8 +30,8 @@ public sealed class HandTests
         var ring = new GameObject("Ring").AddComponent<SpriteRenderer>();
         ring.Transform.SetParent(handObject.Transform, worldPositionStays: false);
         _hand = handObject.AddComponent<Hand>();
-        _hand.m_Hand = picture;
-        _hand.m_Ring = ring;
+        _hand.HandSprite = picture;
+        _hand.Ring = ring;
         Time.TimeScale = 0; // the tutorial's freeze: the hand must play on regardless
     }
 
@@ -51,7 +51,7 @@ public sealed class HandTests
         _hand.Swipe(Record("start"), Record("end"), From, To);
         Play(0.3);
         var halfway = _hand.Transform.Position;
-        var seenDuringSlide = _hand.m_Hand.Color.A;
+        var seenDuringSlide = _hand.HandSprite.Color.A;
         Play(3.0);
 
         Assert.InRange(halfway.Y, From.Y + 0.5f, To.Y - 0.5f);

@@ -17,12 +17,12 @@ public sealed class TutorialTests : IDisposable
     private TutorialController Tutorial => _world.Tutorial;
 
     /// <summary>From the scene's start to the first hand: the countdown and the 0.05 s after it.</summary>
-    private void CountDown() => Assert.True(_world.StepUntil(() => Tutorial.step == 1, 3), "the first step never came");
+    private void CountDown() => Assert.True(_world.StepUntil(() => Tutorial.Step == 1, 3), "the first step never came");
 
     private void DriveToCorner()
     {
         _world.Swipe(GridDirections.Up);
-        Assert.True(_world.StepUntil(() => Tutorial.step == 2, 10), "the tank never reached the corner");
+        Assert.True(_world.StepUntil(() => Tutorial.Step == 2, 10), "the tank never reached the corner");
     }
 
     [Fact]
@@ -30,21 +30,21 @@ public sealed class TutorialTests : IDisposable
     {
         _world.Open(TutorialScene.Name);
         var needTutorialAtStart = PlayerData.NeedTutorial;
-        var countShownAtStart = Tutorial.m_Counter.GameObject.ActiveSelf ? Tutorial.m_Counter.Value : "";
+        var countShownAtStart = Tutorial.Counter.GameObject.ActiveSelf ? Tutorial.Counter.Value : "";
         var startReal = _world.RealTime;
         CountDown();
         var countdownSeconds = _world.RealTime - startReal;
-        var handShownAtStep1 = Tutorial.m_Hand.GameObject.ActiveSelf;
+        var handShownAtStep1 = Tutorial.Hand.GameObject.ActiveSelf;
 
         DriveToCorner();
-        var tankAtCorner = Tutorial.trundor!.Location;
+        var tankAtCorner = Tutorial.Tank!.Location;
         var frozen = Time.TimeScale;
-        var handBefore = Tutorial.m_Hand.Transform.Position;
+        var handBefore = Tutorial.Hand.Transform.Position;
         _world.Step(10);
-        var handAfter = Tutorial.m_Hand.Transform.Position;
-        var tankWhileFrozen = Tutorial.trundor.Transform.Position;
+        var handAfter = Tutorial.Hand.Transform.Position;
+        var tankWhileFrozen = Tutorial.Tank.Transform.Position;
         _world.Step(30);
-        var tankStillFrozen = Tutorial.trundor.Transform.Position;
+        var tankStillFrozen = Tutorial.Tank.Transform.Position;
 
         _world.Swipe(GridDirections.Right);
         var timeAfterRight = Time.TimeScale;
@@ -76,8 +76,8 @@ public sealed class TutorialTests : IDisposable
         foreach (var wrong in new[] { GridDirections.Down, GridDirections.Left, GridDirections.Right })
             _world.Swipe(wrong);
         _world.StepSeconds(1);
-        var movedAtStep1 = Tutorial.trundor!.InMoving;
-        var stepAfterWrong1 = Tutorial.step;
+        var movedAtStep1 = Tutorial.Tank!.InMoving;
+        var stepAfterWrong1 = Tutorial.Step;
 
         DriveToCorner();
         foreach (var wrong in new[] { GridDirections.Up, GridDirections.Down, GridDirections.Left })
@@ -99,15 +99,15 @@ public sealed class TutorialTests : IDisposable
         CountDown();
         _world.Swipe(GridDirections.Up);
         _world.StepSeconds(0.5);
-        var tank = Tutorial.trundor!;
-        var ghost = Tutorial.ghosts.First(g => g.State == GhostState.Scatter);
+        var tank = Tutorial.Tank!;
+        var ghost = Tutorial.Ghosts.First(g => g.State == GhostState.Scatter);
         // The ghost stands on the tank: the physics reports the contact as in play.
         ghost.Transform.Position = tank.Transform.Position;
         var met = _world.StepUntilRaised("TrundorMetGhost", 0.5);
         _world.Step(2);
         var untouchable = !tank.CheckCollisions;
 
-        Assert.True(_world.StepUntil(() => Tutorial.step == 2, 10), "the tank stopped at the ghost");
+        Assert.True(_world.StepUntil(() => Tutorial.Step == 2, 10), "the tank stopped at the ghost");
         _world.Swipe(GridDirections.Right);
         var reachedWin = _world.StepUntilRaised("OpenWinDialog", 15);
 

@@ -23,7 +23,7 @@ public sealed class ImageWipeTests : IDisposable
         _scene.StepSeconds(1.5f);
         var halfwayThroughSecond = Fills(wipe);
         _scene.StepSeconds(0.6f);
-        var secondDone = (wipe.isDone, wipe.wipeMode, Fills(wipe)[1]);
+        var secondDone = (wipe.IsDone, wipe.WipeMode, Fills(wipe)[1]);
         _scene.StepSeconds(12.1f);
         var allShown = Fills(wipe);
         var loadedBeforeTheEnd = _scene.Loaded.Count;
@@ -65,7 +65,7 @@ public sealed class ImageWipeTests : IDisposable
         Time.TimeScale = 0;
         _scene.StepSeconds(5);
 
-        Assert.Equal(0, wipe.i);
+        Assert.Equal(0, wipe.PanelIndex);
         Assert.Equal(0, Fills(wipe)[1]);
     }
 }

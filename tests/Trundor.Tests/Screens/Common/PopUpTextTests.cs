@@ -39,13 +39,13 @@ public sealed class PopUpTextTests : IDisposable
         var rect = item.RectTransform;
         var startY = rect.AnchoredPosition.Y;
         _scene.StepSeconds(0.3f);
-        var alphaAfterFadeIn = item.m_CanvasGroup.Alpha;
+        var alphaAfterFadeIn = item.CanvasGroup.Alpha;
         _scene.StepSeconds(1.25f);
         var risen = rect.AnchoredPosition.Y - startY;
         _scene.Step();
 
-        Assert.Equal("+5", item.m_Text.Value);
-        Assert.Equal(150, item.m_Text.FontSize);
+        Assert.Equal("+5", item.Text.Value);
+        Assert.Equal(150, item.Text.FontSize);
         Assert.Equal(1, alphaAfterFadeIn);
         Assert.Equal(100, risen, 2);
         Assert.True(item.IsDestroyed);
@@ -57,7 +57,7 @@ public sealed class PopUpTextTests : IDisposable
     {
         _popUps.Show("Game over", 150, PopUpText.MessageTemplate, needHide: false);
         _scene.StepSeconds(3);
-        var stayed = Items.Single().m_CanvasGroup.Alpha;
+        var stayed = Items.Single().CanvasGroup.Alpha;
 
         _popUps.DestroyAll();
         _scene.Step();
@@ -89,7 +89,7 @@ public sealed class PopUpTextTests : IDisposable
         for (var index = 0; index < 3; index++)
         {
             _popUps.Show("x", 100, index, needHide: false);
-            colours.Add(Items[^1].m_Text.Color);
+            colours.Add(Items[^1].Text.Color);
         }
 
         Assert.Equal([UiPalette.Text, UiPalette.Crystal, UiPalette.Life], colours);

@@ -21,8 +21,8 @@ public sealed class PresentationTests : IDisposable
     {
         var frame = DialogFrames.MakeJumping(_canvas.RectTransform, "Jumping", "Title");
         var dialog = frame.Dialog.GameObject.AddComponent<JumpingDialog>();
-        dialog.m_Dialog = frame.Panel;
-        dialog.m_CanvasGroup = frame.Group;
+        dialog.Dialog = frame.Panel;
+        dialog.CanvasGroup = frame.Group;
         frame.Dialog.AnchoredPosition = new Vector2(30, 40);
 
         dialog.OpenDialog();
@@ -46,8 +46,8 @@ public sealed class PresentationTests : IDisposable
         var group = root.GameObject.AddComponent<CanvasGroup>();
         var panel = UiFactory.Panel(root, "Panel", 600).RectTransform;
         var dialog = root.GameObject.AddComponent<PopUpDialog>();
-        dialog.m_Dialog = panel;
-        dialog.m_CanvasGroup = group;
+        dialog.Dialog = panel;
+        dialog.CanvasGroup = group;
 
         dialog.OpenDialog();
         var startY = panel.AnchoredPosition.Y;

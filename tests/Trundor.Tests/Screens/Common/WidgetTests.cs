@@ -21,7 +21,7 @@ public sealed class WidgetTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    private float FillWidth => _bar.m_Progress.SizeDelta.X;
+    private float FillWidth => _bar.FillRect.SizeDelta.X;
 
     [Fact]
     public void A_new_bar_is_empty()
@@ -40,7 +40,7 @@ public sealed class WidgetTests : IDisposable
 
         Assert.Equal(shown, _bar.Progress);
         Assert.Equal(shown * FullWidth, FillWidth, 3);
-        Assert.Equal(32, _bar.m_Progress.SizeDelta.Y);
+        Assert.Equal(32, _bar.FillRect.SizeDelta.Y);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Trundor.Content.Art.Ads;
 using Trundor.Content.Art.UI;
 using Trundor.Core;
 using Trundor.Data;
@@ -77,7 +78,7 @@ public sealed class EndLevelDialogTests : IDisposable
     {
         PlayerData.IsRewardedWithLive = true;
         OpenWin();
-        var addLiveShown = _win.m_AddLiveButton.GameObject.ActiveSelf;
+        var addLiveShown = _win.AddLiveButton.GameObject.ActiveSelf;
 
         _scene.Click(UiScene.Find<Button>(_win.GameObject, "WinNextLevel"));
         var fadingAtOnce = Fading;
@@ -97,10 +98,10 @@ public sealed class EndLevelDialogTests : IDisposable
         var sdk = LoadAds();
         PlayerData.LivesForClassic = 3;
         OpenWin();
-        var addLiveShown = _win.m_AddLiveButton.GameObject.ActiveSelf;
+        var addLiveShown = _win.AddLiveButton.GameObject.ActiveSelf;
 
-        _scene.Click(_win.m_AddLiveButton);
-        var clickableWhileWatching = _win.m_AddLiveButton.Interactable;
+        _scene.Click(_win.AddLiveButton);
+        var clickableWhileWatching = _win.AddLiveButton.Interactable;
         Watch(sdk, HouseAdCard.RewardedSeconds + 0.2f);
         _scene.StepSeconds(1.2f);
 
@@ -117,7 +118,7 @@ public sealed class EndLevelDialogTests : IDisposable
         var sdk = LoadAds();
         OpenWin();
 
-        _scene.Click(_win.m_AddLiveButton);
+        _scene.Click(_win.AddLiveButton);
         Watch(sdk, 1);
         _scene.StepSeconds(1.2f);
 
@@ -131,7 +132,7 @@ public sealed class EndLevelDialogTests : IDisposable
     {
         PlayerData.CurrentStage = 4;
         OpenGameOver();
-        var lastChanceShown = _gameOver.m_LastChanceButton.GameObject.ActiveSelf;
+        var lastChanceShown = _gameOver.LastChanceButton.GameObject.ActiveSelf;
 
         _scene.Click(UiScene.Find<Button>(_gameOver.GameObject, "GameOverRestart"));
 
@@ -150,7 +151,7 @@ public sealed class EndLevelDialogTests : IDisposable
         PlayerData.LivesForClassic = 0;
         OpenGameOver();
 
-        _scene.Click(_gameOver.m_LastChanceButton);
+        _scene.Click(_gameOver.LastChanceButton);
         var closedForTheVideo = !_gameOver.IsOpened;
         Watch(sdk, HouseAdCard.RewardedSeconds + 0.2f);
 
@@ -162,8 +163,8 @@ public sealed class EndLevelDialogTests : IDisposable
         Assert.Equal(1, _controller.LastChances);
         Assert.Equal(0, _controller.Restarts);
         var popUp = _popUps.GameObject.GetComponentsInChildren<PopUpTextItem>().Single();
-        Assert.Equal("+" + count, popUp.m_Text.Value);
-        Assert.Equal(UiPalette.Life, popUp.m_Text.Color);
+        Assert.Equal("+" + count, popUp.Text.Value);
+        Assert.Equal(UiPalette.Life, popUp.Text.Color);
     }
 
     [Fact]
@@ -173,7 +174,7 @@ public sealed class EndLevelDialogTests : IDisposable
         PlayerData.CurrentStage = 2;
         OpenGameOver();
 
-        _scene.Click(_gameOver.m_LastChanceButton);
+        _scene.Click(_gameOver.LastChanceButton);
         Watch(sdk, 1);
 
         Assert.Equal(["LastChance(2, False)"], _events);

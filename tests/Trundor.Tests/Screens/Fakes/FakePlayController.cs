@@ -1,3 +1,4 @@
+using Trundor.Play.Tanks;
 using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
@@ -30,12 +31,12 @@ public sealed class FakePlayController : BaseGameController
 
     public static FakePlayController Make() => new GameObject("Controller").AddComponent<FakePlayController>();
 
-    public override void Pause(bool isPause, bool OpenMenuDialog)
+    public override void Pause(bool isPause, bool openMenuDialog)
     {
-        Requests.Add((isPause, OpenMenuDialog));
+        Requests.Add((isPause, openMenuDialog));
         if (isPause == IsPause)
             return;
-        if (isPause && OpenMenuDialog)
+        if (isPause && openMenuDialog)
             ActionController.OpenMenuDialog.Raise(GameMode.Classic, Level, 0, 0);
         Time.TimeScale = isPause ? 0 : 1;
         ActionController.BlockArrows.Raise(isPause);
@@ -58,37 +59,37 @@ public sealed class FakePlayController : BaseGameController
     {
     }
 
-    public override GridVector GetNextTrundorLocation(GridVector location, GridVector direction) => location;
+    public override GridVector GetNextTankLocation(GridVector location, GridVector direction) => location;
 
     public override GridVector GetNextGhostLocation(GridVector location, GridVector direction) => location;
 
-    public override List<GridVector>? GetToTrundorWay(GridVector location) => null;
+    public override List<GridVector>? GetToTankWay(GridVector location) => null;
 
-    protected override void onGhostMetBullet(Ghost ghost)
+    protected override void OnGhostMetBullet(Ghost ghost)
     {
     }
 
-    protected override void onTrundorMetBullet(global::Trundor.Play.Tanks.Trundor trundor)
+    protected override void OnTankMetBullet(Tank tank)
     {
     }
 
-    protected override void onTrundorOnPoint(Point point)
+    protected override void OnTankOnPoint(Point point)
     {
     }
 
-    protected override void onTrundorOnBonus(Bonus bonus)
+    protected override void OnTankOnBonus(Bonus bonus)
     {
     }
 
-    protected override void onShootButtonClicked()
+    protected override void OnShootButtonClicked()
     {
     }
 
-    protected override void onTrundorMetGhost(global::Trundor.Play.Tanks.Trundor trundor, Ghost ghost)
+    protected override void OnTankMetGhost(Tank tank, Ghost ghost)
     {
     }
 
-    protected override void trundorDie(global::Trundor.Play.Tanks.Trundor trundor)
+    protected override void TankDie(Tank tank)
     {
     }
 }

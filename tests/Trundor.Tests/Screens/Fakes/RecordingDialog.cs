@@ -11,14 +11,14 @@ public sealed class RecordingDialog : Dialog
     public static RecordingDialog Make(string name, List<string> journal)
     {
         var dialog = new GameObject(name).AddComponent<RecordingDialog>();
-        dialog.m_DialogName = name;
+        dialog.DialogName = name;
         dialog.Journal = journal;
         return dialog;
     }
 
     public override void CloseDialog()
     {
-        Journal.Add(m_DialogName);
+        Journal.Add(DialogName);
         base.CloseDialog();
     }
 }

@@ -48,10 +48,10 @@ public sealed class MenuDialogTests : IDisposable
 
         Open();
 
-        Assert.Same(_menu.m_SoundBtn.m_OnStateSprite, _menu.m_SoundBtn.m_ButtonImage.Sprite);
-        Assert.Same(_menu.m_MusicBtn.m_OffStateSprite, _menu.m_MusicBtn.m_ButtonImage.Sprite);
-        Assert.Same(_menu.m_VibroBtn.m_OffStateSprite, _menu.m_VibroBtn.m_ButtonImage.Sprite);
-        Assert.Equal(Balance.GetCurrVersion().ToString(CultureInfo.InvariantCulture), _menu.m_VersionNumber.Value);
+        Assert.Same(_menu.SoundButton.OnStateSprite, _menu.SoundButton.ButtonImage.Sprite);
+        Assert.Same(_menu.MusicButton.OffStateSprite, _menu.MusicButton.ButtonImage.Sprite);
+        Assert.Same(_menu.VibrationButton.OffStateSprite, _menu.VibrationButton.ButtonImage.Sprite);
+        Assert.Equal(Balance.GetCurrVersion().ToString(CultureInfo.InvariantCulture), _menu.VersionNumber.Value);
     }
 
     [Fact]
@@ -68,8 +68,8 @@ public sealed class MenuDialogTests : IDisposable
         Assert.True(PlayerData.IsMusicOn);
         Assert.False(PlayerData.IsVibrationOn);
         Assert.Equal(["Sounds(False)", "Music(False)", "Music(True)"], _events);
-        Assert.Same(_menu.m_SoundBtn.m_OffStateSprite, _menu.m_SoundBtn.m_ButtonImage.Sprite);
-        Assert.Same(_menu.m_VibroBtn.m_OffStateSprite, _menu.m_VibroBtn.m_ButtonImage.Sprite);
+        Assert.Same(_menu.SoundButton.OffStateSprite, _menu.SoundButton.ButtonImage.Sprite);
+        Assert.Same(_menu.VibrationButton.OffStateSprite, _menu.VibrationButton.ButtonImage.Sprite);
     }
 
     [Theory]
@@ -86,8 +86,8 @@ public sealed class MenuDialogTests : IDisposable
     }
 
     [Theory]
-    [InlineData("MenuRate", RateUsDialog.DialogName)]
-    [InlineData("MenuShare", ShareUsDialog.DialogName)]
+    [InlineData("MenuRate", RateUsDialog.Key)]
+    [InlineData("MenuShare", ShareUsDialog.Key)]
     [InlineData("MenuReset", "ResetDialog")]
     public void Rate_share_and_reset_swap_the_menu_for_their_dialog_and_leave_the_game_paused(string button, string opened)
     {
@@ -96,7 +96,7 @@ public sealed class MenuDialogTests : IDisposable
         _scene.Click(ButtonNamed(button));
 
         Assert.False(_menu.IsOpened);
-        Assert.Equal([opened], Dialog.ActiveDialogs.Select(d => d.m_DialogName));
+        Assert.Equal([opened], Dialog.ActiveDialogs.Select(d => d.DialogName));
         Assert.DoesNotContain(_events, e => e.StartsWith("Pause", StringComparison.Ordinal));
     }
 

@@ -1,3 +1,4 @@
+using Trundor.Play.Tanks;
 using System.Numerics;
 using Trundor.Core;
 using Trundor.Data;
@@ -26,7 +27,7 @@ public sealed class LevelScreenTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    private static Level MakeLevel(TrundorShootingState shooting = TrundorShootingState.Tap, params int[] upgradeStages) => new()
+    private static Level MakeLevel(TankShootingState shooting = TankShootingState.Tap, params int[] upgradeStages) => new()
     {
         Number = 1,
         StrMaps = ["a", "b", "c", "d", "e", "f", "g", "h"],
@@ -39,7 +40,7 @@ public sealed class LevelScreenTests : IDisposable
     private static Bonus MakeBonus(int type, string spriteName)
     {
         var bonus = new GameObject("Bonus").AddComponent<Bonus>();
-        bonus.m_Type = type;
+        bonus.Type = type;
         var texture = new Texture(4, 4, spriteName);
         bonus.GameObject.AddComponent<SpriteRenderer>().Sprite = Sprite.Whole(texture, 100, spriteName);
         return bonus;
@@ -50,17 +51,17 @@ public sealed class LevelScreenTests : IDisposable
     {
         PlayerData.LivesForClassic = 4;
         PlayerData.CurrentStage = 3;
-        ActionController.LevelLoaded.Raise(GameMode.Classic, MakeLevel(TrundorShootingState.Tap));
-        var shootForTap = _screen.m_Shoot.GameObject.ActiveSelf;
+        ActionController.LevelLoaded.Raise(GameMode.Classic, MakeLevel(TankShootingState.Tap));
+        var shootForTap = _screen.Shoot.GameObject.ActiveSelf;
 
-        ActionController.LevelLoaded.Raise(GameMode.Classic, MakeLevel(TrundorShootingState.Button));
+        ActionController.LevelLoaded.Raise(GameMode.Classic, MakeLevel(TankShootingState.Button));
 
         Assert.False(shootForTap);
-        Assert.True(_screen.m_Shoot.GameObject.ActiveSelf);
-        Assert.Equal("4", _screen.m_Lives.Value);
-        Assert.Equal("#3", _screen.m_Level.Value);
-        Assert.Equal(1, _screen.m_Hits.Progress);
-        Assert.Equal(0, _screen.m_FireRate.Progress);
+        Assert.True(_screen.Shoot.GameObject.ActiveSelf);
+        Assert.Equal("4", _screen.Lives.Value);
+        Assert.Equal("#3", _screen.LevelText.Value);
+        Assert.Equal(1, _screen.Hits.Progress);
+        Assert.Equal(0, _screen.FireRate.Progress);
     }
 
     [Theory]
@@ -74,9 +75,9 @@ public sealed class LevelScreenTests : IDisposable
         PlayerData.UpgradeDoneLevels = [.. done];
         PlayerData.CurrentStage = stage;
 
-        ActionController.LevelLoaded.Raise(GameMode.Classic, MakeLevel(TrundorShootingState.Tap, 3, 6));
+        ActionController.LevelLoaded.Raise(GameMode.Classic, MakeLevel(TankShootingState.Tap, 3, 6));
 
-        Assert.Equal(shown, _screen.m_LevelUp.Progress, 4);
+        Assert.Equal(shown, _screen.LevelUp.Progress, 4);
     }
 
     [Fact]
@@ -84,18 +85,18 @@ public sealed class LevelScreenTests : IDisposable
     {
         PlayerData.PlayerUpgradeValues = [0, 0, 1];
         PlayerData.CurrentStage = 3;
-        ActionController.LevelLoaded.Raise(GameMode.Classic, MakeLevel(TrundorShootingState.Tap, 3, 6));
-        var levelUpAtUpgradeStage = _screen.m_LevelUp.Progress;
+        ActionController.LevelLoaded.Raise(GameMode.Classic, MakeLevel(TankShootingState.Tap, 3, 6));
+        var levelUpAtUpgradeStage = _screen.LevelUp.Progress;
 
         ActionController.ChangedPlayerHits.Raise(2, true);
         PlayerData.UpgradeDoneLevels = [3];
         ActionController.UpdateLevelUpBar.Raise();
         ActionController.UpdateFireRateBar.Raise(0.6f);
 
-        Assert.Equal(2 / 5f, _screen.m_Hits.Progress, 4);
+        Assert.Equal(2 / 5f, _screen.Hits.Progress, 4);
         Assert.Equal(1, levelUpAtUpgradeStage);
-        Assert.Equal(0, _screen.m_LevelUp.Progress);
-        Assert.Equal(0.6f, _screen.m_FireRate.Progress);
+        Assert.Equal(0, _screen.LevelUp.Progress);
+        Assert.Equal(0.6f, _screen.FireRate.Progress);
     }
 
     [Fact]
@@ -105,23 +106,23 @@ public sealed class LevelScreenTests : IDisposable
         Engine.Timing.Time.TimeScale = 0;
         ActionController.AddLive.Raise(6);
         _scene.StepSeconds(0.35f);
-        var grown = _screen.m_Lives.Transform.Parent!.LocalScale.X;
+        var grown = _screen.Lives.Transform.Parent!.LocalScale.X;
         _scene.StepSeconds(0.4f);
 
-        Assert.Equal("6", _screen.m_Lives.Value);
+        Assert.Equal("6", _screen.Lives.Value);
         Assert.Equal(1.25f, grown, 2);
-        Assert.Equal(Vector3.One, _screen.m_Lives.Transform.Parent!.LocalScale);
+        Assert.Equal(Vector3.One, _screen.Lives.Transform.Parent!.LocalScale);
     }
 
     [Fact]
     public void The_eleventh_bonus_drops_the_oldest_icon_and_the_row_shows_the_newest_first()
     {
         for (var i = 1; i <= 11; i++)
-            ActionController.TrundorOnBonus.Raise(MakeBonus(i, "B" + i));
-        ActionController.TrundorOnBonus.Raise(MakeBonus(21, "Crystal"));
+            TankEvents.TrundorOnBonus.Raise(MakeBonus(i, "B" + i));
+        TankEvents.TrundorOnBonus.Raise(MakeBonus(21, "Crystal"));
         _scene.Step();
 
-        var icons = _screen.m_BonusRow.GameObject.GetComponentsInChildren<Image>()
+        var icons = _screen.BonusRow.GameObject.GetComponentsInChildren<Image>()
             .OrderBy(image => image.RectTransform.ScreenRect.X)
             .Select(image => image.Sprite!.Name)
             .ToList();
@@ -131,10 +132,10 @@ public sealed class LevelScreenTests : IDisposable
     [Fact]
     public void A_new_level_empties_the_bonus_row()
     {
-        ActionController.TrundorOnBonus.Raise(MakeBonus(1, "B1"));
+        TankEvents.TrundorOnBonus.Raise(MakeBonus(1, "B1"));
         ActionController.LevelLoaded.Raise(GameMode.Classic, MakeLevel());
         _scene.Step();
 
-        Assert.Empty(_screen.m_BonusRow.GameObject.GetComponentsInChildren<Image>());
+        Assert.Empty(_screen.BonusRow.GameObject.GetComponentsInChildren<Image>());
     }
 }

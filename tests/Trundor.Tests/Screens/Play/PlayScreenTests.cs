@@ -22,21 +22,21 @@ public sealed class PlayScreenTests : IDisposable
 
     private MenuDialog Menu => Dialog.Dialogs.OfType<MenuDialog>().Single();
 
-    private bool CounterShown => _screen.m_Counter.GameObject.ActiveSelf;
+    private bool CounterShown => _screen.CounterText.GameObject.ActiveSelf;
 
     [Fact]
     public void The_counter_the_flash_and_the_shoot_button_start_hidden()
     {
         Assert.False(CounterShown);
-        Assert.False(_screen.m_RedSubstrate.GameObject.ActiveSelf);
-        Assert.False(_screen.m_Shoot.GameObject.ActiveSelf);
-        Assert.True(_screen.m_Pause.Interactable);
+        Assert.False(_screen.RedSubstrate.GameObject.ActiveSelf);
+        Assert.False(_screen.Shoot.GameObject.ActiveSelf);
+        Assert.True(_screen.PauseButton.Interactable);
     }
 
     [Fact]
     public void Resuming_while_the_menu_is_open_keeps_the_game_paused_and_closing_the_menu_resumes_after_the_count()
     {
-        _scene.Click(_screen.m_Pause);
+        _scene.Click(_screen.PauseButton);
         _scene.StepSeconds(0.5f); // the menu flies in
         var menuOpened = Menu.IsOpened;
         var pausedScale = Time.TimeScale;
@@ -54,8 +54,8 @@ public sealed class PlayScreenTests : IDisposable
         Assert.False(Menu.IsOpened);
         Assert.False(_controller.IsPause);
         Assert.Equal([(true, true), (false, false)], _controller.Requests);
-        Assert.True(_screen.m_Pause.GameObject.ActiveSelf);
-        Assert.True(_screen.m_Pause.Interactable);
+        Assert.True(_screen.PauseButton.GameObject.ActiveSelf);
+        Assert.True(_screen.PauseButton.Interactable);
     }
 
     [Fact]
@@ -77,11 +77,11 @@ public sealed class PlayScreenTests : IDisposable
         var runs = new List<string>();
         ActionController.Counter.Raise(() => runs.Add("first"));
         _scene.StepSeconds(1);
-        var shownBeforeRestart = _screen.m_Counter.Value;
+        var shownBeforeRestart = _screen.CounterText.Value;
 
         ActionController.Counter.Raise(() => runs.Add("second"));
-        var shownAtRestart = _screen.m_Counter.Value;
-        var pauseClickableDuringCount = _screen.m_Pause.Interactable;
+        var shownAtRestart = _screen.CounterText.Value;
+        var pauseClickableDuringCount = _screen.PauseButton.Interactable;
         _scene.StepSeconds(2.05f);
         var runsJustBeforeEnd = runs.Count;
         _scene.StepSeconds(0.1f);
@@ -92,7 +92,7 @@ public sealed class PlayScreenTests : IDisposable
         Assert.Equal(0, runsJustBeforeEnd);
         Assert.Equal(["second"], runs);
         Assert.False(CounterShown);
-        Assert.True(_screen.m_Pause.Interactable);
+        Assert.True(_screen.PauseButton.Interactable);
     }
 
     [Fact]
@@ -102,21 +102,21 @@ public sealed class PlayScreenTests : IDisposable
         ActionController.Counter.Raise(() => done = true);
         _scene.StepSeconds(0.5f);
         ActionController.LostLive.Raise(2);
-        var flashShown = _screen.m_RedSubstrate.GameObject.ActiveSelf;
+        var flashShown = _screen.RedSubstrate.GameObject.ActiveSelf;
         _scene.StepSeconds(0.3f);
-        var flashPeak = _screen.m_RedSubstrate.Color.A;
+        var flashPeak = _screen.RedSubstrate.Color.A;
         _scene.StepSeconds(0.4f);
-        var flashOver = !_screen.m_RedSubstrate.GameObject.ActiveSelf;
-        var clickableAfterFlash = _screen.m_Pause.Interactable;
+        var flashOver = !_screen.RedSubstrate.GameObject.ActiveSelf;
+        var clickableAfterFlash = _screen.PauseButton.Interactable;
         _scene.StepSeconds(1);
 
         Assert.True(flashShown);
         Assert.Equal(0.4f, flashPeak, 2);
         Assert.True(flashOver);
         Assert.False(clickableAfterFlash);
-        Assert.Equal("2", _screen.m_Lives.Value);
+        Assert.Equal("2", _screen.Lives.Value);
         Assert.True(done);
-        Assert.True(_screen.m_Pause.Interactable);
+        Assert.True(_screen.PauseButton.Interactable);
     }
 
     [Theory]

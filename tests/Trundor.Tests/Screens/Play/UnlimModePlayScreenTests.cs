@@ -23,8 +23,8 @@ public sealed class UnlimModePlayScreenTests : IDisposable
         var score = Text.Create(canvas.RectTransform, "Score", "", 60, UiPalette.Text);
         var row = canvas.RectTransform.CreateChild("BonusRow");
         _screen = canvas.GameObject.AddComponent<UnlimModePlayScreen>();
-        _screen.m_Score = score;
-        _screen.m_BonusRow = row;
+        _screen.Score = score;
+        _screen.BonusRow = row;
         _popUps = PopUpTextBuilder.Build();
     }
 
@@ -36,16 +36,16 @@ public sealed class UnlimModePlayScreenTests : IDisposable
         PlayerData.CurrentWeek = 12;
         PlayerData.SetHighscore(GameMode.ClassicUnlim, 12, 900);
         _screen.SetScore(150);
-        var before = _screen.m_Score.Value;
+        var before = _screen.Score.Value;
 
         ActionController.UnlimLevelLoaded.Raise(GameMode.ClassicUnlim, 12);
-        var loaded = _screen.m_Score.Value;
+        var loaded = _screen.Score.Value;
         _screen.SetScore(150);
 
         Assert.Equal("150", before);
         Assert.Equal("0/900", loaded);
-        Assert.Equal("150/900", _screen.m_Score.Value);
-        Assert.Equal(900, _screen.highscore);
+        Assert.Equal("150/900", _screen.Score.Value);
+        Assert.Equal(900, _screen.Highscore);
     }
 
     [Fact]
@@ -54,8 +54,8 @@ public sealed class UnlimModePlayScreenTests : IDisposable
         ActionController.UnlimLevelEnded.Raise(GameMode.ModernUnlim, 3);
 
         var item = _popUps.GameObject.GetComponentsInChildren<PopUpTextItem>().Single();
-        Assert.Equal("Game over", item.m_Text.Value);
-        Assert.Equal(150, item.m_Text.FontSize);
+        Assert.Equal("Game over", item.Text.Value);
+        Assert.Equal(150, item.Text.FontSize);
         Assert.Equal(Vector2.Zero, item.RectTransform.AnchoredPosition);
     }
 }

@@ -61,7 +61,7 @@ public sealed class CrossPromoTests : IDisposable
         var canvas = Canvas.Create("Offers");
         var image = Image.Create(canvas.RectTransform, "Offer", null, Color.White);
         var offer = image.GameObject.AddComponent<CrossPromoObject>();
-        offer.m_Image = image;
+        offer.Image = image;
         return offer;
     }
 
@@ -73,7 +73,7 @@ public sealed class CrossPromoTests : IDisposable
 
         offer.CreateCrossPromo("com.example.other", Convert.ToBase64String(png));
 
-        var sprite = offer.m_Image.Sprite!;
+        var sprite = offer.Image.Sprite!;
         Assert.Equal(new RectInt(0, 0, 3, 2), sprite.Region);
         Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), sprite.Pivot);
         Assert.Equal(100, sprite.PixelsPerUnit);
@@ -90,7 +90,7 @@ public sealed class CrossPromoTests : IDisposable
 
         offer.CreateCrossPromo("com.example.other", src);
 
-        Assert.Null(offer.m_Image.Sprite);
+        Assert.Null(offer.Image.Sprite);
         Assert.Contains(_scene.Lines, line => line.Message.Contains("com.example.other", StringComparison.Ordinal));
     }
 
@@ -118,9 +118,9 @@ public sealed class CrossPromoTests : IDisposable
             padded.CreateCrossPromo("com.example.padded", Convert.ToBase64String(png.ToArray()));
         }
 
-        Assert.Null(shortHeader.m_Image.Sprite);
+        Assert.Null(shortHeader.Image.Sprite);
         Assert.Contains(_scene.Lines, line => line.Message.Contains("com.example.short", StringComparison.Ordinal));
-        Assert.Equal(new Color(0, 0, 0, 0), padded.m_Image.Sprite!.Texture.GetPixel(0, 0));
+        Assert.Equal(new Color(0, 0, 0, 0), padded.Image.Sprite!.Texture.GetPixel(0, 0));
     }
 
     [Fact]
@@ -144,14 +144,14 @@ public sealed class CrossPromoTests : IDisposable
         DialogsBuilder.BuildMenuDialogs();
         var dialog = Dialog.Dialogs.OfType<CrossPromoAdsDialog>().Single();
         var offer = MakeOffer();
-        dialog.promoOffers.Add(offer);
+        dialog.PromoOffers.Add(offer);
         var closes = 0;
         ActionController.CloseCrossPromoDialog.Subscribe(() => closes++);
 
         ActionController.OpenCrossPromoDialog.Raise();
         _scene.Step();
 
-        Assert.Empty(dialog.promoOffers);
+        Assert.Empty(dialog.PromoOffers);
         Assert.True(offer.IsDestroyed);
         Assert.False(dialog.IsOpened);
         Assert.False(Dialog.IsAnyDialogOpened());

@@ -44,7 +44,7 @@ public sealed class MinorDialogTests : IDisposable
         ActionController.OpenResetDialog.Raise(isClosable);
 
         Assert.True(Only<ResetDialog>().IsOpened);
-        Assert.Equal(isClosable, Only<ResetDialog>().m_Later.ActiveSelf);
+        Assert.Equal(isClosable, Only<ResetDialog>().LaterButton.ActiveSelf);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public sealed class MinorDialogTests : IDisposable
     [Fact]
     public void Rating_opens_the_games_store_page_and_resumes_play()
     {
-        Dialog.OpenDialog(RateUsDialog.DialogName);
+        Dialog.OpenDialog(RateUsDialog.Key);
 
         Press(Only<RateUsDialog>(), "RateUsRate");
 
@@ -96,7 +96,7 @@ public sealed class MinorDialogTests : IDisposable
     [Fact]
     public void Rating_later_closes_and_resumes()
     {
-        Dialog.OpenDialog(RateUsDialog.DialogName);
+        Dialog.OpenDialog(RateUsDialog.Key);
 
         Press(Only<RateUsDialog>(), "RateUsLater");
 
@@ -107,7 +107,7 @@ public sealed class MinorDialogTests : IDisposable
     [Fact]
     public void Sharing_copies_the_invitation_with_the_store_link_shows_a_notice_and_resumes()
     {
-        Dialog.OpenDialog(ShareUsDialog.DialogName);
+        Dialog.OpenDialog(ShareUsDialog.Key);
 
         Press(Only<ShareUsDialog>(), "ShareUsShare");
 
@@ -126,7 +126,7 @@ public sealed class MinorDialogTests : IDisposable
 
         Press(notice, "NoConnectionClose");
 
-        Assert.Equal(PromptDialogsBuilder.NoConnectionName, notice.m_DialogName);
+        Assert.Equal(PromptDialogsBuilder.NoConnectionName, notice.DialogName);
         Assert.False(Dialog.IsAnyDialogOpened());
     }
 
@@ -151,7 +151,7 @@ public sealed class MinorDialogTests : IDisposable
     {
         var closedWhenRun = false;
         ActionController.OpenConfirmDialog.Raise("Spend 20 crystals?", () => closedWhenRun = !Only<ConfirmDialog>().IsOpened);
-        var question = Only<ConfirmDialog>().m_Info.Value;
+        var question = Only<ConfirmDialog>().Info.Value;
 
         Press(Only<ConfirmDialog>(), "ConfirmConfirm");
 

@@ -31,9 +31,9 @@ public sealed class EnterNameDialogTests : IDisposable
         Open();
 
         Assert.True(_world.EnterName.IsOpened);
-        Assert.Equal(shown, _world.EnterName.m_NameInput.Value);
-        Assert.Equal(confirmable, _world.EnterName.m_OK.Interactable);
-        Assert.True(_world.EnterName.m_NameInput.IsFocused);
+        Assert.Equal(shown, _world.EnterName.NameInput.Value);
+        Assert.Equal(confirmable, _world.EnterName.OkButton.Interactable);
+        Assert.True(_world.EnterName.NameInput.IsFocused);
         var click = Assert.Single(_world.Raised(nameof(ActionController.HighscoreClick)));
         Assert.Equal([GameMode.Classic, 3, 1250], click);
     }
@@ -42,14 +42,14 @@ public sealed class EnterNameDialogTests : IDisposable
     public void The_confirm_button_is_enabled_exactly_while_there_is_a_name()
     {
         Open();
-        var empty = _world.EnterName.m_OK.Interactable;
+        var empty = _world.EnterName.OkButton.Interactable;
         _world.Type("Al");
-        var typed = _world.EnterName.m_OK.Interactable;
+        var typed = _world.EnterName.OkButton.Interactable;
         _world.Press(Key.Backspace);
-        var oneLeft = _world.EnterName.m_OK.Interactable;
+        var oneLeft = _world.EnterName.OkButton.Interactable;
         _world.Press(Key.Backspace);
 
-        Assert.Equal((false, true, true, false), (empty, typed, oneLeft, _world.EnterName.m_OK.Interactable));
+        Assert.Equal((false, true, true, false), (empty, typed, oneLeft, _world.EnterName.OkButton.Interactable));
     }
 
     [Theory]
@@ -65,7 +65,7 @@ public sealed class EnterNameDialogTests : IDisposable
         Open(mode, 312, continuation);
         _world.Type("Zoë");
 
-        _world.Click(_world.EnterName.m_OK.RectTransform);
+        _world.Click(_world.EnterName.OkButton.RectTransform);
 
         Assert.Equal("Zoë", PlayerData.Name);
         Assert.False(_world.EnterName.IsOpened);

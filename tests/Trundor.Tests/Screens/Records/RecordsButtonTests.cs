@@ -10,7 +10,7 @@ public sealed class RecordsButtonTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private bool MarkShown => _world.Button.m_NewScoreMark.ActiveSelf;
+    private bool MarkShown => _world.Button.NewScoreMark.ActiveSelf;
 
     [Theory]
     [InlineData(true)]
@@ -52,7 +52,7 @@ public sealed class RecordsButtonTests : IDisposable
 
         _world.Click(_world.Button.GameObject.GetComponent<Engine.UI.RectTransform>()!);
         _world.Type("Kim");
-        _world.Click(_world.EnterName.m_OK.RectTransform);
+        _world.Click(_world.EnterName.OkButton.RectTransform);
         _world.Settle();
 
         Assert.Equal(waiting, markBefore);

@@ -23,11 +23,11 @@ public sealed class RecordsDialogTests : IDisposable
         _world.Settle();
     }
 
-    private bool Loading => Dialog.m_LoadingMessage.GameObject.ActiveSelf;
+    private bool Loading => Dialog.LoadingMessage.GameObject.ActiveSelf;
 
-    private bool ContentShown => Dialog.m_Content.GameObject.ActiveSelf;
+    private bool ContentShown => Dialog.Content.GameObject.ActiveSelf;
 
-    private List<string> Names => Dialog.TableRows.Select(row => row.m_UserName.Value).ToList();
+    private List<string> Names => Dialog.TableRows.Select(row => row.UserName.Value).ToList();
 
     [Fact]
     public void Opening_stores_the_best_score_and_shows_the_loading_message_until_the_table_replaces_it()
@@ -62,7 +62,7 @@ public sealed class RecordsDialogTests : IDisposable
 
         Open();
 
-        var shown = Dialog.TableRows.Select(row => (row.m_Number.Value, row.m_UserName.Value, row.m_Score.Value, row.m_Reward.GameObject.ActiveSelf)).ToList();
+        var shown = Dialog.TableRows.Select(row => (row.Number.Value, row.UserName.Value, row.Score.Value, row.Reward.GameObject.ActiveSelf)).ToList();
         Assert.Equal([("7", "Tom & Jerry", "640", false), ("8", "Me", "600", false)], shown);
         Assert.DoesNotContain(Dialog.TableRows, row => row.GameObject.GetComponentsInChildren<Text>().Any(label => label.Value.Contains("bonus")));
     }
@@ -80,15 +80,15 @@ public sealed class RecordsDialogTests : IDisposable
 
         var rows = Dialog.TableRows;
         Assert.Equal(count, rows.Count);
-        Assert.Equal(position, Dialog.m_ScrollView.VerticalNormalizedPosition, 3);
-        var view = Dialog.m_ScrollView.RectTransform.ScreenRect;
+        Assert.Equal(position, Dialog.ScrollView.VerticalNormalizedPosition, 3);
+        var view = Dialog.ScrollView.RectTransform.ScreenRect;
         var row = rows[mine].GameObject.GetComponent<RectTransform>()!.ScreenRect;
         Assert.InRange(row.Y, view.Y, view.YMax);
         Assert.InRange(row.YMax, view.Y, view.YMax);
         for (var i = 0; i < count; i++)
         {
             var expected = i == mine ? RecordsTableRow.HighlightColor : Color.White;
-            Assert.Equal((expected, expected, expected), (rows[i].m_Number.Color, rows[i].m_UserName.Color, rows[i].m_Score.Color));
+            Assert.Equal((expected, expected, expected), (rows[i].Number.Color, rows[i].UserName.Color, rows[i].Score.Color));
         }
     }
 
@@ -99,9 +99,9 @@ public sealed class RecordsDialogTests : IDisposable
 
         Open();
 
-        var content = Dialog.m_Content.ScreenRect;
-        var view = Dialog.m_ScrollView.RectTransform.ScreenRect;
-        Assert.Equal(0f, Dialog.m_ScrollView.VerticalNormalizedPosition, 3);
+        var content = Dialog.Content.ScreenRect;
+        var view = Dialog.ScrollView.RectTransform.ScreenRect;
+        Assert.Equal(0f, Dialog.ScrollView.VerticalNormalizedPosition, 3);
         Assert.Equal(view.YMax, content.YMax, 2);
     }
 
@@ -110,16 +110,16 @@ public sealed class RecordsDialogTests : IDisposable
     {
         _world.AnswerRecords(target => target.Contains("gametype=1&") ? TableXml.Ranked(10, 9) : TableXml.Of(("Me", 50, true)));
         Open(type: 1);
-        var scrolledFirst = Dialog.m_ScrollView.VerticalNormalizedPosition;
+        var scrolledFirst = Dialog.ScrollView.VerticalNormalizedPosition;
         Dialog.CloseDialog();
 
         Open(type: 2);
 
         Assert.Equal(0f, scrolledFirst, 3);
         Assert.Equal(["Me"], Names);
-        Assert.Equal(1f, Dialog.m_ScrollView.VerticalNormalizedPosition);
+        Assert.Equal(1f, Dialog.ScrollView.VerticalNormalizedPosition);
         var row = Dialog.TableRows[0].GameObject.GetComponent<RectTransform>()!.ScreenRect;
-        Assert.Equal(Dialog.m_ScrollView.RectTransform.ScreenRect.Y + 12 * 0.5f, row.Y, 2);
+        Assert.Equal(Dialog.ScrollView.RectTransform.ScreenRect.Y + 12 * 0.5f, row.Y, 2);
     }
 
     [Fact]
@@ -130,8 +130,8 @@ public sealed class RecordsDialogTests : IDisposable
         Open();
 
         Assert.Equal(20, Dialog.TableRows.Count);
-        Assert.Equal(1f, Dialog.m_ScrollView.VerticalNormalizedPosition);
-        Assert.DoesNotContain(Dialog.TableRows, row => row.m_Score.Color == RecordsTableRow.HighlightColor);
+        Assert.Equal(1f, Dialog.ScrollView.VerticalNormalizedPosition);
+        Assert.DoesNotContain(Dialog.TableRows, row => row.Score.Color == RecordsTableRow.HighlightColor);
     }
 
     [Theory]
@@ -206,7 +206,7 @@ public sealed class RecordsDialogTests : IDisposable
         Open();
 
         Assert.Equal(["Solo"], Names);
-        Assert.Single(Dialog.m_Content.Transform.Children, child => !child.GameObject.IsDestroyed);
+        Assert.Single(Dialog.Content.Transform.Children, child => !child.GameObject.IsDestroyed);
         Assert.Equal(2, _continuations);
     }
 }

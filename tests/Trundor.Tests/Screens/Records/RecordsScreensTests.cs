@@ -15,7 +15,7 @@ public sealed class RecordsScreensTests : IDisposable
     public void The_dialogs_wait_hidden_under_their_names_until_their_events_open_them()
     {
         var hidden = (_world.EnterName.GameObject.ActiveSelf, _world.Records.GameObject.ActiveSelf, Dialog.IsAnyDialogOpened());
-        var names = Dialog.Dialogs.Select(dialog => dialog.m_DialogName).ToList();
+        var names = Dialog.Dialogs.Select(dialog => dialog.DialogName).ToList();
 
         ActionController.OpenEnterNameDialog.Raise(GameMode.Classic, 1, () => { });
 

@@ -25,8 +25,8 @@ public sealed class RecordsTableRowTests : IDisposable
         Dialog.ResetLists();
         var canvas = Canvas.Create("Screen");
         var (_, records) = RecordsScreens.CreateDialogs(canvas.RectTransform);
-        _emojiTemplate = records.m_EmojiTemplate;
-        var row = records.m_TableRow.Instantiate(canvas.Transform);
+        _emojiTemplate = records.EmojiTemplate;
+        var row = records.TableRow.Instantiate(canvas.Transform);
         row.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 120));
         _row = row.GetComponent<RecordsTableRow>()!;
         Step();
@@ -44,7 +44,7 @@ public sealed class RecordsTableRowTests : IDisposable
             _platform.Engine.Tick(1 / 60f);
     }
 
-    private List<Image> Pictures => [.. _row.m_UserName.Transform.Children.Select(child => child.GameObject.GetComponent<Image>()!)];
+    private List<Image> Pictures => [.. _row.UserName.Transform.Children.Select(child => child.GameObject.GetComponent<Image>()!)];
 
     private void Show(string name, bool isMine = false)
     {
@@ -74,7 +74,7 @@ public sealed class RecordsTableRowTests : IDisposable
         {
             ["\U0001F600"] = new(0.25f, 0.5f, 0.25f, 0.5f),
             ["\u2764"] = new(0.5f, 0f, 0.25f, 0.5f),
-        }, _row.emojiRects);
+        }, _row.EmojiRects);
         Assert.Equal(2, _platform.Lines.Count(line => line.Message.StartsWith("Emoji index line")));
     }
 
@@ -83,14 +83,14 @@ public sealed class RecordsTableRowTests : IDisposable
     {
         Show("Ann" + UsFlag);
 
-        Assert.Equal("Ann" + RecordsTableRow.emSpace, _row.m_UserName.Value);
+        Assert.Equal("Ann" + RecordsTableRow.EmSpace, _row.UserName.Value);
         var picture = Assert.Single(Pictures);
         Assert.Equal(EmojiAtlas.SpriteOf("1f1fa-1f1f8")!.Region, picture.Sprite!.Region);
         Assert.Same(EmojiAtlas.Picture, picture.Sprite.Texture);
-        var label = _row.m_UserName;
+        var label = _row.UserName;
         var size = label.ResolvedFontSize;
         var measurer = _platform.Engine.Ui.TextMeasurer;
-        var expectedSide = MathF.Min(size, measurer.MeasureWidth([RecordsTableRow.emSpace], size, label.Bold));
+        var expectedSide = MathF.Min(size, measurer.MeasureWidth([RecordsTableRow.EmSpace], size, label.Bold));
         var drawn = picture.RectTransform.CanvasRect;
         Assert.Equal(label.RectTransform.CanvasRect.X + measurer.MeasureWidth("Ann", size, label.Bold), drawn.X, 2);
         Assert.Equal(expectedSide, drawn.Width, 2);
@@ -103,7 +103,7 @@ public sealed class RecordsTableRowTests : IDisposable
     {
         Show("\u2764\uFE0F \u2764 \U0001F600x");
 
-        Assert.Equal("\u2001 \u2001 \u2001x", _row.m_UserName.Value);
+        Assert.Equal("\u2001 \u2001 \u2001x", _row.UserName.Value);
         var regions = Pictures.Select(picture => picture.Sprite!.Region).ToList();
         Assert.Equal([EmojiAtlas.SpriteOf("2764")!.Region, EmojiAtlas.SpriteOf("2764")!.Region, EmojiAtlas.SpriteOf("1f600")!.Region], regions);
     }
@@ -116,7 +116,7 @@ public sealed class RecordsTableRowTests : IDisposable
     {
         Show(name);
 
-        Assert.Equal(name, _row.m_UserName.Value);
+        Assert.Equal(name, _row.UserName.Value);
         Assert.Empty(Pictures);
     }
 
@@ -136,12 +136,12 @@ public sealed class RecordsTableRowTests : IDisposable
     public void The_longer_values_show_the_reward_and_the_shorter_hide_it()
     {
         _row.SetValues("1", "Ann", "3", "900", "+50", isMine: true, _emojiTemplate);
-        var withReward = (_row.m_Reward.GameObject.ActiveSelf, _row.m_Reward.Value);
+        var withReward = (_row.Reward.GameObject.ActiveSelf, _row.Reward.Value);
         _row.SetValues("1", "Ann", "3", "900", isMine: true, _emojiTemplate);
 
         Assert.Equal((true, "+50"), withReward);
-        Assert.False(_row.m_Reward.GameObject.ActiveSelf);
-        Assert.Equal(RecordsTableRow.HighlightColor, _row.m_UserName.Color);
+        Assert.False(_row.Reward.GameObject.ActiveSelf);
+        Assert.Equal(RecordsTableRow.HighlightColor, _row.UserName.Color);
         Assert.Equal(Color.FromBytes(255, 248, 0), RecordsTableRow.HighlightColor);
     }
 }

@@ -26,7 +26,7 @@ public sealed class UpgradeDialogTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    private List<UpgradeButton> Buttons => _dialog.m_UpgradeButtons;
+    private List<UpgradeButton> Buttons => _dialog.UpgradeButtons;
 
     private void Open()
     {
@@ -38,10 +38,10 @@ public sealed class UpgradeDialogTests : IDisposable
     {
         Open();
         _scene.Click(Buttons[(int)part]);
-        _scene.Click(_dialog.m_AcceptButton.GetComponent<Engine.UI.RectTransform>()!);
+        _scene.Click(_dialog.AcceptButton.GetComponent<Engine.UI.RectTransform>()!);
     }
 
-    private List<bool> Clickable => Buttons.Select(b => b.m_Button.Interactable).ToList();
+    private List<bool> Clickable => Buttons.Select(b => b.Button.Interactable).ToList();
 
     [Fact]
     public void A_fresh_player_can_click_all_three_and_reads_one_one_and_the_base_hits()
@@ -50,8 +50,8 @@ public sealed class UpgradeDialogTests : IDisposable
 
         Assert.Equal([UpgradePart.FireRate, UpgradePart.Speed, UpgradePart.Hit], Buttons.Select(b => b.Upgrade));
         Assert.Equal([true, true, true], Clickable);
-        Assert.Equal(["1", "1", "3"], Buttons.Select(b => b.m_Info.Value));
-        Assert.False(_dialog.m_AcceptButton.ActiveSelf);
+        Assert.Equal(["1", "1", "3"], Buttons.Select(b => b.Info.Value));
+        Assert.False(_dialog.AcceptButton.ActiveSelf);
     }
 
     [Fact]
@@ -61,21 +61,21 @@ public sealed class UpgradeDialogTests : IDisposable
         Open();
         var afterSpeed = Clickable;
         _scene.Click(Buttons[(int)UpgradePart.Hit]);
-        _scene.Click(_dialog.m_AcceptButton.GetComponent<Engine.UI.RectTransform>()!);
+        _scene.Click(_dialog.AcceptButton.GetComponent<Engine.UI.RectTransform>()!);
         Open();
         var afterHit = Clickable;
-        var rationedSprite = Buttons[(int)UpgradePart.Speed].m_ButtonImage.Sprite;
+        var rationedSprite = Buttons[(int)UpgradePart.Speed].ButtonImage.Sprite;
         _scene.Click(Buttons[(int)UpgradePart.FireRate]);
-        _scene.Click(_dialog.m_AcceptButton.GetComponent<Engine.UI.RectTransform>()!);
+        _scene.Click(_dialog.AcceptButton.GetComponent<Engine.UI.RectTransform>()!);
         Open();
 
         Assert.Equal([true, false, true], afterSpeed);
         Assert.Equal([true, false, false], afterHit);
-        Assert.Same(Buttons[0].m_OffStateSprite, rationedSprite);
+        Assert.Same(Buttons[0].OffStateSprite, rationedSprite);
         Assert.Equal([true, true, true], Clickable);
         Assert.Equal([0, 0, 0], PlayerData.UpgradeBalance);
         Assert.Equal([1, 1, 1], PlayerData.PlayerUpgradeValues);
-        Assert.Equal(["2", "2", "5"], Buttons.Select(b => b.m_Info.Value));
+        Assert.Equal(["2", "2", "5"], Buttons.Select(b => b.Info.Value));
     }
 
     [Fact]
@@ -111,16 +111,16 @@ public sealed class UpgradeDialogTests : IDisposable
         Open();
 
         _scene.Click(Buttons[(int)UpgradePart.Hit]);
-        var hitLabel = Buttons[(int)UpgradePart.Hit].m_Info.Value;
+        var hitLabel = Buttons[(int)UpgradePart.Hit].Info.Value;
         _scene.Click(Buttons[(int)UpgradePart.FireRate]);
         _scene.Click(Buttons[(int)UpgradePart.FireRate]);
 
         Assert.Equal("3 +1", hitLabel);
         Assert.Equal([true, false, false], Buttons.Select(b => b.IsChecked));
-        Assert.Equal(["1 +1", "1", "3"], Buttons.Select(b => b.m_Info.Value));
+        Assert.Equal(["1 +1", "1", "3"], Buttons.Select(b => b.Info.Value));
         Assert.Equal(2, sounds);
-        Assert.True(_dialog.m_AcceptButton.ActiveSelf);
-        Assert.Same(Buttons[0].m_OffStateSprite, Buttons[2].m_ButtonImage.Sprite);
+        Assert.True(_dialog.AcceptButton.ActiveSelf);
+        Assert.Same(Buttons[0].OffStateSprite, Buttons[2].ButtonImage.Sprite);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Trundor.Content.Art.Ads;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Timing;
 using Trundor.Services.Ads.House;
@@ -26,7 +27,7 @@ public class AdManagerFailureTests
         foreach (var until in new[] { 1.3f, 1.8f, 12.3f, 12.8f, 23.3f, 23.8f })
         {
             world.RunUntil(until);
-            anythingLoaded |= world.Manager.IsInterstitialLoad() || world.Manager.IsRewardedVideoLoad() || world.Manager.isLoad;
+            anythingLoaded |= world.Manager.IsInterstitialLoad() || world.Manager.IsRewardedVideoLoad() || world.Manager.IsLoaded;
             ShowEverything(world);
             counts.Add(failures.Count);
         }

@@ -1,3 +1,4 @@
+using Trundor.Content.Art.Ads;
 using Trundor.Core;
 using Trundor.Engine.Timing;
 using Trundor.Progress;
@@ -11,7 +12,7 @@ public class AdManagerInterstitialTests
     public void An_interstitial_pauses_the_level_while_on_screen_counts_the_view_and_closes_only_after_its_countdown()
     {
         using var world = new AdWorld();
-        PlayerData.InterstitiaViewslCount = 7;
+        PlayerData.InterstitialViewsCount = 7;
         world.Run(AdWorld.UntilGapEnds);
 
         world.Manager.InterstitialShow();
@@ -33,7 +34,7 @@ public class AdManagerInterstitialTests
         Assert.Null(world.Sdk.Card);
         Assert.Equal(["ShowInterstitial(True)", "WatchAdCount(8)", "PauseLevelOnAd(True)", "PauseLevelOnAd(False)", "ShowInterstitial(False)"],
             world.Events);
-        Assert.Equal(8, PlayerData.InterstitiaViewslCount);
+        Assert.Equal(8, PlayerData.InterstitialViewsCount);
         Assert.True(PlayerData.IsMusicOn);
     }
 
@@ -82,7 +83,7 @@ public class AdManagerInterstitialTests
         world.Run(0.1f);
 
         Assert.Equal(["ShowInterstitial(True)", "WatchAdCount(1)", "PauseLevelOnAd(True)"], world.Events);
-        Assert.Equal(1, PlayerData.InterstitiaViewslCount);
+        Assert.Equal(1, PlayerData.InterstitialViewsCount);
     }
 
     [Fact]
@@ -100,7 +101,7 @@ public class AdManagerInterstitialTests
 
         Assert.Null(cardMeanwhile);
         Assert.Equal(["ShowInterstitial(True)", "ShowInterstitial(False)"], world.Events);
-        Assert.Equal(0, PlayerData.InterstitiaViewslCount);
+        Assert.Equal(0, PlayerData.InterstitialViewsCount);
         Assert.True(readyAgain);
     }
 
@@ -116,7 +117,7 @@ public class AdManagerInterstitialTests
         world.Run(AdWorld.UntilLoaded);
 
         Assert.Equal(["PauseLevelOnAd(True)", "PauseLevelOnAd(False)", "VideoIsRewarded"], world.Events);
-        Assert.Equal(0, PlayerData.InterstitiaViewslCount);
+        Assert.Equal(0, PlayerData.InterstitialViewsCount);
         Assert.True(world.Manager.IsInterstitialReadyToShow());
     }
 

@@ -1,3 +1,4 @@
+using Trundor.Content.Art.Ads;
 using Trundor.Core;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
@@ -27,7 +28,7 @@ public class AdManagerReadinessTests
         ShowEverything(world.Manager);
         world.Run(0.05f);
 
-        Assert.True(world.Manager.isInitialized);
+        Assert.True(world.Manager.IsInitialized);
         Assert.False(interstitialLoaded);
         Assert.False(rewardedLoaded);
         Assert.Null(world.Sdk.Card);
@@ -55,7 +56,7 @@ public class AdManagerReadinessTests
         Assert.Null(cardEarly);
         Assert.False(readyJustBefore);
         Assert.True(readyJustAfter);
-        Assert.Equal(0, world.Manager.currCountdownValue);
+        Assert.Equal(0, world.Manager.CountdownValue);
         Assert.Empty(world.Events);
     }
 

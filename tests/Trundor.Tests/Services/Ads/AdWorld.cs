@@ -1,3 +1,4 @@
+using Trundor.Content.Art.Ads;
 using Trundor.Core;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
@@ -29,10 +30,10 @@ public sealed class AdWorld : IDisposable
         var services = new GameObject("AdManager");
         Sdk = services.AddComponent<HouseAdsSdk>();
         Manager = services.AddComponent<AdManager>();
-        AdManager.Action_ShowInterstitial.Subscribe(showing => Events.Add($"ShowInterstitial({showing})"));
-        AdManager.Action_ShowRewardedVideo.Subscribe(() => Events.Add("ShowRewardedVideo"));
-        AdManager.Action_VideoIsRewarded.Subscribe(() => Events.Add("VideoIsRewarded"));
-        AdManager.Action_VideoIsClosed.Subscribe(() => Events.Add("VideoIsClosed"));
+        AdManager.InterstitialShowing.Subscribe(showing => Events.Add($"ShowInterstitial({showing})"));
+        AdManager.RewardedVideoShowing.Subscribe(() => Events.Add("ShowRewardedVideo"));
+        AdManager.VideoRewarded.Subscribe(() => Events.Add("VideoIsRewarded"));
+        AdManager.VideoClosed.Subscribe(() => Events.Add("VideoIsClosed"));
         AdManager.OnAdClickEvent.Subscribe(count => Events.Add($"AdClick({count})"));
         ActionController.PauseLevelOnAd.Subscribe(pause => Events.Add($"PauseLevelOnAd({pause})"));
         ActionController.WatchAdCount.Subscribe(count => Events.Add($"WatchAdCount({count})"));

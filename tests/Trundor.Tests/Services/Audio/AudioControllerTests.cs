@@ -1,3 +1,4 @@
+using Trundor.Play.Tanks;
 using Trundor.Core;
 using Trundor.Core.Events;
 using Trundor.Data;
@@ -6,7 +7,7 @@ using Trundor.Engine.Audio;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
-using Trundor.Play.Exits;
+using Trundor.Maze.Exits;
 using Trundor.Play.Pickups;
 using Trundor.Progress;
 using Trundor.Screens.Common;
@@ -55,15 +56,15 @@ public sealed class AudioControllerTests : IDisposable
     // Each happening on the bus, the sound it plays (null: none), and how to raise it.
     private static readonly (string Happening, string? Sound, Action Raise)[] Cases =
     [
-        ("button click", "Click1", () => CustomButton.Action_ButtonClick.Raise("PlayButton")),
-        ("arrow tap", "Click1", () => ActionController.ArrowTap.Raise(new GameObject("Arrow").AddComponent<Arrow>())),
-        ("big point", "Good1", () => ActionController.TrundorOnPoint.Raise(MakePoint(isBig: true))),
-        ("small point", "Pop1", () => ActionController.TrundorOnPoint.Raise(MakePoint(isBig: false))),
-        ("bonus", "Good1", () => ActionController.TrundorOnBonus.Raise(new GameObject("Bonus").AddComponent<Bonus>())),
+        ("button click", "Click1", () => ActionController.ButtonClicked.Raise("PlayButton")),
+        ("arrow tap", "Click1", () => ArrowEvents.ArrowTap.Raise(new GameObject("Arrow").AddComponent<Arrow>())),
+        ("big point", "Good1", () => TankEvents.TrundorOnPoint.Raise(MakePoint(isBig: true))),
+        ("small point", "Pop1", () => TankEvents.TrundorOnPoint.Raise(MakePoint(isBig: false))),
+        ("bonus", "Good1", () => TankEvents.TrundorOnBonus.Raise(new GameObject("Bonus").AddComponent<Bonus>())),
         ("lost life", "Good2", () => ActionController.LostLive.Raise(2)),
         ("shot", "Shot", () => ActionController.Shoot.Raise()),
-        ("ghost destroyed", "Explosion", () => ActionController.GhostHitOccured.Raise(true)),
-        ("ghost hit", "Hit", () => ActionController.GhostHitOccured.Raise(false)),
+        ("ghost destroyed", "Explosion", () => ActionController.GhostHitOccurred.Raise(true)),
+        ("ghost hit", "Hit", () => ActionController.GhostHitOccurred.Raise(false)),
         ("tank damaged", "Hit", () => ActionController.ChangedPlayerHits.Raise(2, true)),
         ("tank reloaded", null, () => ActionController.ChangedPlayerHits.Raise(3, false)),
         ("tank's last hit", null, () => ActionController.ChangedPlayerHits.Raise(0, true)),
@@ -112,18 +113,18 @@ public sealed class AudioControllerTests : IDisposable
     public void ChangeSoundsState_OffThenOn_SilencesPlayingSoundsAtOnceAndBringsThemBack()
     {
         var controller = StartController(musicOn: true);
-        ActionController.GhostHitOccured.Raise(true);
+        ActionController.GhostHitOccurred.Raise(true);
         var explosion = Effects.Single();
         var loud = explosion.Volume;
 
         ActionController.ChangeSoundsState.Raise(false);
-        controller.m_MainMixer.GetFloat("soundsVol", out var offLevel);
+        controller.MainMixer.GetFloat("soundsVol", out var offLevel);
         var silenced = explosion.Volume;
         ActionController.Shoot.Raise();
         var shot = Effects.Last();
         var shotWhileOff = shot.Volume;
         ActionController.ChangeSoundsState.Raise(true);
-        controller.m_MainMixer.GetFloat("soundsVol", out var onLevel);
+        controller.MainMixer.GetFloat("soundsVol", out var onLevel);
 
         Assert.Equal(-80f, offLevel);
         Assert.Equal(0f, silenced);
@@ -143,7 +144,7 @@ public sealed class AudioControllerTests : IDisposable
 
         ActionController.OpenGates.Raise();
 
-        controller.m_MainMixer.GetFloat("soundsVol", out var level);
+        controller.MainMixer.GetFloat("soundsVol", out var level);
         var magic = Effects.Single();
         Assert.Equal(-80f, level);
         Assert.Equal("Magic", magic.Clip.Name);
@@ -213,9 +214,9 @@ public sealed class AudioControllerTests : IDisposable
         var controller = StartController(musicOn: true);
         GameEventBase[] events =
         [
-            CustomButton.Action_ButtonClick, ActionController.ArrowTap, ActionController.TrundorOnPoint,
-            ActionController.TrundorOnBonus, ActionController.LostLive, ActionController.Shoot,
-            ActionController.GhostHitOccured, ActionController.ChangedPlayerHits, ActionController.CrystalsChanged,
+            ActionController.ButtonClicked, ArrowEvents.ArrowTap, TankEvents.TrundorOnPoint,
+            TankEvents.TrundorOnBonus, ActionController.LostLive, ActionController.Shoot,
+            ActionController.GhostHitOccurred, ActionController.ChangedPlayerHits, ActionController.CrystalsChanged,
             ActionController.LivesChanged, ActionController.LevelEnded, ActionController.StageEnded,
             ActionController.OpenGates, ActionController.UpgradeButtonClicked, ActionController.UnlimLevelEnded,
             ActionController.CampaignLevelEnded, ActionController.ChangeSoundsState, ActionController.ChangeMusicState,

@@ -21,7 +21,7 @@ public sealed class MazeArt
     private const int PiecePixels = 32;
     private const int AtlasWidth = 512;
 
-    private static readonly Lazy<MazeArt> _shared = new(Paint);
+    private static readonly Lazy<MazeArt> SharedArt = new(Paint);
 
     private MazeArt(Texture atlas, Sprite road, Sprite[][] wallPieces, Sprite[][] gatePieces, Sprite[] arrowFrames)
     {
@@ -33,7 +33,7 @@ public sealed class MazeArt
     }
 
     /// <summary>The run's maze art; the pictures never change, so one set serves every scene and test.</summary>
-    public static MazeArt Shared => _shared.Value;
+    public static MazeArt Shared => SharedArt.Value;
 
     /// <summary>The colour behind the maze, which the gaps between floor plates and the wall bands show.</summary>
     public static Color Background { get; } = Color.FromHex("#05060f");

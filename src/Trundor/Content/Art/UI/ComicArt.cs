@@ -13,7 +13,7 @@ public static partial class ComicArt
     public const int Height = 330;
     public const int PanelCount = 6;
 
-    private static readonly Lazy<Sprite[]> _panels = new(() =>
+    private static readonly Lazy<Sprite[]> PanelSprites = new(() =>
     [
         Paint("QuietNight", QuietNight),
         Paint("GhostsRise", GhostsRise),
@@ -24,7 +24,7 @@ public static partial class ComicArt
     ]);
 
     /// <summary>The panels in reading order.</summary>
-    public static IReadOnlyList<Sprite> Panels => _panels.Value;
+    public static IReadOnlyList<Sprite> Panels => PanelSprites.Value;
 
     private static Sprite Paint(string name, Action<PixelPainter> scene)
     {

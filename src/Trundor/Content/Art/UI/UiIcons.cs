@@ -11,7 +11,7 @@ public static class UiIcons
 {
     public const int Size = 128;
 
-    private static readonly Dictionary<string, Sprite> _painted = [];
+    private static readonly Dictionary<string, Sprite> Painted = [];
 
     public static Sprite Pause => Get(nameof(Pause), IconShapes.Pause);
 
@@ -71,14 +71,14 @@ public static class UiIcons
 
     private static Sprite Get(string name, Action<PixelPainter> paint)
     {
-        lock (_painted)
+        lock (Painted)
         {
-            if (_painted.TryGetValue(name, out var sprite))
+            if (Painted.TryGetValue(name, out var sprite))
                 return sprite;
             var painter = new PixelPainter(Size, Size);
             paint(painter);
             sprite = Sprite.Whole(painter.ToTexture("Icon" + name), 100f, name);
-            _painted[name] = sprite;
+            Painted[name] = sprite;
             return sprite;
         }
     }

@@ -10,33 +10,33 @@ public static class UiSprites
     private const int PanelRadius = 44;
     private const int PanelRim = 6;
 
-    private static readonly Lazy<SlicedSprite> _panel = new(() => RoundedRectSprite.Filled(40));
-    private static readonly Lazy<SlicedSprite> _framedPanel = new(PaintFramedPanel);
-    private static readonly Lazy<SlicedSprite> _panelEdge = new(() => RoundedRectSprite.Outline(40, 6));
-    private static readonly Lazy<SlicedSprite> _button = new(() => RoundedRectSprite.Filled(28));
-    private static readonly Lazy<SlicedSprite> _buttonOutline = new(() => RoundedRectSprite.Outline(28, 5));
-    private static readonly Lazy<SlicedSprite> _pill = new(() => RoundedRectSprite.Filled(16));
-    private static readonly Lazy<SlicedSprite> _round = new(() => RoundedRectSprite.Filled(64));
+    private static readonly Lazy<SlicedSprite> PanelSprite = new(() => RoundedRectSprite.Filled(40));
+    private static readonly Lazy<SlicedSprite> FramedPanelSprite = new(PaintFramedPanel);
+    private static readonly Lazy<SlicedSprite> PanelEdgeSprite = new(() => RoundedRectSprite.Outline(40, 6));
+    private static readonly Lazy<SlicedSprite> ButtonSprite = new(() => RoundedRectSprite.Filled(28));
+    private static readonly Lazy<SlicedSprite> ButtonOutlineSprite = new(() => RoundedRectSprite.Outline(28, 5));
+    private static readonly Lazy<SlicedSprite> PillSprite = new(() => RoundedRectSprite.Filled(16));
+    private static readonly Lazy<SlicedSprite> RoundSprite = new(() => RoundedRectSprite.Filled(64));
 
     /// <summary>A dialog panel: big round corners.</summary>
-    public static SlicedSprite Panel => _panel.Value;
+    public static SlicedSprite Panel => PanelSprite.Value;
 
     /// <summary>A dialog panel in its own colours: dark teal with a lighter rim, a soft top light; not for tinting.</summary>
-    public static SlicedSprite FramedPanel => _framedPanel.Value;
+    public static SlicedSprite FramedPanel => FramedPanelSprite.Value;
 
     /// <summary>The rim drawn over a panel.</summary>
-    public static SlicedSprite PanelEdge => _panelEdge.Value;
+    public static SlicedSprite PanelEdge => PanelEdgeSprite.Value;
 
-    public static SlicedSprite Button => _button.Value;
+    public static SlicedSprite Button => ButtonSprite.Value;
 
     /// <summary>The rim of a button alone, sliced like <see cref="Button"/>: a card that cannot be chosen.</summary>
-    public static SlicedSprite ButtonOutline => _buttonOutline.Value;
+    public static SlicedSprite ButtonOutline => ButtonOutlineSprite.Value;
 
     /// <summary>Bars and small badges.</summary>
-    public static SlicedSprite Pill => _pill.Value;
+    public static SlicedSprite Pill => PillSprite.Value;
 
     /// <summary>A circle, for round buttons and badges.</summary>
-    public static SlicedSprite Round => _round.Value;
+    public static SlicedSprite Round => RoundSprite.Value;
 
     private static SlicedSprite PaintFramedPanel()
     {

@@ -18,7 +18,7 @@ public sealed class EmojiAtlasTests : IDisposable
     {
         var row = new GameObject("Row").AddComponent<RecordsTableRow>();
         row.ParseEmojiInfo(EmojiAtlas.Index);
-        return new Dictionary<string, UiRect>(row.emojiRects);
+        return new Dictionary<string, UiRect>(row.EmojiRects);
     }
 
     private static RectInt PixelsOf(UiRect cell, Texture atlas) => new(
