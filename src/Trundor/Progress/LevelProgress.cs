@@ -19,7 +19,7 @@ public static class LevelProgress
             return;
         PlayerData.CurrentLevel = number;
         PlayerData.CurrentStage = 1;
-        PlayerData.CopmleteStages = [];
+        PlayerData.CompletedStages = [];
         PlayerData.Score = 0;
         PlayerData.LastDirection = [-2, -2];
     }

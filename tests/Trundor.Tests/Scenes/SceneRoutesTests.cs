@@ -141,7 +141,7 @@ public sealed class SceneRoutesTests : IDisposable
         Assert.True(tapped);
         Assert.Equal(20, PlayerData.Crystals);
         Assert.False(PlayerData.GetLevelIsOpen(GameMode.Classic, 3));
-        Assert.True(IsOpen(BuyLevelDialog.DialogName));
+        Assert.True(IsOpen(BuyLevelDialog.Key));
         Assert.NotEmpty(PopUpText.Instance!.Transform.Children);
     }
 
@@ -229,7 +229,7 @@ public sealed class SceneRoutesTests : IDisposable
         Assert.Single(_world.All("OpenUpdateTermsDialog"));
     }
 
-    private static bool IsOpen(string dialogName) => Dialog.ActiveDialogs.Any(dialog => dialog.m_DialogName == dialogName);
+    private static bool IsOpen(string dialogName) => Dialog.ActiveDialogs.Any(dialog => dialog.DialogName == dialogName);
 
     /// <summary>The menu of a player who accepted the terms.</summary>
     private void OpenMenu()

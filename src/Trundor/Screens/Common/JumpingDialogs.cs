@@ -12,9 +12,9 @@ public static class JumpingDialogs
     public static T Attach<T>(DialogFrames.Jumping frame, string name) where T : JumpingDialog, new()
     {
         var dialog = frame.Dialog.GameObject.AddComponent<T>();
-        dialog.m_DialogName = name;
-        dialog.m_Dialog = frame.Panel;
-        dialog.m_CanvasGroup = frame.Group;
+        dialog.DialogName = name;
+        dialog.Dialog = frame.Panel;
+        dialog.CanvasGroup = frame.Group;
         return dialog;
     }
 

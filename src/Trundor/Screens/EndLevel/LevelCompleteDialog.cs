@@ -17,7 +17,7 @@ namespace Trundor.Screens.EndLevel;
 /// </summary>
 public sealed class LevelCompleteDialog : JumpingDialog
 {
-    public const string DialogName = "LevelCompleteDialog";
+    public const string Key = "LevelCompleteDialog";
     public const string NextScene = "ClassicModeScene";
 
     private GameMode _mode;

@@ -13,7 +13,7 @@ public static class LevelCompleteDialogBuilder
 {
     public static LevelCompleteDialog Build(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeJumping(canvas, LevelCompleteDialog.DialogName, "");
+        var frame = DialogFrames.MakeJumping(canvas, LevelCompleteDialog.Key, "");
         var panel = frame.Panel;
         LevelCompleteDialog dialog = null!;
         var stars = DialogFrames.Row(panel, "Stars", 190);
@@ -37,7 +37,7 @@ public static class LevelCompleteDialogBuilder
         var reward = DialogFrames.ButtonRow(panel, "LevelCompleteReward", Localization.GetTerm("spinReward"), UiPalette.Teal, () => dialog.SpinReward(), UiIcons.Wheel);
         var next = DialogFrames.ButtonRow(panel, "LevelCompleteNext", Localization.GetTerm("nextLevelButton"), UiPalette.Accent, () => dialog.NextLevel(), UiIcons.Next);
         DialogFrames.ButtonRow(panel, "LevelCompleteMenu", Localization.GetTerm("menu"), UiPalette.PanelEdge, () => dialog.Menu(), UiIcons.Menu);
-        dialog = JumpingDialogs.Attach<LevelCompleteDialog>(frame, LevelCompleteDialog.DialogName);
+        dialog = JumpingDialogs.Attach<LevelCompleteDialog>(frame, LevelCompleteDialog.Key);
         dialog.Title = JumpingDialogs.TitleOf(panel);
         dialog.Info = info;
         dialog.Score = score;

@@ -10,7 +10,7 @@ namespace Trundor.Screens.Rewards;
 /// <summary>Gives a number of lives as a reward; it takes the caller's name so that the lives are told apart by source.</summary>
 public sealed class AddLivesRewardedDialog : JumpingDialog
 {
-    public const string DialogName = "AddLivesRewardedDialog";
+    public const string Key = "AddLivesRewardedDialog";
 
     private int _count;
     private Action? _action;
@@ -24,7 +24,7 @@ public sealed class AddLivesRewardedDialog : JumpingDialog
         PlayerData.LivesForClassic += count;
         var lives = PlayerData.LivesForClassic;
         PopUpText.Instance?.Show("+" + count, 150, PopUpText.LivesTemplate, true);
-        ActionController.LivesChanged.Raise(lives, count, m_DialogName);
+        ActionController.LivesChanged.Raise(lives, count, DialogName);
         ActionController.AddLive.Raise(lives);
         action?.Invoke();
     }
@@ -50,7 +50,7 @@ public sealed class AddLivesRewardedDialog : JumpingDialog
 
     private void Open(int count, bool isBonusAvailable, string dialogName, Action action)
     {
-        m_DialogName = dialogName;
+        DialogName = dialogName;
         OpenDialog();
         _count = count;
         _action = action;

@@ -8,7 +8,7 @@ namespace Trundor.Screens.Rewards;
 /// <summary>Offers to go on with a lost stage for a video; declining leads to the no-more-lives dialog.</summary>
 public sealed class LastChanceDialog : JumpingDialog
 {
-    public const string DialogName = "LastChanceDialog";
+    public const string Key = "LastChanceDialog";
 
     private int _levelNumber;
     private Action? _action;

@@ -16,7 +16,7 @@ namespace Trundor.Screens.Rewards;
 /// </summary>
 public sealed class NoMoreLivesDialog : JumpingDialog
 {
-    public const string DialogName = "NoMoreLivesDialog";
+    public const string Key = "NoMoreLivesDialog";
 
     private Action? _action;
 

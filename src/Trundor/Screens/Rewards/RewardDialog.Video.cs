@@ -16,8 +16,8 @@ public sealed partial class RewardDialog
         {
             ShowRewardedVideoButton.Interactable = false;
             _videoOffered = false;
-            AdManager.Action_VideoIsRewarded.Subscribe(OnVideoRewarded);
-            AdManager.Action_VideoIsClosed.Subscribe(OnVideoClosed);
+            AdManager.VideoRewarded.Subscribe(OnVideoRewarded);
+            AdManager.VideoClosed.Subscribe(OnVideoClosed);
             ActionController.DailyWheelVideo.Raise("Show");
             ads.RewardedShow();
         }
@@ -25,7 +25,7 @@ public sealed partial class RewardDialog
         {
             ShowRewardedVideoButton.Interactable = false;
             _videoOffered = false;
-            AdManager.Action_VideoIsRewarded.Subscribe(OnVideoRewarded);
+            AdManager.VideoRewarded.Subscribe(OnVideoRewarded);
             ActionController.DailyWheelVideo.Raise("Show");
             ads.InterstitialRewardedShow();
         }
@@ -70,7 +70,7 @@ public sealed partial class RewardDialog
     private void StopVideo()
     {
         _videoOffered = false;
-        AdManager.Action_VideoIsRewarded.Unsubscribe(OnVideoRewarded);
-        AdManager.Action_VideoIsClosed.Unsubscribe(OnVideoClosed);
+        AdManager.VideoRewarded.Unsubscribe(OnVideoRewarded);
+        AdManager.VideoClosed.Unsubscribe(OnVideoClosed);
     }
 }

@@ -5,7 +5,7 @@ using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
-using Trundor.Play.Actors;
+using Trundor.Maze;
 using Trundor.Progress;
 using Trundor.Screens.Common;
 using Trundor.Services.Audio;
@@ -20,7 +20,7 @@ namespace Trundor.Screens.Rewards;
 /// </summary>
 public sealed partial class RewardDialog : JumpingDialog
 {
-    public const string DialogName = "RewardDialog";
+    public const string Key = "RewardDialog";
 
     /// <summary>Where the wheel rests at opening: the pointer on sector 0.</summary>
     public const float StartAngle = -75f;

@@ -36,7 +36,7 @@ public static class RewardDialogsBuilder
 
     public static RewardDialog BuildWheel(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeJumping(canvas, RewardDialog.DialogName, Localization.GetTerm("dailyReward"));
+        var frame = DialogFrames.MakeJumping(canvas, RewardDialog.Key, Localization.GetTerm("dailyReward"));
         var panel = frame.Panel;
         RewardDialog wheel = null!;
         var close = DialogFrames.CloseButton(panel, "RewardClose", () => wheel.CloseDialog());
@@ -71,7 +71,7 @@ public static class RewardDialogsBuilder
             .Append(collect.Transform.TweenScale(new Vector3(1.06f, 1.06f, 1), 0.35f).SetEase(Ease.InOutSine))
             .Append(collect.Transform.TweenScale(Vector3.One, 0.35f).SetEase(Ease.InOutSine))
             .SetLoops(3));
-        wheel = JumpingDialogs.Attach<RewardDialog>(frame, RewardDialog.DialogName);
+        wheel = JumpingDialogs.Attach<RewardDialog>(frame, RewardDialog.Key);
         wheel.Title = JumpingDialogs.TitleOf(panel);
         wheel.FortuneWheel = disc.RectTransform;
         wheel.Tongue = pointer.RectTransform;
@@ -88,7 +88,7 @@ public static class RewardDialogsBuilder
 
     private static LastChanceDialog BuildLastChance(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeJumping(canvas, LastChanceDialog.DialogName, Localization.GetTerm("lastChance"));
+        var frame = DialogFrames.MakeJumping(canvas, LastChanceDialog.Key, Localization.GetTerm("lastChance"));
         var panel = frame.Panel;
         LastChanceDialog dialog = null!;
         DialogFrames.CloseButton(panel, "LastChanceClose", () => dialog.CloseDialog());
@@ -96,12 +96,12 @@ public static class RewardDialogsBuilder
         UiFactory.Icon(heart, "Heart", UiIcons.Heart, UiPalette.Life, new Vector2(0.5f, 1f), Vector2.Zero, 200);
         DialogFrames.ButtonRow(panel, "LastChanceVideo", Localization.GetTerm("lastChance"), UiPalette.Teal, () => dialog.ShowRewardedVideo(),
             UiIcons.Video, Localization.GetTerm("lastChanceInfo"));
-        return JumpingDialogs.Attach<LastChanceDialog>(frame, LastChanceDialog.DialogName);
+        return JumpingDialogs.Attach<LastChanceDialog>(frame, LastChanceDialog.Key);
     }
 
     private static void BuildNoMoreLives(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeJumping(canvas, NoMoreLivesDialog.DialogName, Localization.GetTerm("noMoreLives"));
+        var frame = DialogFrames.MakeJumping(canvas, NoMoreLivesDialog.Key, Localization.GetTerm("noMoreLives"));
         var panel = frame.Panel;
         NoMoreLivesDialog dialog = null!;
         DialogFrames.CloseButton(panel, "NoMoreLivesBack", () => dialog.CloseDialog());
@@ -110,7 +110,7 @@ public static class RewardDialogsBuilder
         var time = UiFactory.Label(tab, "LivesTime", "", 96, UiPalette.Text, new Vector2(130, -110), new Vector2(360, 130));
         DialogFrames.Info(panel, Localization.GetTerm("noMoreLivesInfo"));
         var go = DialogFrames.ButtonRow(panel, "NoMoreLivesContinue", Localization.GetTerm("continue"), UiPalette.Accent, () => dialog.Close(), UiIcons.Play);
-        dialog = JumpingDialogs.Attach<NoMoreLivesDialog>(frame, NoMoreLivesDialog.DialogName);
+        dialog = JumpingDialogs.Attach<NoMoreLivesDialog>(frame, NoMoreLivesDialog.Key);
         dialog.CloseButton = go.GameObject;
         dialog.AddLivesTab = tab.GameObject;
         dialog.LivesTime = time;
@@ -118,7 +118,7 @@ public static class RewardDialogsBuilder
 
     public static void BuildAddLives(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeJumping(canvas, AddLivesRewardedDialog.DialogName, Localization.GetTerm("livesReward"));
+        var frame = DialogFrames.MakeJumping(canvas, AddLivesRewardedDialog.Key, Localization.GetTerm("livesReward"));
         var panel = frame.Panel;
         AddLivesRewardedDialog dialog = null!;
         DialogFrames.CloseButton(panel, "AddLivesClose", () => dialog.Close());
@@ -126,13 +126,13 @@ public static class RewardDialogsBuilder
         UiFactory.Icon(row, "Heart", UiIcons.Heart, UiPalette.Life, new Vector2(0.5f, 1f), new Vector2(-120, -10), 200);
         var count = UiFactory.Label(row, "Count", "", 110, UiPalette.Text, new Vector2(120, -110), new Vector2(300, 140));
         DialogFrames.ButtonRow(panel, "AddLivesGet", Localization.GetTerm("get"), UiPalette.Accent, () => dialog.Get(), UiIcons.Check);
-        dialog = JumpingDialogs.Attach<AddLivesRewardedDialog>(frame, AddLivesRewardedDialog.DialogName);
+        dialog = JumpingDialogs.Attach<AddLivesRewardedDialog>(frame, AddLivesRewardedDialog.Key);
         dialog.Count = count;
     }
 
     private static void BuildWeeklyTournament(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeJumping(canvas, WeeklyTournamentDialog.DialogName, "");
+        var frame = DialogFrames.MakeJumping(canvas, WeeklyTournamentDialog.Key, "");
         var panel = frame.Panel;
         WeeklyTournamentDialog dialog = null!;
         var rankRow = DialogFrames.Row(panel, "RankRow", 200);
@@ -144,7 +144,7 @@ public static class RewardDialogsBuilder
         var reward = UiFactory.Label(rewardRow, "Reward", "", 90, UiPalette.Crystal, new Vector2(90, -75), new Vector2(300, 130));
         var ok = DialogFrames.ButtonRow(panel, "WeeklyOk", "OK", UiPalette.Teal, () => dialog.CloseDialog());
         var get = DialogFrames.ButtonRow(panel, "WeeklyGet", Localization.GetTerm("get"), UiPalette.Accent, () => dialog.Get(), UiIcons.Crystal);
-        dialog = JumpingDialogs.Attach<WeeklyTournamentDialog>(frame, WeeklyTournamentDialog.DialogName);
+        dialog = JumpingDialogs.Attach<WeeklyTournamentDialog>(frame, WeeklyTournamentDialog.Key);
         dialog.Title = JumpingDialogs.TitleOf(panel);
         dialog.Rank = rank;
         dialog.NoRewardPanel = noReward.Transform.Parent!.GameObject;

@@ -13,7 +13,7 @@ namespace Trundor.Screens.Rewards;
 /// <summary>Tells last week's tournament result of an endless mode: the place, and the crystals it earned, if any.</summary>
 public sealed class WeeklyTournamentDialog : JumpingDialog
 {
-    public const string DialogName = "WeeklyTournamentDialog";
+    public const string Key = "WeeklyTournamentDialog";
 
     private GameMode _mode;
     private int _reward;

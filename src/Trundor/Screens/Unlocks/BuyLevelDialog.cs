@@ -11,7 +11,7 @@ namespace Trundor.Screens.Unlocks;
 /// <summary>Opens a closed level for its price in crystals, then offers to play it.</summary>
 public sealed class BuyLevelDialog : JumpingDialog
 {
-    public const string DialogName = "BuyLevelDialog";
+    public const string Key = "BuyLevelDialog";
 
     private GameMode _mode;
     private Level? _level;

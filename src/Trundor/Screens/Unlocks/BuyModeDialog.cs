@@ -12,7 +12,7 @@ namespace Trundor.Screens.Unlocks;
 /// <summary>Unlocks an endless mode for crystals; once bought, its buy button becomes a play button.</summary>
 public sealed class BuyModeDialog : JumpingDialog
 {
-    public const string DialogName = "BuyModeDialog";
+    public const string Key = "BuyModeDialog";
 
     private GameMode _mode;
     private int _price;

@@ -15,7 +15,7 @@ namespace Trundor.Screens.Unlocks;
 /// <summary>Shows a level before it is played: its picture, stages, high score, records and whether its reward waits; play starts it.</summary>
 public sealed class PlayLevelDialog : JumpingDialog
 {
-    public const string DialogName = "PlayLevelDialog";
+    public const string Key = "PlayLevelDialog";
     public const string ClassicScene = "ClassicModeScene";
     public const string ModernScene = "ModernModeScene";
     public const string ModernTutorialScene = "ModernModeTutorialScene";

@@ -26,7 +26,7 @@ public static class UnlockDialogsBuilder
 
     private static void BuildBuyMode(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeJumping(canvas, BuyModeDialog.DialogName, Localization.GetTerm("unlockMode"));
+        var frame = DialogFrames.MakeJumping(canvas, BuyModeDialog.Key, Localization.GetTerm("unlockMode"));
         var panel = frame.Panel;
         BuyModeDialog dialog = null!;
         var close = DialogFrames.CloseButton(panel, "BuyModeClose", () => dialog.CloseDialog());
@@ -35,7 +35,7 @@ public static class UnlockDialogsBuilder
         var name = UiFactory.FittedLabel(iconRow, "ModeName", "", 60, UiPalette.Text, new Vector2(130, -130), new Vector2(480, 200));
         var buy = PriceButton(panel, "BuyModeBuy", () => dialog.Buy(), out var price);
         var play = DialogFrames.ButtonRow(panel, "BuyModePlay", Localization.GetTerm("play"), UiPalette.Accent, () => dialog.LoadLevel(), UiIcons.Play);
-        dialog = JumpingDialogs.Attach<BuyModeDialog>(frame, BuyModeDialog.DialogName);
+        dialog = JumpingDialogs.Attach<BuyModeDialog>(frame, BuyModeDialog.Key);
         dialog.Background = panel.GameObject.GetComponent<Image>()!;
         dialog.Close = close.GameObject.GetComponent<Image>()!;
         dialog.ModeName = name;
@@ -49,14 +49,14 @@ public static class UnlockDialogsBuilder
 
     private static void BuildBuyLevel(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeJumping(canvas, BuyLevelDialog.DialogName, Localization.GetTerm("unlockLevel"));
+        var frame = DialogFrames.MakeJumping(canvas, BuyLevelDialog.Key, Localization.GetTerm("unlockLevel"));
         var panel = frame.Panel;
         BuyLevelDialog dialog = null!;
         DialogFrames.CloseButton(panel, "BuyLevelClose", () => dialog.CloseDialog());
         var (picture, title, stages) = PictureRow(panel);
         DialogFrames.Info(panel, Localization.GetTerm("unlockLevelInfo"), 110);
         var buy = PriceButton(panel, "BuyLevelBuy", () => dialog.Buy(), out var price);
-        dialog = JumpingDialogs.Attach<BuyLevelDialog>(frame, BuyLevelDialog.DialogName);
+        dialog = JumpingDialogs.Attach<BuyLevelDialog>(frame, BuyLevelDialog.Key);
         dialog.Picture = picture;
         dialog.LevelTitle = title;
         dialog.Stages = stages;
@@ -67,7 +67,7 @@ public static class UnlockDialogsBuilder
 
     private static void BuildPlayLevel(RectTransform canvas)
     {
-        var frame = DialogFrames.MakeJumping(canvas, PlayLevelDialog.DialogName, Localization.GetTerm("playLevel"));
+        var frame = DialogFrames.MakeJumping(canvas, PlayLevelDialog.Key, Localization.GetTerm("playLevel"));
         var panel = frame.Panel;
         PlayLevelDialog dialog = null!;
         DialogFrames.CloseButton(panel, "PlayLevelClose", () => dialog.CloseDialog());
@@ -87,7 +87,7 @@ public static class UnlockDialogsBuilder
         records.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -RecordsScreens.ButtonSize.Y / 2), RecordsScreens.ButtonSize);
         records.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
         DialogFrames.ButtonRow(panel, "PlayLevelPlay", Localization.GetTerm("play"), UiPalette.Accent, () => dialog.Play(), UiIcons.Play);
-        dialog = JumpingDialogs.Attach<PlayLevelDialog>(frame, PlayLevelDialog.DialogName);
+        dialog = JumpingDialogs.Attach<PlayLevelDialog>(frame, PlayLevelDialog.Key);
         dialog.Picture = picture;
         dialog.LevelTitle = title;
         dialog.Stages = stages;

@@ -25,7 +25,7 @@ public static class LevelPictures
         ["v"] = Color.FromHex("#C77DFF"),
     };
 
-    private static readonly Dictionary<(int, int), Sprite> _painted = [];
+    private static readonly Dictionary<(int, int), Sprite> Painted = [];
 
     /// <summary>The level's picture, or null when the game carries none for it (or it has no maze).</summary>
     public static Sprite? Get(GameMode mode, Level level)
@@ -33,13 +33,13 @@ public static class LevelPictures
         if (mode != GameMode.Classic || level.Number < 1 || level.Number > Balance.BuiltInLevelCount || level.Maps is not { Count: > 0 } maps)
             return null;
         var key = (level.Number, maps[0].GetHashCode());
-        lock (_painted)
+        lock (Painted)
         {
-            if (!_painted.TryGetValue(key, out var sprite))
+            if (!Painted.TryGetValue(key, out var sprite))
             {
                 var style = WallPalette.All[(level.Number - 1) % WallPalette.All.Count];
                 sprite = Sprite.Whole(Paint(maps[0], style).ToTexture("LevelPicture" + level.Number), 100f, "LevelPicture" + level.Number);
-                _painted[key] = sprite;
+                Painted[key] = sprite;
             }
             return sprite;
         }

@@ -22,12 +22,12 @@ public static class WheelArt
         UiPalette.AccentDeep, UiPalette.Teal, Color.FromHex("#8E5CE6"), UiPalette.TealDeep,
     ];
 
-    private static readonly Lazy<Sprite> _wheel = new(PaintWheel);
-    private static readonly Lazy<Sprite> _pointer = new(PaintPointer);
+    private static readonly Lazy<Sprite> WheelSprite = new(PaintWheel);
+    private static readonly Lazy<Sprite> PointerSprite = new(PaintPointer);
 
-    public static Sprite Wheel => _wheel.Value;
+    public static Sprite Wheel => WheelSprite.Value;
 
-    public static Sprite Pointer => _pointer.Value;
+    public static Sprite Pointer => PointerSprite.Value;
 
     private static Sprite PaintWheel()
     {
