@@ -29,8 +29,9 @@ public sealed class PlayWorld : IDisposable
 
     private readonly string _dataFolder;
 
-    public PlayWorld(string? balance = null, int seed = 7)
+    public PlayWorld(string? balance = null, int seed = 7, FakeHttp? http = null)
     {
+        Http = http ?? new FakeHttp();
         ActionController.Reset();
         Balance.Reset();
         SceneController.Reset();
@@ -38,7 +39,7 @@ public sealed class PlayWorld : IDisposable
         _dataFolder = Path.Combine(Path.GetTempPath(), "tank-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataFolder);
         Preferences = new MemoryPreferencesStore();
-        Engine = new GameEngine(PlatformServices.Headless(_dataFolder, seed, Preferences));
+        Engine = new GameEngine(PlatformServices.Headless(_dataFolder, seed, Preferences, http: Http));
         if (balance != null)
             File.WriteAllText(Balance.PathToBalance, balance);
         Balance.InitData();
@@ -47,6 +48,9 @@ public sealed class PlayWorld : IDisposable
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>The server as the game sees it: every request asked, answered as the test says (by default never).</summary>
+    public FakeHttp Http { get; }
 
     public MemoryPreferencesStore Preferences { get; }
 

@@ -25,6 +25,8 @@ public sealed class UnlimLevelButton : Component
     public const string ModernTutorialScene = "ModernModeTutorialScene";
     public const string NoConnectionDialog = "NoConnection";
 
+    private bool _started;
+
     /// <summary><see cref="GameMode.ClassicUnlim"/> or <see cref="GameMode.ModernUnlim"/>.</summary>
     public GameMode Mode { get; set; }
 
@@ -85,9 +87,16 @@ public sealed class UnlimLevelButton : Component
         WeekPanel.SetActive(true);
         Week.Value = Localization.GetTerm("week") + " #" + week.ToString(CultureInfo.InvariantCulture);
         ShowOpen(PlayerData.GetModeIsOpen(Mode) || Price <= 0);
+        _started = true;
+        AskLastWeeksPlace();
     }
 
-    protected override void OnEnable() => AskLastWeeksPlace();
+    /// <summary>Each later time the card shows again; the first time, the card is set up in <see cref="Start"/> first.</summary>
+    protected override void OnEnable()
+    {
+        if (_started)
+            AskLastWeeksPlace();
+    }
 
     /// <summary>At the start of a new week, asks where last week's best score placed, until the server knows.</summary>
     private void AskLastWeeksPlace()

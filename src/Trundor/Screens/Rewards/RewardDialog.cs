@@ -63,6 +63,9 @@ public sealed partial class RewardDialog : JumpingDialog
     /// <summary>Shapes the step durations over the spin: 0 at its start, 1 at its end.</summary>
     public Func<float, float> StepCurve { get; set; } = static t => t;
 
+    /// <summary>Draws the sector a spin wins out of the given count, from the game's one random source.</summary>
+    public Func<int, int> Draw { get; set; } = static count => PlatformServices.Current.Random.Range(0, count);
+
     public bool IsDaily { get; private set; }
 
     /// <summary>The sector won by the last spin.</summary>
@@ -157,7 +160,7 @@ public sealed partial class RewardDialog : JumpingDialog
     private void Spin()
     {
         PlayerData.SpinWheel += 1;
-        RewardIndex = PlatformServices.Current.Random.Range(0, Math.Max(1, _rewards.Length));
+        RewardIndex = Draw(Math.Max(1, _rewards.Length));
         var count = RewardIndex + _rewards.Length;
         var sequence = Tween.Sequence();
         for (var i = 0; i < count; i++)
