@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trundor.Content.Art.Actors;
 using Trundor.Content.Art.UI;
 using Trundor.Data;
 using Trundor.Engine.Rendering;
@@ -131,7 +132,8 @@ public static partial class MenuScreenBuilder
         button.PriceLabel = buy.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!;
         button.ButtonPlay = play.GameObject;
         button.ButtonBuy = buy.GameObject;
-        button.ModeIcon = UiIcons.Wheel;
+        // The mode's own actors stand for it: the tank for Classic, a ghost for Modern.
+        button.ModeIcon = mode == GameMode.ClassicUnlim ? ActorSprites.Shared.Tank.Idle[0] : ActorSprites.Shared.Ghosts[3].Chase[0];
     }
 
     private static (GameObject Wheel, GameObject Achievements) BottomBar(RectTransform root, Action wheel, Action achievements, Actions actions)

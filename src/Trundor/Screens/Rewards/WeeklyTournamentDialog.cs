@@ -59,7 +59,7 @@ public sealed class WeeklyTournamentDialog : JumpingDialog
         _mode = mode;
         _reward = reward;
         Title.Value = Localization.GetTerm("week") + " #" + week.ToString(CultureInfo.InvariantCulture) + " " + Localization.GetTerm("result");
-        Rank.Value = rank.ToString(CultureInfo.InvariantCulture);
+        Rank.Value = "#" + rank.ToString(CultureInfo.InvariantCulture);
         var rewarded = reward >= 1;
         NoRewardPanel.SetActive(!rewarded);
         OkButton.SetActive(!rewarded);
