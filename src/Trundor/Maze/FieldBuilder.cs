@@ -4,6 +4,7 @@ using Trundor.Core.Pools;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tilemaps;
+using Trundor.Play;
 using Trundor.Play.Actors;
 
 namespace Trundor.Maze;

@@ -119,7 +119,7 @@ public abstract partial class GameController
 
     public override void GoToMenu()
     {
-        Dialog.CloseAllDialogs();
+        Services.CloseAllDialogs();
         DestroyStage();
         SceneController.LoadScene(MenuScene);
         ActionController.MenuClick.Raise(Mode);

@@ -6,7 +6,6 @@ using Trundor.Engine.Geometry;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Maze;
-using Trundor.Maze.Exits;
 using Trundor.Play;
 using Trundor.Play.Actors;
 using Trundor.Play.Pickups;
@@ -45,6 +44,7 @@ public static class PlaySceneParts
         controller.CameraController = cameraController;
         controller.Field = field;
         controller.Characters = characters.Transform;
+        controller.Services = PlaySceneServices.Shared;
         return new PlaySceneObjects(follow, shake);
     }
 }

@@ -7,7 +7,7 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tilemaps;
 using Trundor.Maze;
-using Trundor.Maze.Exits;
+using Trundor.Play;
 using Trundor.Play.Actors;
 
 namespace Trundor.Tests.Maze;

@@ -61,7 +61,7 @@ public sealed class GhostHitState : State<Ghost, GhostState>
 
     private void Wander()
     {
-        var controller = BaseGameController.Instance;
+        var controller = Parent.Contract;
         if (controller != null)
             Parent.MoveTo(controller.GetNextGhostLocation(Parent.Location, Parent.Direction), _wander);
     }

@@ -135,7 +135,7 @@ public sealed partial class TutorialController
         Hand.GameObject.SetActive(false);
     }
 
-    private static void PlaySound(string key) => AudioController.Instance.PlaySound(key);
+    private void PlaySound(string key) => Services.PlaySound(key);
 
     private static void Nothing()
     {

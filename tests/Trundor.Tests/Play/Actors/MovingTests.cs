@@ -4,6 +4,7 @@ using Trundor.Engine;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
 using Trundor.Maze;
+using Trundor.Play;
 using Trundor.Play.Actors;
 
 namespace Trundor.Tests.Play.Actors;

@@ -5,7 +5,7 @@ using Trundor.Engine.Geometry;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Scenes;
 using Trundor.Maze;
-using Trundor.Maze.Exits;
+using Trundor.Play;
 using Trundor.Play.Actors;
 using Trundor.Play.Pickups;
 using Trundor.Tests.Play.Stage;

@@ -20,8 +20,7 @@ public sealed class LevelScreenTests : IDisposable
 
     public LevelScreenTests()
     {
-        FakePlayController.Make();
-        _screen = PlayScreenBuilder.Build();
+        _screen = PlayScreenBuilder.Build(FakePlayController.Make());
         _scene.Step();
     }
 

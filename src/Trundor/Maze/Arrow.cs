@@ -10,7 +10,7 @@ using Trundor.Engine.Scenes;
 using Trundor.Play;
 using Trundor.Play.Actors;
 
-namespace Trundor.Maze.Exits;
+namespace Trundor.Maze;
 
 /// <summary>An exit arrow that turns to its next direction when tapped.</summary>
 public partial class Arrow : Component
