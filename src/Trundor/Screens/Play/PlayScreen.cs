@@ -1,4 +1,3 @@
-using Trundor.Play.Tanks;
 using Trundor.Core;
 using Trundor.Engine;
 using Trundor.Engine.Input;
@@ -6,6 +5,7 @@ using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Play;
+using Trundor.Play.Tanks;
 using Trundor.Services.Audio;
 
 namespace Trundor.Screens.Play;
