@@ -15,7 +15,7 @@ namespace Trundor.Play;
 /// The play controller of a play scene, as the actors, screens and dialogs see it. Each play scene holds exactly one
 /// concrete controller; everyone reaches it through <see cref="Instance"/> and never names the concrete class.
 /// </summary>
-public abstract partial class BaseGameController : SingletonComponent<BaseGameController>
+public abstract partial class BaseGameController : SingletonComponent<BaseGameController>, ITankContract, IGhostContract
 {
     public CameraController CameraController { get; set; } = null!;
 
@@ -26,6 +26,9 @@ public abstract partial class BaseGameController : SingletonComponent<BaseGameCo
 
     /// <summary>The game is paused; only the controller changes it.</summary>
     public bool IsPause { get; protected set; }
+
+    /// <summary>The dialogs, floating texts, ads and sound the controller uses, handed in by the scene builder.</summary>
+    public IPlayServices Services { get; set; } = null!;
 
     /// <summary>
     /// The scene's play controller, or null (logged) when the scene has none: the controller is abstract, so unlike

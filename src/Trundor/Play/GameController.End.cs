@@ -1,13 +1,10 @@
 using Trundor.Core;
-using Trundor.Core.Pools;
 using Trundor.Maze;
-using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
 using Trundor.Play.Shots;
 using Trundor.Play.Tanks;
 using Trundor.Progress;
-using Trundor.Screens.Common;
 
 namespace Trundor.Play;
 
@@ -118,7 +115,7 @@ public abstract partial class GameController
 
     public override void GoToMenu()
     {
-        Dialog.CloseAllDialogs();
+        Services.CloseAllDialogs();
         DestroyStage();
         PauseLevel(false, false);
         MenuEntry.FromLevel = true;

@@ -1,14 +1,11 @@
 using System.Numerics;
 using Trundor.Content.Art.Actors;
 using Trundor.Content.Art.Maze;
-using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Maze;
-using Trundor.Maze.Exits;
 using Trundor.Play;
-using Trundor.Play.Actors;
 using Trundor.Play.Pickups;
 using Trundor.Play.Tanks;
 
@@ -45,6 +42,7 @@ public static class PlaySceneParts
         controller.CameraController = cameraController;
         controller.Field = field;
         controller.Characters = characters.Transform;
+        controller.Services = PlaySceneServices.Shared;
         return new PlaySceneObjects(follow, shake);
     }
 }

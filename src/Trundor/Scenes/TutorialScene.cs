@@ -35,7 +35,7 @@ public static class TutorialScene
         controller.HandPosition3 = Mark("HandPosition3", new Vector3(1.5f, 9.5f, 0));
         controller.HandPosition4 = Mark("HandPosition4", new Vector3(5.5f, 9.5f, 0));
         controller.Counter = CounterLabel();
-        var dialogs = DialogsBuilder.BuildPlayDialogs();
+        var dialogs = DialogsBuilder.BuildPlayDialogs(controller);
         // After the tutorial's win the comics tell the story, once, before the first level; the tutorial has no menu to leave for.
         dialogs.GameObject.GetComponentInChildren<WinDialog>(includeInactive: true)!.NextScene = ComicsScene.Name;
         dialogs.Transform.Find("MenuDialogHolder")?.Find("MenuDialog")?.Find("Panel")?.Find("MenuGoToMenu")?.GameObject.SetActive(false);

@@ -7,7 +7,6 @@ using Trundor.Maze;
 using Trundor.Progress;
 using Trundor.Scenes;
 using Trundor.Screens.Common;
-using Trundor.Screens.Prompts;
 using Trundor.Screens.Records;
 using Trundor.Screens.Unlocks;
 using Trundor.Services.Ads;

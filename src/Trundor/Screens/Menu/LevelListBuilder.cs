@@ -7,7 +7,6 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
-using Trundor.Screens;
 using Trundor.Screens.Common;
 using Trundor.Services.Localization;
 

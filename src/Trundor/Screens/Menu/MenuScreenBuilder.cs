@@ -6,7 +6,6 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
-using Trundor.Screens;
 using Trundor.Screens.Common;
 using Trundor.Screens.Records;
 using Trundor.Services.Localization;

@@ -32,7 +32,8 @@ public partial class PlayScreen : Component
     /// <summary>The template of one icon of the bonus row.</summary>
     public Prefab Bonus { get; set; } = null!;
 
-    private static BaseGameController? Controller => BaseGameController.Instance;
+    /// <summary>The play controller the pause and menu buttons drive, handed in by the scene builder; none in a preview.</summary>
+    public BaseGameController? Controller { get; set; }
 
     /// <summary>The pause button: pauses play and opens the menu dialog.</summary>
     public void OpenMenuDialog()

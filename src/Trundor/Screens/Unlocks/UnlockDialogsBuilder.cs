@@ -4,7 +4,6 @@ using Trundor.Content.Art.UI;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
-using Trundor.Screens;
 using Trundor.Screens.Common;
 using Trundor.Screens.Records;
 using Trundor.Services.Localization;

@@ -1,10 +1,9 @@
-using Trundor.Play.Tanks;
 using Trundor.Content.Sound;
 using Trundor.Core;
 using Trundor.Data;
-using Trundor.Maze.Exits;
+using Trundor.Maze;
 using Trundor.Play.Pickups;
-using Trundor.Screens.Common;
+using Trundor.Play.Tanks;
 
 namespace Trundor.Services.Audio;
 

@@ -1,4 +1,3 @@
-using Trundor.Content.Art.Ads;
 using Trundor.Content.Art.UI;
 using Trundor.Core;
 using Trundor.Data;
@@ -26,7 +25,7 @@ public sealed class EndLevelDialogTests : IDisposable
     public EndLevelDialogTests()
     {
         Balance.InitData();
-        DialogsBuilder.BuildPlayDialogs();
+        DialogsBuilder.BuildPlayDialogs(_controller);
         _popUps = PopUpTextBuilder.Build();
         _win = Dialog.Dialogs.OfType<WinDialog>().Single();
         _gameOver = Dialog.Dialogs.OfType<GameOverDialog>().Single();

@@ -1,6 +1,5 @@
 using Trundor.Core;
 using Trundor.Data;
-using Trundor.Engine.Scenes;
 using Trundor.Progress;
 using Trundor.Scenes;
 using Trundor.Screens.Common;

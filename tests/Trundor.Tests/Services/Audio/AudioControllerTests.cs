@@ -1,4 +1,3 @@
-using Trundor.Play.Tanks;
 using Trundor.Core;
 using Trundor.Core.Events;
 using Trundor.Data;
@@ -7,10 +6,10 @@ using Trundor.Engine.Audio;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
-using Trundor.Maze.Exits;
+using Trundor.Maze;
 using Trundor.Play.Pickups;
+using Trundor.Play.Tanks;
 using Trundor.Progress;
-using Trundor.Screens.Common;
 using Trundor.Services.Audio;
 using Trundor.Tests.Data;
 

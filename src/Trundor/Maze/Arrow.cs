@@ -1,16 +1,13 @@
 using System.Numerics;
 using Trundor.Core;
-using Trundor.Core.Pools;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Input;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
-using Trundor.Play;
-using Trundor.Play.Actors;
 
-namespace Trundor.Maze.Exits;
+namespace Trundor.Maze;
 
 /// <summary>An exit arrow that turns to its next direction when tapped.</summary>
 public partial class Arrow : Component

@@ -1,6 +1,6 @@
 using Trundor.Core.Events;
 
-namespace Trundor.Maze.Exits;
+namespace Trundor.Maze;
 
 /// <summary>The bus event an exit arrow raises when it is tapped.</summary>
 public static class ArrowEvents

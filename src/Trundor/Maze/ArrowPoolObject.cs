@@ -1,8 +1,6 @@
 using Trundor.Core.Pools;
-using Trundor.Play;
-using Trundor.Play.Actors;
 
-namespace Trundor.Maze.Exits;
+namespace Trundor.Maze;
 
 /// <summary>A pooled exit arrow; resting, it listens to nothing.</summary>
 public sealed class ArrowPoolObject : PoolObject<ArrowPool, ArrowPoolObject, ArrowInfo>
