@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Trundor.Content.Art.Menu;
 using Trundor.Content.Art.UI;
 using Trundor.Data;
 using Trundor.Engine.Rendering;

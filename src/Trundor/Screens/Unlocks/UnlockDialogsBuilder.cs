@@ -1,10 +1,10 @@
 using System.Numerics;
-using Trundor.Content.Art.Menu;
 using Trundor.Content.Art.UI;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Screens.Common;
+using Trundor.Screens.Menu;
 using Trundor.Screens.Records;
 using Trundor.Services.Localization;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Trundor.Content.Art;
 using Trundor.Content.Art.Maze;
 using Trundor.Data;
 using Trundor.Engine.Rendering;
 
-namespace Trundor.Content.Art.Menu;
+namespace Trundor.Screens.Menu;
 
 /// <summary>
 /// The level pictures of the menu and the play-level dialog: a small view of a level's first maze, its walls as neon
