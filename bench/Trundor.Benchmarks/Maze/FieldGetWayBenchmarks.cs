@@ -5,7 +5,7 @@ using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Tilemaps;
 using Trundor.Maze;
-using Trundor.Tests.Maze;
+using Trundor.TestSupport.Maze;
 
 namespace Trundor.Benchmarks.Maze;
 

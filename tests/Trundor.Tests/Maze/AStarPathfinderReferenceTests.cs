@@ -1,6 +1,8 @@
 using Trundor.Engine.Geometry;
 using Trundor.Maze;
 
+using Trundor.TestSupport.Maze;
+
 namespace Trundor.Tests.Maze;
 
 public class AStarPathfinderReferenceTests

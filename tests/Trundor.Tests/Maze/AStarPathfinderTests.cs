@@ -1,6 +1,7 @@
 using Trundor.Engine.Geometry;
 using Trundor.Maze;
-using static Trundor.Tests.Maze.Cells;
+using Trundor.TestSupport.Maze;
+using static Trundor.TestSupport.Maze.Cells;
 
 namespace Trundor.Tests.Maze;
 
