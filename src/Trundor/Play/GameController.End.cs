@@ -61,6 +61,8 @@ public abstract partial class GameController
         var levelScore = Score;
         var isFirstTime = !PlayerData.GetLevelDone(Mode, level.Number);
         PlayerData.SetLevelDone(Mode, level.Number);
+        if (isFirstTime)
+            MenuEntry.NewlyDoneLevel = level.Number;
         // A new level starts its score from nothing.
         PlayerData.Score = 0;
         PlayerData.CompletedStages = [];
