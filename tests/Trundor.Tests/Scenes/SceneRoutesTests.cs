@@ -43,7 +43,7 @@ public sealed class SceneRoutesTests : IDisposable
     {
         _world.Open(ClassicModeScene.Name);
         _world.StepSeconds(1);
-        _world.Controller.GoToMenu();
+        _world.Classic.GoToMenu();
         var menu = _world.StepUntil(() => Scene == MenuScene.Name, 3);
         _world.StepSeconds(1);
         _world.Tap(GameObject.FindObjectsOfType<Button>().First(button => button.Name == "Play"));

@@ -37,7 +37,7 @@ internal static class EndLevelDialogsBuilder
             UiIcons.Video, Localization.GetTerm("lastChanceInfo"));
         DialogFrames.ButtonRow(panel, "GameOverRestart", Localization.GetTerm("restart"), UiPalette.Accent, () => gameOver.Restart(), UiIcons.Reset);
         gameOver = frame.Dialog.GameObject.AddComponent<GameOverDialog>();
-        gameOver.Controller = controller;
+        gameOver.Controller = controller as ILevelFlow;
         gameOver.DialogName = "GameOverDialog";
         gameOver.LastChanceButton = lastChance;
     }
