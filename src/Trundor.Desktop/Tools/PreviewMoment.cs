@@ -1,4 +1,7 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
+using Trundor.Play;
 using Trundor.Play.Actors;
 
 namespace Trundor.Desktop.Tools;

@@ -1,4 +1,6 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
+using Trundor.Play;
 using Trundor.Play.Actors;
 
 namespace Trundor.Maze;

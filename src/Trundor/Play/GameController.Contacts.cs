@@ -1,5 +1,7 @@
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Engine.Platform;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
@@ -110,7 +112,7 @@ public abstract partial class GameController
         {
             PlayerData.Crystals += 1;
             var screen = CameraController.Camera.WorldToScreen(bonus.Transform.Position);
-            PopUpText.Instance?.Show("+1", 80, screen, PopUpText.CrystalsTemplate, true);
+            Services.ShowCrystals("+1", 80, screen);
             PlayerData.CollectCrystals += 1;
             ActionController.CrystalsChanged.Raise(PlayerData.Crystals, 1, "LevelBonus");
         }

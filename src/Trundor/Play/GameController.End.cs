@@ -1,4 +1,6 @@
 using Trundor.Core;
+using Trundor.Core.Pools;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
@@ -117,7 +119,7 @@ public abstract partial class GameController
 
     public override void GoToMenu()
     {
-        Dialog.CloseAllDialogs();
+        Services.CloseAllDialogs();
         DestroyStage();
         SceneController.LoadScene(MenuScene);
         ActionController.MenuClick.Raise(Mode);

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Trundor.Content.Art.Actors;
 using Trundor.Content.Art.Maze;
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Maze;
 using Trundor.Play;
 using Trundor.Play.Actors;
-using Trundor.Play.Exits;
 using Trundor.Play.Pickups;
 using Trundor.Play.Tanks;
 
@@ -44,6 +44,7 @@ public static class PlaySceneParts
         controller.CameraController = cameraController;
         controller.Field = field;
         controller.Characters = characters.Transform;
+        controller.Services = PlaySceneServices.Shared;
         return new PlaySceneObjects(follow, shake);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Physics;
@@ -6,8 +7,8 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tilemaps;
 using Trundor.Maze;
+using Trundor.Play;
 using Trundor.Play.Actors;
-using Trundor.Play.Exits;
 
 namespace Trundor.Tests.Maze;
 

@@ -1,4 +1,6 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Rendering;
+using Trundor.Maze;
 
 namespace Trundor.Play.Actors;
 

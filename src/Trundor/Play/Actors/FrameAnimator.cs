@@ -1,7 +1,9 @@
 using System.Collections;
+using Trundor.Core.Pools;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
+using Trundor.Maze;
 
 namespace Trundor.Play.Actors;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Trundor.Core.Pools;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
+using Trundor.Maze;
 
 namespace Trundor.Play.Actors;
 

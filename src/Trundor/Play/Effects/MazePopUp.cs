@@ -1,6 +1,8 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Effects;

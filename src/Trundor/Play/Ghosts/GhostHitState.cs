@@ -1,7 +1,9 @@
 using System.Collections;
 using Trundor.Core.Fsm;
+using Trundor.Core.Pools;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 using Trundor.Play.Effects;
 
@@ -59,7 +61,7 @@ public sealed class GhostHitState : State<Ghost, GhostState>
 
     private void Wander()
     {
-        var controller = BaseGameController.Instance;
+        var controller = Parent.Contract;
         if (controller != null)
             Parent.MoveTo(controller.GetNextGhostLocation(Parent.Location, Parent.Direction), _wander);
     }

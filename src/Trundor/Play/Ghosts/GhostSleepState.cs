@@ -1,7 +1,9 @@
 using Trundor.Core.Fsm;
+using Trundor.Core.Pools;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 using Trundor.Play.Effects;
 

@@ -1,4 +1,6 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Pickups;

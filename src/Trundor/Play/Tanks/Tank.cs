@@ -1,8 +1,10 @@
 using Trundor.Core.Events;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Tanks;
@@ -60,12 +62,16 @@ public partial class Tank : Component
     /// <summary>Seconds since the last shot.</summary>
     public float FireTimer { get; private set; }
 
+    /// <summary>The play the tank drives in, handed in with its spawn record; none before its first spawn.</summary>
+    public ITankContract? Contract { get; private set; }
+
     /// <summary>Between two cells.</summary>
     public bool InMoving => Location != TargetLocation;
 
     /// <summary>Sets the tank up from its record as it leaves the pool: standing on its cell, not live yet.</summary>
     public void Init(TankInfo info)
     {
+        Contract = info.Contract;
         HitsBeforeDeath = info.HitsBeforeDeath;
         Speed = info.Speed;
         CheckTunnels = info.CheckTunnels;

@@ -1,3 +1,4 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Maze;
 using Trundor.Play.Actors;

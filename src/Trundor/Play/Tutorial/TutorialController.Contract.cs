@@ -1,6 +1,8 @@
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Timing;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Trundor.Content.Sound;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Timing;
@@ -134,7 +135,7 @@ public sealed partial class TutorialController
         Hand.GameObject.SetActive(false);
     }
 
-    private static void PlaySound(string key) => AudioController.Instance.PlaySound(key);
+    private void PlaySound(string key) => Services.PlaySound(key);
 
     private static void Nothing()
     {

@@ -11,6 +11,9 @@ namespace Trundor.Screens.EndLevel;
 /// <summary>Closes a lost stage: restart the level, or watch a video for more lives and go on where the tank fell.</summary>
 public sealed class GameOverDialog : FlyingDialog
 {
+    /// <summary>The play controller that restarts the level or gives it a last chance, handed in by the scene builder.</summary>
+    public BaseGameController? Controller { get; set; }
+
     /// <summary>The last-chance button, shown only while a video can be played.</summary>
     public Button LastChanceButton { get; set; } = null!;
 
@@ -20,7 +23,7 @@ public sealed class GameOverDialog : FlyingDialog
     {
         CloseDialog();
         ActionController.LastChance.Raise(PlayerData.CurrentStage, false);
-        BaseGameController.Instance?.Restart();
+        Controller?.Restart();
     }
 
     /// <summary>Plays a rewarded video, else an interstitial that counts as one, else hides the button.</summary>
@@ -79,7 +82,7 @@ public sealed class GameOverDialog : FlyingDialog
         ActionController.AfterWatchVideo.Raise("GameOver");
         ActionController.LivesChanged.Raise(lives, count, DialogName);
         ActionController.AddLive.Raise(lives);
-        BaseGameController.Instance?.LastChance();
+        Controller?.LastChance();
     }
 
     private void OnClosed()

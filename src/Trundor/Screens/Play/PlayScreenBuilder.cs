@@ -1,3 +1,4 @@
+using Trundor.Play;
 using System.Numerics;
 using Trundor.Content.Art.UI;
 using Trundor.Engine.Scenes;
@@ -16,7 +17,7 @@ public static partial class PlayScreenBuilder
 {
     public const int SortingOrder = 10;
 
-    public static SingleLevelPlayScreen Build()
+    public static SingleLevelPlayScreen Build(BaseGameController? controller)
     {
         var canvas = Canvas.Create("PlayScreen", SortingOrder);
         var root = canvas.RectTransform;
@@ -40,6 +41,7 @@ public static partial class PlayScreenBuilder
         flash.GameObject.SetActive(false);
         shoot.GameObject.SetActive(false);
         screen = canvas.GameObject.AddComponent<SingleLevelPlayScreen>();
+        screen.Controller = controller;
         screen.PauseButton = pause;
         screen.CounterText = counter;
         screen.TutorialText = hint;

@@ -1,3 +1,4 @@
+using Trundor.Content.Art.Ads;
 using Trundor.Core;
 using Trundor.Core.Events;
 using Trundor.Engine.Timing;

@@ -193,5 +193,5 @@ public sealed class GhostStateTests
         Assert.Single(GhostSpawner.Instance.Pools);
     }
 
-    private static bool ActorFunctionsIsNeighbour(GridVector a, GridVector b) => Trundor.Play.Actors.ActorFunctions.IsNeighbour(a, b);
+    private static bool ActorFunctionsIsNeighbour(GridVector a, GridVector b) => Trundor.Maze.ActorFunctions.IsNeighbour(a, b);
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
+using Trundor.Play;
 using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Shots;

@@ -1,3 +1,4 @@
+using Trundor.Content.Art.Ads;
 using Trundor.Content.Art.UI;
 using Trundor.Core;
 using Trundor.Data;
@@ -25,7 +26,7 @@ public sealed class EndLevelDialogTests : IDisposable
     public EndLevelDialogTests()
     {
         Balance.InitData();
-        DialogsBuilder.BuildPlayDialogs();
+        DialogsBuilder.BuildPlayDialogs(_controller);
         _popUps = PopUpTextBuilder.Build();
         _win = Dialog.Dialogs.OfType<WinDialog>().Single();
         _gameOver = Dialog.Dialogs.OfType<GameOverDialog>().Single();

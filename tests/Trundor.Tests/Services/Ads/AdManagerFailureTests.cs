@@ -1,3 +1,4 @@
+using Trundor.Content.Art.Ads;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Timing;
 using Trundor.Services.Ads.House;

@@ -1,3 +1,4 @@
+using Trundor.Content.Art.Ads;
 using Trundor.Core;
 using Trundor.Engine.Timing;
 using Trundor.Progress;

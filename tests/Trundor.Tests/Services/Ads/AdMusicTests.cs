@@ -1,3 +1,4 @@
+using Trundor.Content.Art.Ads;
 using Trundor.Progress;
 using Trundor.Services.Ads.House;
 

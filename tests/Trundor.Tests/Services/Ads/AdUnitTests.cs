@@ -1,3 +1,4 @@
+using Trundor.Content.Art.Ads;
 using Trundor.Engine.Scenes;
 using Trundor.Services.Ads;
 using Trundor.Services.Ads.House;

@@ -1,3 +1,5 @@
+using Trundor.Content.Art.Ads;
+
 namespace Trundor.Services.Ads.House;
 
 /// <summary>

@@ -1,4 +1,7 @@
-namespace Trundor.Screens.Upgrades;
+using Trundor.Screens;
+using Trundor.Screens.Upgrades;
+
+namespace Trundor.Data;
 
 /// <summary>The three upgrades of the tank, offered in turn.</summary>
 public enum UpgradePart

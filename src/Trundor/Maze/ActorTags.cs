@@ -1,4 +1,8 @@
-namespace Trundor.Play.Actors;
+using Trundor.Core.Pools;
+using Trundor.Play;
+using Trundor.Play.Actors;
+
+namespace Trundor.Maze;
 
 /// <summary>
 /// The side tags of the maze's objects. A bullet ignores whatever carries its shooter's tag, so the tank's side and

@@ -1,6 +1,9 @@
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
+using Trundor.Play;
+using Trundor.Play.Actors;
 
-namespace Trundor.Play.Actors;
+namespace Trundor.Core.Pools;
 
 /// <summary>One member of an object pool: the scene object it manages and whether it rests in the pool.</summary>
 public abstract class PoolObject<TPool, TObject>

@@ -1,13 +1,16 @@
 using System.Collections;
 using System.Numerics;
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
 using Trundor.Maze;
+using Trundor.Play;
+using Trundor.Play.Actors;
 
-namespace Trundor.Play.Actors;
+namespace Trundor.Maze;
 
 /// <summary>Small helpers every actor shares: random picks, alpha, height, child clean-up and delayed calls.</summary>
 public static class ActorFunctions

@@ -1,4 +1,8 @@
-namespace Trundor.Play.Actors;
+using Trundor.Maze;
+using Trundor.Play;
+using Trundor.Play.Actors;
+
+namespace Trundor.Core.Pools;
 
 /// <summary>A pool member woken with an info record that its actor reads once.</summary>
 public abstract class PoolObject<TPool, TObject, TInfo> : PoolObject<TPool, TObject>

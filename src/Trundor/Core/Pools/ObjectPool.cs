@@ -1,6 +1,9 @@
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
+using Trundor.Play;
+using Trundor.Play.Actors;
 
-namespace Trundor.Play.Actors;
+namespace Trundor.Core.Pools;
 
 /// <summary>Keeps copies of a template for reuse; members are made once and never leave <see cref="Pool"/>.</summary>
 public abstract class ObjectPool<TPool, TObject> : Component

@@ -1,6 +1,8 @@
+using Trundor.Core.Pools;
+using Trundor.Play;
 using Trundor.Play.Actors;
 
-namespace Trundor.Play.Exits;
+namespace Trundor.Maze;
 
 /// <summary>A pooled exit arrow; resting, it listens to nothing.</summary>
 public sealed class ArrowPoolObject : PoolObject<ArrowPool, ArrowPoolObject, ArrowInfo>

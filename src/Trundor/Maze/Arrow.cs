@@ -1,14 +1,16 @@
 using System.Numerics;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Input;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Play;
 using Trundor.Play.Actors;
 
-namespace Trundor.Play.Exits;
+namespace Trundor.Maze;
 
 /// <summary>An exit arrow that turns to its next direction when tapped.</summary>
 public partial class Arrow : Component
@@ -72,7 +74,7 @@ public partial class Arrow : Component
             return;
         DirectionIndex = (DirectionIndex + 1) % Directions.Count;
         Turn();
-        ActionController.ArrowTap.Raise(this);
+        ArrowEvents.ArrowTap.Raise(this);
     }
 
     private void OnBlockArrows(bool block) => Collider.Enabled = !block;

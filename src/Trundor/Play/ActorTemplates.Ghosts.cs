@@ -1,12 +1,15 @@
 using Trundor.Content.Art.Actors;
 using Trundor.Core.Fsm;
+using Trundor.Core.Pools;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
+using Trundor.Play.Actors;
 using Trundor.Play.Effects;
 using Trundor.Play.Ghosts;
 
-namespace Trundor.Play.Actors;
+namespace Trundor.Play;
 
 public static partial class ActorTemplates
 {
