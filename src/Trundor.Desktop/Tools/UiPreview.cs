@@ -32,14 +32,14 @@ public static class UiPreview
     /// <summary>Loads the balance and opens the preview; false, with the reason, for a name it does not know.</summary>
     public static bool Start(GameEngine engine, string name, out string? error)
     {
-        if (!Names.Contains(name))
+        if (!Names.Contains(name) && !MenuPreview.Names.Contains(name))
         {
-            error = $"--ui-preview knows {string.Join(", ", Names)}, not '{name}'";
+            error = $"--ui-preview knows {string.Join(", ", Names.Concat(MenuPreview.Names))}, not '{name}'";
             return false;
         }
         Balance.InitData();
         engine.Scenes.Register(SceneName, () => Build(name));
-        engine.Scenes.Register(ImageWipe.NextScene, () => { });
+        engine.Scenes.Register(ImageWipe.DefaultNextScene, () => { });
         engine.Scenes.LoadFirst(SceneName);
         error = null;
         return true;
@@ -47,6 +47,11 @@ public static class UiPreview
 
     private static void Build(string name)
     {
+        if (MenuPreview.Names.Contains(name))
+        {
+            MenuPreview.Build(name);
+            return;
+        }
         if (name == "comics")
         {
             ComicsBuilder.Build();

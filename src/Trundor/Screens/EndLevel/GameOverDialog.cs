@@ -19,6 +19,13 @@ public sealed class GameOverDialog : FlyingDialog
 
     private static AdManager Videos => AdManager.Instance;
 
+    /// <summary>Leaves the lost level for the menu.</summary>
+    public void GoToMenu()
+    {
+        CloseDialog();
+        BaseGameController.Instance?.GoToMenu();
+    }
+
     public void Restart()
     {
         CloseDialog();

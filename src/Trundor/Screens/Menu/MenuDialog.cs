@@ -3,6 +3,7 @@ using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.Platform;
 using Trundor.Engine.UI.Widgets;
+using Trundor.Play;
 using Trundor.Progress;
 using Trundor.Screens.Common;
 using Trundor.Screens.Prompts;
@@ -46,6 +47,13 @@ public sealed class MenuDialog : FlyingDialog
     {
         CloseDialog();
         ActionController.Pause.Raise(false, false);
+    }
+
+    /// <summary>Leaves the level for the menu.</summary>
+    public void GoToMenu()
+    {
+        CloseDialog();
+        BaseGameController.Instance?.GoToMenu();
     }
 
     public void Exit() => PlatformServices.Current.Application.Quit();

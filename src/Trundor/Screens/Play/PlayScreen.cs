@@ -1,4 +1,3 @@
-using Trundor.Play.Tanks;
 using Trundor.Core;
 using Trundor.Engine;
 using Trundor.Engine.Input;
@@ -6,6 +5,8 @@ using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Play;
+using Trundor.Play.Tanks;
+using Trundor.Screens.Common;
 using Trundor.Services.Audio;
 
 namespace Trundor.Screens.Play;
@@ -67,8 +68,14 @@ public partial class PlayScreen : Component
     protected override void Update()
     {
         var input = GameEngine.Current.Input;
+        // An Escape that just closed a dialog does not pause again.
+        if (input.IsKeyPressed(Key.Escape) && BackKey.HandledThisFrame)
+            return;
         if ((input.IsKeyPressed(Key.Escape) || input.IsKeyPressed(Key.P)) && !Common.Dialog.IsAnyDialogOpened() && Controller is { IsPause: false })
+        {
+            BackKey.MarkHandled();
             ActionController.Pause.Raise(true, true);
+        }
     }
 
     /// <summary>The flash; the level screen first shows the lives left.</summary>

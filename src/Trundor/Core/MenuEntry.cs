@@ -1,0 +1,8 @@
+namespace Trundor.Core;
+
+/// <summary>How the player came to the menu: a play controller sets it when it leaves a level for the menu.</summary>
+public static class MenuEntry
+{
+    /// <summary>True when the menu was opened from a level; the menu then shows that level's row.</summary>
+    public static bool FromLevel { get; set; }
+}
