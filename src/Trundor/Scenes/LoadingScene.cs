@@ -2,6 +2,7 @@ using System.Numerics;
 using Trundor.Content.Art.Splash;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Progress.Achievements;
 using Trundor.Scenes.Loading;
 using Trundor.Services.Ads;
 using Trundor.Services.Audio;
@@ -32,8 +33,11 @@ public static class LoadingScene
         controller.SplashImage = splash;
         controller.Templates.Add(AudioControllerTemplate.Create);
         controller.Templates.Add(AdManagerObject);
+        controller.Templates.Add(AchievementCountersObject);
         loader.SetActive(true);
     }
 
     private static GameObject AdManagerObject() => new GameObject(nameof(AdManager)).AddComponent<AdManager>().GameObject;
+
+    private static GameObject AchievementCountersObject() => new GameObject(nameof(AchievementCounters)).AddComponent<AchievementCounters>().GameObject;
 }

@@ -83,6 +83,7 @@ public sealed class GameOverDialog : FlyingDialog
         UnsubscribeVideo();
         var count = Balance.RewardedVideoLivesCount;
         PlayerData.LivesForClassic += count;
+        PlayerData.CollectLifes += count;
         var lives = PlayerData.LivesForClassic;
         PopUpText.Instance?.Show("+" + count, 150, PopUpText.LivesTemplate, needHide: true);
         ActionController.LastChance.Raise(PlayerData.CurrentStage, true);

@@ -79,6 +79,7 @@ public sealed class WinDialog : FlyingDialog
     {
         UnsubscribeVideo();
         PlayerData.IsRewardedWithLive = true;
+        PlayerData.CollectLifes += 1;
         ActionController.WinDialogNextLevel.Raise(true);
         ActionController.AfterWatchVideo.Raise("WinDialog");
         ActionController.LivesChanged.Raise(PlayerData.LivesForClassic, 1, DialogName);
