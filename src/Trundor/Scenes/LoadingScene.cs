@@ -2,9 +2,12 @@ using System.Numerics;
 using Trundor.Content.Art.Splash;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Engine.Platform;
+using Trundor.Online;
 using Trundor.Progress.Achievements;
 using Trundor.Scenes.Loading;
 using Trundor.Services.Ads;
+using Trundor.Services.Analytics;
 using Trundor.Services.Audio;
 
 namespace Trundor.Scenes;
@@ -34,6 +37,10 @@ public static class LoadingScene
         controller.Templates.Add(AudioControllerTemplate.Create);
         controller.Templates.Add(AdManagerObject);
         controller.Templates.Add(AchievementCountersObject);
+        if (OnlineSettings.Current.Analytics)
+            controller.Templates.Add(() => AnalyticsTracker.Create(AnalyticsSettings.InDataFolder(PlatformServices.Current.DataFolder)));
+        else
+            Log.Info("Analytics off: nothing is written to the analytics folder");
         loader.SetActive(true);
     }
 
