@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Trundor.Engine;
 using Trundor.Engine.UI;
-using Trundor.Engine.UI.Widgets;
 using Trundor.Engine.UI.Drawing;
 using EngineTexture = Trundor.Engine.Rendering.Texture;
 

@@ -7,7 +7,6 @@ using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
-using Trundor.Engine.UI.Widgets;
 using Trundor.Online;
 using Trundor.Progress;
 using Trundor.Screens;

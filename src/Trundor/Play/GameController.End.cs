@@ -1,13 +1,10 @@
 using Trundor.Core;
-using Trundor.Core.Pools;
 using Trundor.Maze;
-using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
 using Trundor.Play.Shots;
 using Trundor.Play.Tanks;
 using Trundor.Progress;
-using Trundor.Screens.Common;
 
 namespace Trundor.Play;
 
@@ -66,6 +63,8 @@ public abstract partial class GameController
         PlayerData.SetLevelDone(Mode, level.Number);
         if (isFirstTime && Mode == Data.GameMode.Classic)
             PlayerData.CompleteLevels += 1;
+        if (isFirstTime)
+            MenuEntry.NewlyDoneLevel = level.Number;
         // A new level starts its score from nothing.
         PlayerData.Score = 0;
         PlayerData.CompletedStages = [];

@@ -5,6 +5,7 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
+using Trundor.Maze;
 using Trundor.Play;
 using Trundor.Progress;
 using Trundor.Screens;
@@ -31,6 +32,9 @@ public static class MenuScene
 
     public const int ModernUnlimPrice = 200;
 
+    /// <summary>Seconds from the menu's start to a new done mark: the scene's fade-in is over by then.</summary>
+    private const float MarkDelay = 0.8f;
+
     private static readonly Color Backdrop = Color.FromHex("#071A1F");
 
     public static void Build()
@@ -54,6 +58,18 @@ public static class MenuScene
 
         if (MenuScreen.FromLevel && LevelListBuilder.SlotOf(list, PlayerData.CurrentLevel) is { } slot)
             list.ScrollToChild(slot);
+        PopNewlyDoneMark(list);
+    }
+
+    /// <summary>A level done for the first time gets its done mark popped in once the menu has faded in.</summary>
+    private static void PopNewlyDoneMark(ScrollRect list)
+    {
+        var number = MenuEntry.NewlyDoneLevel;
+        MenuEntry.NewlyDoneLevel = 0;
+        if (LevelListBuilder.SlotOf(list, number)?.GameObject.GetComponentInChildren<LevelItem>() is not { } item)
+            return;
+        item.SetDone(false, animated: false);
+        item.InvokeRealtime(() => item.SetDone(true, animated: true), MarkDelay);
     }
 
     private static void AskToQuit() =>

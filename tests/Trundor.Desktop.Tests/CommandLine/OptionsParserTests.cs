@@ -27,8 +27,16 @@ public sealed class OptionsParserTests
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
-            DataDir = "/d", Seed = -5, Frames = 120, ScriptPath = "s.txt", EventsPath = "e.jsonl", ScreenshotPath = "a.png",
-            WindowWidth = 800, WindowHeight = 600, ServerUrl = "http://127.0.0.2:5081", UiDemo = true,
+            DataDir = "/d",
+            Seed = -5,
+            Frames = 120,
+            ScriptPath = "s.txt",
+            EventsPath = "e.jsonl",
+            ScreenshotPath = "a.png",
+            WindowWidth = 800,
+            WindowHeight = 600,
+            ServerUrl = "http://127.0.0.2:5081",
+            UiDemo = true,
         }, options);
         Assert.True(Parse("--headless --frames 1", out _)!.Headless);
     }

@@ -7,7 +7,6 @@ using Trundor.Maze;
 using Trundor.Progress;
 using Trundor.Scenes;
 using Trundor.Screens.Common;
-using Trundor.Screens.Prompts;
 using Trundor.Screens.Records;
 using Trundor.Screens.Unlocks;
 using Trundor.Services.Ads;
@@ -175,12 +174,17 @@ public sealed class SceneRoutesTests : IDisposable
         var menu = _world.TapWhenShown("LevelCompleteMenu") && _world.StepUntil(() => Scene == MenuScene.Name, 3);
         _world.Step();
         var heading = GameObject.FindObjectsOfType<Engine.UI.Widgets.Text>().Single(text => text.Name == "LevelsHeading").Value;
+        var markAtOnce = DoneMark("Level1");
+        _world.StepSeconds(1.5);
+        var markLater = DoneMark("Level1");
         var replayed = _world.TapWhenShown("Level1") && _world.TapWhenShown("PlayLevelPlay") && _world.StepUntilRaised("StageLoaded", 4);
 
         Assert.True(won, "won");
         Assert.True(menu, "menu");
         Assert.True(replayed, "replayed");
         Assert.Equal("Congratulations!", title);
+        Assert.False(markAtOnce);
+        Assert.True(markLater);
         Assert.Equal("Every level done! Play any again", heading);
         Assert.False(_world.Raised("OpenResetDialog"));
         Assert.Equal(1, PlayerData.CurrentStage);
@@ -230,6 +234,9 @@ public sealed class SceneRoutesTests : IDisposable
     }
 
     private static bool IsOpen(string dialogName) => Dialog.ActiveDialogs.Any(dialog => dialog.DialogName == dialogName);
+
+    /// <summary>Whether the level row's done mark shows.</summary>
+    private static bool DoneMark(string row) => PlayWorld.Shown(row)!.Transform.Find("DoneCheck")!.GameObject.ActiveSelf;
 
     /// <summary>The menu of a player who accepted the terms.</summary>
     private void OpenMenu()

@@ -21,7 +21,9 @@ public sealed partial class SwipeInput
         if (_input == null)
             return;
         foreach (var (key, direction) in SteeringKeys)
+        {
             if (GameEngine.Current.Input.IsKeyPressed(key))
                 SwipeAction(direction);
+        }
     }
 }

@@ -2,7 +2,6 @@ using Trundor.Engine;
 using Trundor.Engine.Input;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
-using Trundor.Screens.Common;
 
 namespace Trundor.Screens.Common;
 

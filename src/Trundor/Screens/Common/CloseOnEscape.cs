@@ -1,5 +1,4 @@
 using Trundor.Engine.Scenes;
-using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 
 namespace Trundor.Screens.Common;

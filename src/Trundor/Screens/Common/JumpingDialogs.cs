@@ -1,7 +1,5 @@
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
-using Trundor.Screens;
-using Trundor.Screens.Common;
 
 namespace Trundor.Screens.Common;
 

@@ -1,7 +1,7 @@
-using Trundor.Play;
 using System.Numerics;
 using Trundor.Content.Art.UI;
 using Trundor.Engine.UI;
+using Trundor.Play;
 using Trundor.Screens.Common;
 using Trundor.Services.Localization;
 

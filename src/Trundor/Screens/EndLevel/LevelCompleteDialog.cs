@@ -92,7 +92,7 @@ public sealed class LevelCompleteDialog : JumpingDialog
         Title.Value = gameDone
             ? Localization.GetTerm("congratulations")
             : string.Format(CultureInfo.InvariantCulture, Localization.GetTerm("levelComplete"), level.Number);
-        Info.GameObject.SetActive(gameDone);
+        Info.Transform.Parent!.GameObject.SetActive(gameDone);
         Info.Value = Localization.GetTerm("gameDoneInfo");
         var best = PlayerData.GetHighscore(mode, level.Number);
         Score.Value = score.ToString(CultureInfo.InvariantCulture);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Trundor.Content.Art.UI;
 using Trundor.Engine.UI;
-using Trundor.Engine.UI.Widgets;
 using Trundor.Screens.Common;
 using Trundor.Screens.Records;
 using Trundor.Services.Localization;

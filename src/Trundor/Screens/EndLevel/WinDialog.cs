@@ -1,10 +1,7 @@
 using Trundor.Core;
-using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Maze;
-using Trundor.Play;
-using Trundor.Play.Actors;
 using Trundor.Progress;
 using Trundor.Screens.Common;
 using Trundor.Services.Ads;

@@ -1,13 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Trundor.Content.Art.Menu;
 using Trundor.Content.Art.UI;
 using Trundor.Data;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
-using Trundor.Screens;
 using Trundor.Screens.Common;
 using Trundor.Services.Localization;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Trundor.Content.Art.Actors;
 using Trundor.Content.Art.UI;
 using Trundor.Data;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
-using Trundor.Screens;
 using Trundor.Screens.Common;
 using Trundor.Screens.Records;
 using Trundor.Services.Localization;
@@ -131,7 +131,8 @@ public static partial class MenuScreenBuilder
         button.PriceLabel = buy.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!;
         button.ButtonPlay = play.GameObject;
         button.ButtonBuy = buy.GameObject;
-        button.ModeIcon = UiIcons.Wheel;
+        // The mode's own actors stand for it: the tank for Classic, a ghost for Modern.
+        button.ModeIcon = mode == GameMode.ClassicUnlim ? ActorSprites.Shared.Tank.Idle[0] : ActorSprites.Shared.Ghosts[3].Chase[0];
     }
 
     private static (GameObject Wheel, GameObject Achievements) BottomBar(RectTransform root, Action wheel, Action achievements, Actions actions)

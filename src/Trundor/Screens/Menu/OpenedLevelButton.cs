@@ -2,7 +2,6 @@ using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
-using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 
 namespace Trundor.Screens.Menu;

@@ -4,7 +4,6 @@ using Trundor.Data;
 using Trundor.Engine;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
-using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Online;
 using Trundor.Progress;

@@ -12,8 +12,8 @@ namespace Trundor.Screens.Play;
 /// </summary>
 public static class PlaySceneUi
 {
-    /// <summary>Builds the canvases and returns the play screen; <paramref name="controller"/> is the scene's play controller.</summary>
-    public static SingleLevelPlayScreen Build(BaseGameController? controller = null)
+    /// <summary>Builds the canvases for <paramref name="controller"/> (none in a preview) and returns the play screen.</summary>
+    public static SingleLevelPlayScreen Build(BaseGameController? controller)
     {
         var screen = PlayScreenBuilder.Build(controller);
         var dialogs = DialogsBuilder.BuildPlayDialogs(controller).RectTransform;

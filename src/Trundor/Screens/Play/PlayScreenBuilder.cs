@@ -1,9 +1,9 @@
-using Trundor.Play;
 using System.Numerics;
 using Trundor.Content.Art.UI;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
+using Trundor.Play;
 using Trundor.Screens.Common;
 
 namespace Trundor.Screens.Play;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Trundor.Core;
-using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
 using Trundor.Screens.Common;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.Scenes;
-using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Online;
 using Trundor.Progress;

@@ -4,7 +4,6 @@ using Trundor.Content.Art.UI;
 using Trundor.Engine.Tweening;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
-using Trundor.Screens;
 using Trundor.Screens.Common;
 using Trundor.Services.Localization;
 
@@ -58,7 +57,7 @@ public static class RewardDialogsBuilder
             label.Transform.LocalRotation = degrees - 90;
             labels[i] = label;
         }
-        var pointer = Image.Create(area, "Tongue", WheelArt.Pointer, Engine.Rendering.Color.White);
+        var pointer = Image.Create(area, "Tongue", WheelArt.Flap, Engine.Rendering.Color.White);
         pointer.RaycastTarget = false;
         pointer.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(84, 112));
         pointer.RectTransform.Pivot = new Vector2(0.5f, 1f);

@@ -2,7 +2,6 @@ using System.Globalization;
 using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.Scenes;
-using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
 using Trundor.Screens.Common;
@@ -59,7 +58,7 @@ public sealed class WeeklyTournamentDialog : JumpingDialog
         _mode = mode;
         _reward = reward;
         Title.Value = Localization.GetTerm("week") + " #" + week.ToString(CultureInfo.InvariantCulture) + " " + Localization.GetTerm("result");
-        Rank.Value = rank.ToString(CultureInfo.InvariantCulture);
+        Rank.Value = "#" + rank.ToString(CultureInfo.InvariantCulture);
         var rewarded = reward >= 1;
         NoRewardPanel.SetActive(!rewarded);
         OkButton.SetActive(!rewarded);

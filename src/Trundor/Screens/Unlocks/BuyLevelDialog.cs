@@ -1,7 +1,6 @@
 using System.Globalization;
 using Trundor.Core;
 using Trundor.Data;
-using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
 using Trundor.Screens.Common;

@@ -3,7 +3,6 @@ using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
-using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Screens.Common;
 

@@ -1,4 +1,3 @@
-using Trundor.Core;
 using Trundor.Progress;
 using Trundor.Screens.Common;
 using Trundor.Services.Localization;

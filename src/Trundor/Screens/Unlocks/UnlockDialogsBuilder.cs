@@ -1,11 +1,10 @@
 using System.Numerics;
-using Trundor.Content.Art.Menu;
 using Trundor.Content.Art.UI;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
-using Trundor.Screens;
 using Trundor.Screens.Common;
+using Trundor.Screens.Menu;
 using Trundor.Screens.Records;
 using Trundor.Services.Localization;
 
@@ -72,7 +71,7 @@ public static class UnlockDialogsBuilder
         PlayLevelDialog dialog = null!;
         DialogFrames.CloseButton(panel, "PlayLevelClose", () => dialog.CloseDialog());
         var (picture, title, stages) = PictureRow(panel);
-        var info = picture.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        var info = title.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
         var best = info.CreateChild("HighscoreGroup");
         best.Place(new Vector2(0.5f, 1f), new Vector2(PictureWidth / 2 + 20, -250), new Vector2(480, 80));
         UiFactory.Label(best, "Caption", Localization.GetTerm("best"), 44, UiPalette.TextDim, new Vector2(-120, -40), new Vector2(220, 70), TextAnchor.MiddleLeft);
@@ -80,7 +79,7 @@ public static class UnlockDialogsBuilder
         var wheel = info.CreateChild("RewardWheel");
         wheel.Place(new Vector2(0.5f, 1f), new Vector2(PictureWidth / 2 + 20, -340), new Vector2(480, 80));
         UiFactory.Icon(wheel, "Wheel", UiIcons.Wheel, UiPalette.Accent, new Vector2(0f, 0.5f), new Vector2(0, 0), 70);
-        UiFactory.FittedLabel(wheel, "Info", Localization.GetTerm("levelRewardInfo"), 38, UiPalette.Text, new Vector2(45, -40), new Vector2(390, 76));
+        UiFactory.FittedLabel(wheel, "Info", Localization.GetTerm("levelRewardInfo"), 38, UiPalette.Text, new Vector2(45, -40), new Vector2(390, 76)).Wrap = false;
         var reward = UiFactory.Label(info, "Reward", "", 44, UiPalette.Teal, new Vector2(PictureWidth / 2 + 20, -340), new Vector2(480, 80));
         var recordsRow = DialogFrames.Row(panel, "RecordsRow", RecordsScreens.ButtonSize.Y);
         var records = RecordsScreens.CreateButton(recordsRow, "PlayLevelRecords");

@@ -1,11 +1,12 @@
 using Trundor.Core;
 using Trundor.Data;
-using Trundor.Engine.Scenes;
 using Trundor.Progress;
 using Trundor.Scenes;
 using Trundor.Screens.Common;
 using Trundor.Screens.Rewards;
+using Trundor.Services.Ads.House;
 using Trundor.Tests.Play;
+using Trundor.Tests.Screens.Fakes;
 
 namespace Trundor.Tests.Screens.Rewards;
 
@@ -68,6 +69,31 @@ public sealed class RewardDialogTests : IDisposable
         Assert.True(Wheel.IsOpened);
         Assert.False(PlayerData.NeedDailyReward);
         Assert.True(PlayerData.NeedDailyVideoReward);
+    }
+
+    [Fact]
+    public void The_video_spin_can_be_pressed_once_a_video_is_ready_and_a_watched_video_spins_the_wheel_once_more()
+    {
+        PlayerData.NeedDailyReward = false;
+        var sdk = HouseAds.Start();
+        ActionController.OpenDailyRewardDialog.Raise(EightRewards, static () => { });
+        var pressableBeforeLoad = PlayWorld.Shown("RewardVideo")!.Interactable;
+        var tapped = _world.TapWhenShown("RewardVideo", HouseAds.UntilLoaded + 1);
+        _world.StepSeconds(0.1);
+        var card = sdk.Card!;
+        _world.StepSeconds(HouseAdCard.RewardedSeconds + 0.2f);
+        card.Close();
+        var crystals = PlayerData.Crystals;
+        var collected = _world.TapWhenShown("RewardCollect", 12);
+        _world.StepSeconds(2.2);
+
+        Assert.False(pressableBeforeLoad);
+        Assert.True(tapped);
+        Assert.True(collected);
+        Assert.Equal(crystals + EightRewards[Wheel.RewardIndex], PlayerData.Crystals);
+        Assert.False(PlayerData.NeedDailyVideoReward);
+        Assert.False(Wheel.IsOpened);
+        Assert.Equal(["DailyWheel"], _world.All("AfterWatchVideo").Select(e => e.Args[0]));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Trundor.Data;
+using Trundor.Engine.Platform;
 using Trundor.Progress;
 using Trundor.Scenes;
 using Trundor.Screens.Common;
@@ -10,7 +11,7 @@ namespace Trundor.Tests.Screens.Unlocks;
 /// <summary>Spending crystals in the menu: an endless mode, a level.</summary>
 public sealed class UnlockTests : IDisposable
 {
-    private readonly PlayWorld _world = new();
+    private PlayWorld _world = new();
 
     public UnlockTests() => PlayerData.AcceptNewTerms = true;
 
@@ -47,6 +48,29 @@ public sealed class UnlockTests : IDisposable
         Assert.True(LevelProgress.IsOpen(GameMode.Classic, 2));
         Assert.Contains(Dialog.ActiveDialogs, dialog => dialog.DialogName == PlayLevelDialog.Key);
         Assert.Equal([PlayerData.Crystals, 20, "BuyLevel"], _world.All("CrystalsChanged").Last().Args);
+    }
+
+    [Fact]
+    public void A_level_newer_than_the_games_pictures_asks_for_an_update_instead_of_a_price()
+    {
+        _world.Dispose();
+        _world = new PlayWorld(TestLevels.Balance(Enumerable.Range(0, Balance.BuiltInLevelCount + 1)
+            .Select(_ => new TestLevels.LevelSpec([["000d000", "022P220", "0000000"]]) { Price = 10 }).ToArray()));
+        PlayerData.AcceptNewTerms = true;
+        _world.Open(MenuScene.Name);
+        var newest = "ClosedLevel" + (Balance.BuiltInLevelCount + 1);
+        var update = PlayWorld.Shown(newest)!.Transform.Find("UpdateLabel")!.GameObject.ActiveSelf;
+        // The newest row lies below the fold: the player scrolls down to it with the mouse wheel.
+        _world.Engine.Input.FeedHover(new System.Numerics.Vector2(270, 600));
+        _world.Engine.Input.FeedWheel(-10);
+        _world.StepSeconds(1);
+        var tapped = _world.TapWhenShown(newest);
+
+        Assert.True(update);
+        Assert.True(tapped);
+        Assert.Single(_world.All("UpdateButtonClicked"));
+        Assert.Equal([UiLinks.OwnStorePage], ((HeadlessApplication)_world.Engine.Platform.Application).OpenedUrls);
+        Assert.Empty(Dialog.ActiveDialogs);
     }
 
     [Fact]

@@ -23,11 +23,11 @@ public static class WheelArt
     ];
 
     private static readonly Lazy<Sprite> WheelSprite = new(PaintWheel);
-    private static readonly Lazy<Sprite> PointerSprite = new(PaintPointer);
+    private static readonly Lazy<Sprite> FlapSprite = new(PaintFlap);
 
     public static Sprite Wheel => WheelSprite.Value;
 
-    public static Sprite Pointer => PointerSprite.Value;
+    public static Sprite Flap => FlapSprite.Value;
 
     private static Sprite PaintWheel()
     {
@@ -50,7 +50,7 @@ public static class WheelArt
         return Sprite.Whole(p.ToTexture("FortuneWheel"), 100f, "FortuneWheel");
     }
 
-    private static Sprite PaintPointer()
+    private static Sprite PaintFlap()
     {
         var p = new PixelPainter(96, 128);
         var a = new Vector2(10, 14);

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Trundor.Content.Art;
 using Trundor.Content.Art.Maze;
 using Trundor.Data;
 using Trundor.Engine.Rendering;
 
-namespace Trundor.Content.Art.Menu;
+namespace Trundor.Screens.Menu;
 
 /// <summary>
 /// The level pictures of the menu and the play-level dialog: a small view of a level's first maze, its walls as neon
@@ -62,12 +63,18 @@ public static class LevelPictures
                 var centre = Centre(map, x, y);
                 var cell = map[x, y];
                 if (cell == "P")
+                {
                     Dot(painter, centre, CellPixels * 0.36f, Tank);
+                }
                 else if (Ghosts.TryGetValue(cell, out var ghost))
+                {
                     Dot(painter, centre, CellPixels * 0.32f, ghost);
+                }
                 else if (cell == "d")
+                {
                     painter.Shape(centre - new Vector2(CellPixels / 2f), centre + new Vector2(CellPixels / 2f),
                         q => Sdf.Box(q, centre, new Vector2(CellPixels * 0.42f), 3), Exit);
+                }
             }
         }
         return painter;
