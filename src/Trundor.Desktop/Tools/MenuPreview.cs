@@ -1,6 +1,7 @@
 using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.Scenes;
+using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
 using Trundor.Scenes;

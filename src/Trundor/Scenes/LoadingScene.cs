@@ -1,8 +1,8 @@
 using System.Numerics;
 using Trundor.Content.Art.Splash;
+using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
-using Trundor.Engine.Platform;
 using Trundor.Online;
 using Trundor.Progress.Achievements;
 using Trundor.Scenes.Loading;

@@ -112,7 +112,9 @@ public sealed class AchievementRow : Component
         _pulse = null;
         Get.Transform.LocalScale = Vector3.One;
         if (shown)
+        {
             _pulse = Get.Transform.TweenScale(new Vector3(PulseScale, PulseScale, 1), PulseSeconds)
                 .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetLink(Get.GameObject);
+        }
     }
 }
