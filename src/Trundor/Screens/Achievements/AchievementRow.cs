@@ -62,7 +62,9 @@ public sealed class AchievementRow : Component
         AchievementData = data;
         TaskIndex = data.TaskNumber;
         AchievementName.Value = Localization.GetTerm(data.NameKey);
-        GameObject.Name = "Achievement" + data.Id.ToString(CultureInfo.InvariantCulture);
+        var id = data.Id.ToString(CultureInfo.InvariantCulture);
+        GameObject.Name = "Achievement" + id;
+        Get.GameObject.Name = "AchievementGet" + id;
         BadgeIcon.Sprite = UiIcons.Achievement(data.NameKey);
         Badge.Color = BadgeColors[(data.Id - 1) % BadgeColors.Count];
         if (TaskIndex >= data.Tasks.Count)
