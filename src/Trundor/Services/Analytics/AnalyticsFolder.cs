@@ -17,6 +17,9 @@ public sealed class AnalyticsFolder(string path, MainThreadQueue mainThread)
     /// <summary>Why the folder cannot be used; empty while it can.</summary>
     public string Status { get; private set; } = "";
 
+    /// <summary>Whether a failure of this folder has been logged already, so nobody says it twice.</summary>
+    public bool FailureLogged { get; private set; }
+
     /// <summary>Whether lines can be written, trying the folder the first time.</summary>
     public bool IsUsable()
     {
@@ -45,6 +48,7 @@ public sealed class AnalyticsFolder(string path, MainThreadQueue mainThread)
         if (_usable == false)
             return;
         _usable = false;
+        FailureLogged = true;
         Status = $"{Path}: {reason}";
         var line = $"Analytics stops writing for this run: {Status}";
         mainThread.Post(() => Log.Warning(line));

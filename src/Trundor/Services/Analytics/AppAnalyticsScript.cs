@@ -29,15 +29,16 @@ public sealed class AppAnalyticsScript : Component
         ActionController.OnStageFinished.Unsubscribe(OnStageFinished);
     }
 
-    private void OnAvailability(bool available, string status)
+    private void OnAvailability(Availability answer)
     {
         if (IsDestroyed)
             return;
-        Status = status;
-        IsAvailable = available;
-        if (!available)
+        Status = answer.Status;
+        IsAvailable = answer.IsAvailable;
+        if (!answer.IsAvailable)
         {
-            Log.Warning($"Milestone analytics unavailable: {status}");
+            if (!answer.AlreadyLogged)
+                Log.Warning($"Milestone analytics unavailable: {answer.Status}");
             return;
         }
         Client.EnableCollection();

@@ -14,15 +14,15 @@ public sealed class MilestoneClient(AnalyticsFolder folder, JsonLinesFile file, 
     private string _user = "";
     private string _signUpMethod = "";
 
-    /// <summary>Tries the folder on the writer's thread; <paramref name="answer"/> gets (available, status) on the main thread.</summary>
-    public void CheckAvailability(MainThreadQueue mainThread, Action<bool, string> answer)
+    /// <summary>Tries the folder on the writer's thread; <paramref name="answer"/> gets the result on the main thread.</summary>
+    public void CheckAvailability(MainThreadQueue mainThread, Action<Availability> answer)
     {
         mainThread.BeginWork();
         writer.Post(() =>
         {
             var available = folder.IsUsable();
-            var status = available ? "available" : folder.Status;
-            mainThread.EndWork(() => answer(available, status));
+            var result = new Availability(available, available ? "available" : folder.Status, folder.FailureLogged);
+            mainThread.EndWork(() => answer(result));
         });
     }
 
@@ -41,3 +41,6 @@ public sealed class MilestoneClient(AnalyticsFolder folder, JsonLinesFile file, 
         writer.Post(() => file.Append(line));
     }
 }
+
+/// <summary>The answer of the availability check; <paramref name="AlreadyLogged"/> when the writer has told the failure.</summary>
+public sealed record Availability(bool IsAvailable, string Status, bool AlreadyLogged);
