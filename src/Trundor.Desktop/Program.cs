@@ -84,6 +84,7 @@ public static class Program
                 var player = script == null ? null : new ScriptPlayer(script, engine.Input, virtualScreen);
                 var loop = new FrameLoop(engine, application, player, options.Frames);
                 OnlineSettings.CommandLineServerUrl = options.ServerUrl;
+                OnlineSettings.CommandLineAnalytics = options.Analytics;
                 if (StartFirstScene(engine, options) is { } problem)
                 {
                     Console.Error.WriteLine($"tank: {problem}");
