@@ -13,6 +13,8 @@ using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Game;
 using Trundor.Online;
+using Trundor.Progress;
+using Trundor.Services.Localization;
 
 namespace Trundor.Desktop;
 
@@ -76,7 +78,8 @@ public static class Program
             Console.Error.WriteLine($"trundor: cannot write the event log: {e.Message}");
             return ExitCodes.Failure;
         }
-        Log.Info($"Trundor starting: seed {options.Seed}, data in {platform.DataFolder}");
+        ChooseLanguage(options.Language);
+        Log.Info($"Trundor starting: seed {options.Seed}, data in {platform.DataFolder}, texts in {Localization.CurrentLanguageCode}");
         using (events)
         {
             if (events != null)
@@ -123,6 +126,13 @@ public static class Program
         else
             GameStartup.Start(engine);
         return problem;
+    }
+
+    /// <summary>The texts' language: the command line's, else the one chosen in the pause menu, else the system's LANG.</summary>
+    private static void ChooseLanguage(string? commandLine)
+    {
+        var stored = PlayerData.Language;
+        Localization.SetLanguage(commandLine ?? (stored.Length > 0 ? stored : Localization.FromLocale(Environment.GetEnvironmentVariable("LANG"))));
     }
 
     /// <summary>Every built-in stage played by the bot in parallel games; the table goes to the file and its summary to the console.</summary>

@@ -42,6 +42,9 @@ public static class BotReport
         {
             var runs = stages.SelectMany(stage => Enumerable.Range(1, seeds).Select(seed => (stage.Level, stage.Stage, Seed: seed))).ToList();
             var results = new BotStageResult[runs.Count];
+            // Each run blocks a pool thread on its game's output, and reading the game's errors needs another.
+            ThreadPool.GetMinThreads(out var workers, out var ports);
+            ThreadPool.SetMinThreads(Math.Max(workers, 3 * Environment.ProcessorCount), ports);
             Parallel.For(0, runs.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
                 results[i] = PlayOne(game, folder, runs[i].Level, runs[i].Stage, runs[i].Seed));
             return new BotReportTable(results, seeds);
@@ -60,6 +63,8 @@ public static class BotReport
         var info = game.StartInfo(
             "--headless", "--bot", "--play-stage", $"{level}", $"{stage}", "--seed", $"{seed}",
             "--data-dir", Path.Combine(folder, name), "--bot-result", resultPath, "--server", NoServer);
+        // A short run gains nothing from a second, optimised compile of its hot code, and that compile costs it half its CPU.
+        info.Environment["DOTNET_TieredCompilation"] = "0";
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"Cannot start {info.FileName}");

@@ -52,6 +52,27 @@ public static partial class Balance
         }
     }
 
+    /// <summary>Writes the built-in file over a stored one whose version is lower; an unreadable stored file is left alone.</summary>
+    private static void ReplaceOlderStoredFile()
+    {
+        if (!File.Exists(PathToBalance))
+            return;
+        try
+        {
+            var builtIn = GetJsonString(true);
+            var stored = GetVersionFromJson(File.ReadAllText(PathToBalance, Encoding.UTF8));
+            var shipped = GetVersionFromJson(builtIn);
+            if (stored >= shipped)
+                return;
+            Log.Info($"Stored balance version {stored} is older than the built-in {shipped}; replaced by the built-in one");
+            WriteAtomically(PathToBalance, builtIn);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Balance file {PathToBalance} not compared with the built-in one: {e.Message}");
+        }
+    }
+
     /// <summary>The stored file's text (UTF-8) unless <paramref name="fromResources"/> is set or there is none; else the built-in text.</summary>
     private static string GetJsonString(bool fromResources)
     {

@@ -4,6 +4,7 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
 using Trundor.Game;
+using Trundor.Services.Localization;
 
 namespace Trundor.Scenes;
 
@@ -30,7 +31,7 @@ public static class MenuScene
         var play = Button.Create(root, "Play", null, ButtonColor);
         play.GameObject.GetComponent<Image>()!.UseSliced(RoundedRectSprite.Filled(40));
         play.RectTransform.Place(new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(560, 170));
-        var label = Text.Create(play.RectTransform, "Label", "PLAY", 80, Color.White);
+        var label = Text.Create(play.RectTransform, "Label", Localization.GetTerm("play").ToUpperInvariant(), 80, Color.White);
         label.Bold = true;
         label.RectTransform.Stretch();
         play.OnClick.AddListener(() => SceneController.LoadScene(ClassicModeScene.Name));

@@ -26,6 +26,8 @@ public static partial class DialogsBuilder
         DialogFrames.ButtonRow(panel, "MenuResume", Localization.GetTerm("resume"), UiPalette.Accent, () => menu.Close(), UiIcons.Play);
         Pair(panel, "RateShare", ("MenuRate", "rate", UiIcons.Star, UiPalette.Teal, () => menu.Rate()), ("MenuShare", "share", UiIcons.Share, UiPalette.Teal, () => menu.Share()));
         Pair(panel, "MoreReset", ("MenuMoreGames", "moreGames", UiIcons.MoreGames, UiPalette.Teal, () => menu.MoreGames()), ("MenuReset", "reset", UiIcons.Reset, UiPalette.Danger, () => menu.Reset()));
+        var language = $"{Localization.GetTerm("language")}: {Localization.GetTerm("languageName")}";
+        DialogFrames.ButtonRow(panel, "MenuLanguage", language, UiPalette.Teal, () => menu.ChangeLanguage(), UiIcons.Next);
         DialogFrames.ButtonRow(panel, "MenuExit", Localization.GetTerm("exit"), UiPalette.PanelEdge, () => menu.Exit(), UiIcons.Exit);
         var versionRow = DialogFrames.Row(panel, "VersionRow", 40);
         UiFactory.Label(versionRow, "VersionCaption", Localization.GetTerm("version"), 34, UiPalette.TextDim, new Vector2(-160, -20), new Vector2(300, 40), TextAnchor.MiddleRight);

@@ -16,9 +16,10 @@ namespace Trundor.Game.Bot;
 public sealed class BotPlayer : MultiSceneSingletonComponent<BotPlayer>
 {
     /// <summary>Game seconds after which a stage counts as lost: the bot is stuck.</summary>
-    public const double StageTimeLimit = 300;
+    public const double StageTimeLimit = 180;
 
     private readonly BotStageLog _log = new();
+    private readonly StageBot _bot = new();
     private Dialog? _answered;
 
     /// <summary>Whether the bot goes on after the game-over dialog by restarting the level.</summary>
@@ -51,7 +52,7 @@ public sealed class BotPlayer : MultiSceneSingletonComponent<BotPlayer>
         }
         if (Environment.GetEnvironmentVariable("BOTDEBUG") != null && (int)(now * 60) % 30 == 0)
             Console.WriteLine($"DBG t={now:0.0} tank={tank.Location}->{tank.TargetLocation} dir={tank.Direction} live={tank.CheckCollisions} pend={controller.swipeDirection} ghosts={string.Join(",", controller.ghosts.Select(g => $"{g.Location}:{g.State}"))}");
-        if (StageBot.Decide(controller) is { } swipe)
+        if (_bot.Decide(controller, now) is { } swipe)
             SwipeInput.Instance.swipeAction(swipe);
     }
 
