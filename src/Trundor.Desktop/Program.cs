@@ -11,9 +11,9 @@ using Trundor.Desktop.Tools;
 using Trundor.Engine;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
-using Trundor.Game;
 using Trundor.Online;
 using Trundor.Progress;
+using Trundor.Scenes;
 using Trundor.Services.Localization;
 
 namespace Trundor.Desktop;
@@ -26,7 +26,7 @@ public static class Program
         var options = OptionsParser.Parse(args, Environment.GetEnvironmentVariable, FreshSeed(), out var error);
         if (options == null)
         {
-            Console.Error.WriteLine($"trundor: {error}");
+            Console.Error.WriteLine($"tank: {error}");
             Console.Error.WriteLine(OptionsParser.Usage);
             return ExitCodes.BadInput;
         }
@@ -47,7 +47,7 @@ public static class Program
         var script = ReadScript(options.ScriptPath, virtualScreen, out error);
         if (error != null)
         {
-            Console.Error.WriteLine($"trundor: {error}");
+            Console.Error.WriteLine($"tank: {error}");
             return ExitCodes.BadInput;
         }
         return Run(options, script, virtualScreen);
@@ -63,7 +63,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"trundor: cannot use the data folder: {e.Message}");
+            Console.Error.WriteLine($"tank: cannot use the data folder: {e.Message}");
             return ExitCodes.Failure;
         }
         Camera.ScreenSize = virtualScreen;
@@ -75,7 +75,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"trundor: cannot write the event log: {e.Message}");
+            Console.Error.WriteLine($"tank: cannot write the event log: {e.Message}");
             return ExitCodes.Failure;
         }
         ChooseLanguage(options.Language);
@@ -90,7 +90,7 @@ public static class Program
                 OnlineSettings.CommandLineServerUrl = options.ServerUrl;
                 if (StartFirstScene(engine, options) is { } problem)
                 {
-                    Console.Error.WriteLine($"trundor: {problem}");
+                    Console.Error.WriteLine($"tank: {problem}");
                     return ExitCodes.BadInput;
                 }
                 var bot = options.Bot ? BotRun.Start(oneStage: options.Headless && options.Frames == null) : null;

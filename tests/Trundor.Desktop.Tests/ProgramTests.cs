@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Trundor.Content.Art;
+using Trundor.Content.Art.Splash;
 using Trundor.Desktop.Tests.Fakes;
 
 namespace Trundor.Desktop.Tests;
@@ -27,6 +27,7 @@ public sealed class ProgramTests : IDisposable
             var seen = new List<float>();
             var painted = new List<float>();
             for (var y = 4; y < image.Height; y += 8)
+            {
                 for (var x = 4; x < image.Width; x += 8)
                 {
                     var c = Raylib.GetImageColor(image, x, y);
@@ -34,6 +35,8 @@ public sealed class ProgramTests : IDisposable
                     var p = splash.GetPixel(x, y);
                     painted.Add(255 * (p.R + p.G + p.B));
                 }
+            }
+
             Assert.True(seen.Distinct().Count() > 200, "the screenshot is nearly one flat colour");
             // Whatever the fade's opacity, the screen shows the splash picture itself, not flipped or shifted.
             Assert.True(Correlation(seen, painted) > 0.97, $"correlation with the splash is {Correlation(seen, painted):0.000}");

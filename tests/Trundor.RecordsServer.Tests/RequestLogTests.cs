@@ -21,7 +21,7 @@ public sealed class RequestLogTests
             await client.GetAsync(url);
         }
 
-        var requestLines = server.Log.Lines.Where(line => line.Category.EndsWith("RequestLogMiddleware")).Select(line => line.Message).ToList();
+        var requestLines = server.Log.Lines.Where(line => line.Category.EndsWith("RequestLogMiddleware", StringComparison.Ordinal)).Select(line => line.Message).ToList();
         Assert.Equal(3, requestLines.Count);
         Assert.All(requestLines, line => Assert.Contains("hash=***", line));
         Assert.All(server.Log.Lines, line =>

@@ -7,7 +7,7 @@ public static class OptionsParser
 {
     public const string Usage = """
         Usage: Trundor.Desktop [options]
-          --data-dir DIR       the player's data folder (default: XDG data home/trundor)
+          --data-dir DIR       the player's data folder (default: XDG data home/tank)
           --seed N             seed of the game's random numbers (default: a new one per run)
           --headless           no window: fixed 1/60 s frames, as fast as possible
           --frames N           stop after N frames
@@ -113,7 +113,10 @@ public static class OptionsParser
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
             && width is >= 100 and <= 16384 && height is >= 100 and <= 16384)
+        {
             return options with { WindowWidth = width, WindowHeight = height };
+        }
+
         error = $"--size needs WIDTHxHEIGHT with each from 100 to 16384, such as 540x960, not '{text}'";
         return options;
     }

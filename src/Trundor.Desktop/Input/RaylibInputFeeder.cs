@@ -23,8 +23,10 @@ public sealed class RaylibInputFeeder(InputSystem input)
         FeedMouse(letterbox);
         FeedKeys();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
             foreach (var unit in char.ConvertFromUtf32(c))
                 input.FeedText(unit);
+        }
     }
 
     private void FeedMouse(Rendering.Letterbox letterbox)
@@ -57,16 +59,21 @@ public sealed class RaylibInputFeeder(InputSystem input)
     private void FeedKeys()
     {
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
             if (KeyMap.TryGet((KeyboardKey)code, out var key))
             {
                 input.FeedKeyDown(key);
                 _held.Add(((KeyboardKey)code, key));
             }
+        }
+
         for (var i = _held.Count - 1; i >= 0; i--)
+        {
             if (!Raylib.IsKeyDown(_held[i].Raylib))
             {
                 input.FeedKeyUp(_held[i].Key);
                 _held.RemoveAt(i);
             }
+        }
     }
 }

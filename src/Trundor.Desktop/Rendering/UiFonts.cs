@@ -1,8 +1,7 @@
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
 using Trundor.Engine.Platform;
-using Trundor.Engine.UI;
+using Trundor.Engine.UI.Typesetting;
 
 namespace Trundor.Desktop.Rendering;
 
@@ -72,8 +71,11 @@ public sealed class UiFonts : ITextMeasurer, IDisposable
     public void Dispose()
     {
         foreach (var font in _fonts.Values)
+        {
             if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
                 Raylib.UnloadFont(font);
+        }
+
         _fonts.Clear();
     }
 
@@ -81,11 +83,14 @@ public sealed class UiFonts : ITextMeasurer, IDisposable
     {
         var rung = Ladder[^1];
         foreach (var candidate in Ladder)
+        {
             if (candidate >= size)
             {
                 rung = candidate;
                 break;
             }
+        }
+
         return Load(rung, bold);
     }
 

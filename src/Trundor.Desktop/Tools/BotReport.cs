@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Trundor.Content.Art;
+using Trundor.Content.Art.Splash;
 using Trundor.Data;
 using Trundor.Engine.Platform;
-using Trundor.Game.Bot;
+using Trundor.Play.Bot;
 
 namespace Trundor.Desktop.Tools;
 

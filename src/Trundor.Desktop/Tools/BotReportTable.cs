@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Trundor.Game.Bot;
+using Trundor.Play.Bot;
 
 namespace Trundor.Desktop.Tools;
 

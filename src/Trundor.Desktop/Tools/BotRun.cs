@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using Trundor.Game.Bot;
+using Trundor.Screens.Bot;
 
 namespace Trundor.Desktop.Tools;
 

@@ -1,5 +1,5 @@
-using Trundor.Actors.Common;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
 
 namespace Trundor.Desktop.Tools;
 

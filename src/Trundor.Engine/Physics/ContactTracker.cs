@@ -1,5 +1,3 @@
-using Trundor.Engine.Scenes;
-
 namespace Trundor.Engine.Physics;
 
 /// <summary>
@@ -29,8 +27,11 @@ internal sealed class ContactTracker
     {
         _begun.Clear();
         foreach (var pair in _found)
+        {
             if (!_touching.Contains(pair))
                 _begun.Add(pair);
+        }
+
         (_touching, _found) = (_found, _touching);
         _found.Clear();
         _begun.Sort(ColliderPair.Compare);
