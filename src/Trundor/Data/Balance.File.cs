@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using Trundor.Engine.Platform;
 
 namespace Trundor.Data;
@@ -67,9 +68,9 @@ public static partial class Balance
             Log.Info($"Stored balance version {stored} is older than the built-in {shipped}; replaced by the built-in one");
             WriteAtomically(PathToBalance, builtIn);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or JsonException or KeyNotFoundException or OverflowException)
         {
-            Log.Warning($"Balance file {PathToBalance} not compared with the built-in one: {e.Message}");
+            // Loading reports a stored file it cannot use; one without a version is used as it stands.
         }
     }
 
