@@ -54,27 +54,59 @@ public static class MenuMusicLoop
 
     private static Tone Lead(float at, float length, int midi) => new()
     {
-        Wave = Waveform.Triangle, At = at, Duration = length * 0.97f, Hz = Note(midi), Volume = 0.34f,
-        Attack = 0.03f, Decay = 0.4f, Sustain = 0.7f, Release = 0.12f,
-        VibratoHz = 4.8f, VibratoDepth = length >= Beat ? 0.15f : 0f,
+        Wave = Waveform.Triangle,
+        At = at,
+        Duration = length * 0.97f,
+        Hz = Note(midi),
+        Volume = 0.34f,
+        Attack = 0.03f,
+        Decay = 0.4f,
+        Sustain = 0.7f,
+        Release = 0.12f,
+        VibratoHz = 4.8f,
+        VibratoDepth = length >= Beat ? 0.15f : 0f,
     };
 
     // Slow swells under the tune, filtered dark so they never crowd it.
     private static Tone Pad(float at, float length, int midi) => new()
     {
-        At = at, Duration = length, Hz = Note(midi), Volume = 0.09f, Duty = 0.5f,
-        Attack = 0.6f, Decay = 1.2f, Sustain = 0.8f, Release = 0.5f, CutoffHz = 900f, EndCutoffHz = 600f,
+        At = at,
+        Duration = length,
+        Hz = Note(midi),
+        Volume = 0.09f,
+        Duty = 0.5f,
+        Attack = 0.6f,
+        Decay = 1.2f,
+        Sustain = 0.8f,
+        Release = 0.5f,
+        CutoffHz = 900f,
+        EndCutoffHz = 600f,
     };
 
     private static Tone Bass(float at, float length, int midi) => new()
     {
-        Wave = Waveform.Sine, At = at, Duration = length * 0.9f, Hz = Note(midi), Volume = 0.45f,
-        Attack = 0.01f, Decay = 0.3f, Sustain = 0.5f, Release = 0.08f,
+        Wave = Waveform.Sine,
+        At = at,
+        Duration = length * 0.9f,
+        Hz = Note(midi),
+        Volume = 0.45f,
+        Attack = 0.01f,
+        Decay = 0.3f,
+        Sustain = 0.5f,
+        Release = 0.08f,
     };
 
     private static Tone Hat(float at) => new()
     {
-        Wave = Waveform.Noise, At = at, Duration = 0.06f, Hz = 44100f, Volume = 0.05f,
-        Attack = 0.002f, Decay = 0.02f, Release = 0.02f, CutoffHz = 7000f, NoiseSeed = 0x5BD1E995u,
+        Wave = Waveform.Noise,
+        At = at,
+        Duration = 0.06f,
+        Hz = 44100f,
+        Volume = 0.05f,
+        Attack = 0.002f,
+        Decay = 0.02f,
+        Release = 0.02f,
+        CutoffHz = 7000f,
+        NoiseSeed = 0x5BD1E995u,
     };
 }

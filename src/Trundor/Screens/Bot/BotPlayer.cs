@@ -1,10 +1,10 @@
 using Trundor.Core;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
+using Trundor.Play;
 using Trundor.Play.Bot;
 using Trundor.Play.Classic;
 using Trundor.Play.Tanks;
-using Trundor.Play;
 using Trundor.Screens.Common;
 using Trundor.Screens.EndLevel;
 using Trundor.Screens.Upgrades;

@@ -4,10 +4,10 @@ using Trundor.Data;
 using Trundor.Engine.Platform;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Play;
-using Trundor.Services.Localization;
 using Trundor.Progress;
 using Trundor.Screens.Common;
 using Trundor.Screens.Prompts;
+using Trundor.Services.Localization;
 
 namespace Trundor.Screens.Menu;
 

@@ -2,8 +2,8 @@ using Trundor.Content.Sound;
 using Trundor.Core;
 using Trundor.Engine;
 using Trundor.Engine.Audio;
-using Trundor.Engine.Timing;
 using Trundor.Engine.Platform;
+using Trundor.Engine.Timing;
 using Trundor.Progress;
 
 namespace Trundor.Services.Audio;
