@@ -12,7 +12,9 @@ using Trundor.Engine;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Online;
+using Trundor.Progress;
 using Trundor.Scenes;
+using Trundor.Services.Localization;
 
 namespace Trundor.Desktop;
 
@@ -33,6 +35,8 @@ public static class Program
             Console.WriteLine(OptionsParser.Usage);
             return ExitCodes.Success;
         }
+        if (options.BotReportPath is { } reportPath)
+            return WriteBotReport(reportPath, options.BotSeeds);
         // Checked before anything else: opening a window without a display crashes the process outright.
         if (!options.Headless && (Display.IsAvailable(Environment.GetEnvironmentVariable) ? Display.ConnectionProblem() : Display.Missing) is { } noDisplay)
         {
@@ -74,7 +78,8 @@ public static class Program
             Console.Error.WriteLine($"tank: cannot write the event log: {e.Message}");
             return ExitCodes.Failure;
         }
-        Log.Info($"Trundor starting: seed {options.Seed}, data in {platform.DataFolder}");
+        ChooseLanguage(options.Language);
+        Log.Info($"Trundor starting: seed {options.Seed}, data in {platform.DataFolder}, texts in {Localization.CurrentLanguageCode}");
         using (events)
         {
             if (events != null)
@@ -82,7 +87,6 @@ public static class Program
             try
             {
                 var player = script == null ? null : new ScriptPlayer(script, engine.Input, virtualScreen);
-                var loop = new FrameLoop(engine, application, player, options.Frames);
                 OnlineSettings.CommandLineServerUrl = options.ServerUrl;
                 OnlineSettings.CommandLineAnalytics = options.Analytics;
                 if (StartFirstScene(engine, options) is { } problem)
@@ -90,8 +94,11 @@ public static class Program
                     Console.Error.WriteLine($"tank: {problem}");
                     return ExitCodes.BadInput;
                 }
+                var bot = options.Bot ? BotRun.Start(oneStage: options.Headless && options.Frames == null) : null;
+                var loop = new FrameLoop(engine, application, player, options.Frames, bot == null ? null : () => bot.Finished);
                 var exitCode = options.Headless ? RunHeadless(loop) : WindowRunner.Run(loop, application, options);
                 engine.NotifyQuit();
+                bot?.Report(options.BotResultPath);
                 Log.Info($"Trundor stopped after {loop.Frames} frames ({engine.Clock.UnscaledTime:0.00} s)");
                 return exitCode;
             }
@@ -120,6 +127,34 @@ public static class Program
         else
             GameStartup.Start(engine);
         return problem;
+    }
+
+    /// <summary>The texts' language: the command line's, else the one chosen in the pause menu, else the system's LANG.</summary>
+    private static void ChooseLanguage(string? commandLine)
+    {
+        var stored = PlayerData.Language;
+        Localization.SetLanguage(commandLine ?? (stored.Length > 0 ? stored : Localization.FromLocale(Environment.GetEnvironmentVariable("LANG"))));
+    }
+
+    /// <summary>Every built-in stage played by the bot in parallel games; the table goes to the file and its summary to the console.</summary>
+    private static int WriteBotReport(string path, int seeds)
+    {
+        var started = DateTime.UtcNow;
+        var table = BotReport.Play(GameCommand.OfThisProgram(), BotReport.BuiltInStages(), seeds);
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, table.ToMarkdown(), new UTF8Encoding(false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"trundor: cannot write the bot report: {e.Message}");
+            return ExitCodes.Failure;
+        }
+        Console.WriteLine(string.Join(Environment.NewLine, table.ToMarkdown().Split('\n').Take(2)));
+        Console.WriteLine($"Bot report written to {path} in {(DateTime.UtcNow - started).TotalSeconds:0} s");
+        return ExitCodes.Success;
     }
 
     private static int RunHeadless(FrameLoop loop)

@@ -25,6 +25,11 @@ public static class OptionsParser
           --play-stage L S     start the game at level L, stage S (the stages before it counted as done)
           --fixed-step         with the window: advance 1/60 s a frame, so the run repeats a --headless one exactly
           --uncapped           with the window: no frame-rate cap, to measure how long drawing takes
+          --bot                the bot plays (headless: until the first stage played ends, unless --frames)
+          --bot-result FILE    with --bot: write each stage's outcome as one JSON line
+          --bot-report FILE    play every built-in stage with the bot and write the table of outcomes
+          --bot-seeds N        with --bot-report: seeds per stage (default: 4)
+          --lang en|ru         the language of the texts (default: from LANG, else English)
           --help               show this text
         """;
 
@@ -64,6 +69,11 @@ public static class OptionsParser
                 "--play-stage" => options with { PlayStage = (ParseInt(name, Value(), 1, ref problem), ParseInt(name, Value(), 1, ref problem)) },
                 "--fixed-step" => options with { FixedStep = true },
                 "--uncapped" => options with { Uncapped = true },
+                "--bot" => options with { Bot = true },
+                "--bot-result" => options with { BotResultPath = Value() },
+                "--bot-report" => options with { BotReportPath = Value() },
+                "--bot-seeds" => options with { BotSeeds = ParseInt(name, Value(), 1, ref problem) },
+                "--lang" => options with { Language = Value() },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => Unknown(name, options, ref problem),
             };
@@ -72,6 +82,10 @@ public static class OptionsParser
             problem = "--screenshot needs the window; leave out --headless";
         if (problem == null && options.OpenGates && options.ShowStage == null)
             problem = "--open-gates needs --show-stage";
+        if (problem == null && options.BotResultPath != null && !options.Bot)
+            problem = "--bot-result needs --bot";
+        if (problem == null && options.Language is { } language && language is not ("en" or "ru"))
+            problem = $"--lang needs en or ru, not '{language}'";
         error = problem;
         return problem == null ? options : null;
     }
