@@ -126,6 +126,9 @@ public static class Program
             RecordsPreview.Start(engine);
         else
             GameStartup.Start(engine);
+        // After the stage's progress is stored, so that the mode can set where its first scene leads.
+        if (problem == null && options.PlayMode is { } mode)
+            ModePlay.Prepare(mode, options.PlayStage, out problem);
         return problem;
     }
 

@@ -50,6 +50,9 @@ public sealed record DesktopOptions
     /// <summary>Start the game at this stage of this level (both from 1), the stages before it counted as done.</summary>
     public (int Level, int Stage)? PlayStage { get; init; }
 
+    /// <summary>Play this mode from the start-up on: "classic", "modern", "classic-endless" or "modern-endless".</summary>
+    public string? PlayMode { get; init; }
+
     /// <summary>With the window: every frame advances exactly 1/60 s, whatever the clock says, as a headless run does.</summary>
     public bool FixedStep { get; init; }
 

@@ -23,6 +23,8 @@ public static class OptionsParser
           --open-gates         with --show-stage: open the gates after 2 seconds
           --ui-preview NAME    show the play screen with one dialog or moment: play, count, pause, win, gameover, upgrade, popup
           --play-stage L S     start the game at level L, stage S (the stages before it counted as done)
+          --play-mode MODE     play a mode: classic, modern (with --play-stage L S: the map into stage S),
+                               classic-endless, modern-endless (a fresh endless run)
           --fixed-step         with the window: advance 1/60 s a frame, so the run repeats a --headless one exactly
           --uncapped           with the window: no frame-rate cap, to measure how long drawing takes
           --bot                the bot plays (headless: until the first stage played ends, unless --frames)
@@ -67,6 +69,7 @@ public static class OptionsParser
                 "--open-gates" => options with { OpenGates = true },
                 "--ui-preview" => options with { UiPreview = Value() },
                 "--play-stage" => options with { PlayStage = (ParseInt(name, Value(), 1, ref problem), ParseInt(name, Value(), 1, ref problem)) },
+                "--play-mode" => options with { PlayMode = Value() },
                 "--fixed-step" => options with { FixedStep = true },
                 "--uncapped" => options with { Uncapped = true },
                 "--bot" => options with { Bot = true },

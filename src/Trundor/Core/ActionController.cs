@@ -138,6 +138,8 @@ public static class ActionController
 
     public static readonly GameEvent<int> ChangedPoints = new(nameof(ChangedPoints)); // points
 
+    public static readonly GameEvent<int> ScoreChanged = new(nameof(ScoreChanged)); // score
+
     public static readonly GameEvent<bool> BlockArrows = new(nameof(BlockArrows)); // block
 
     public static readonly GameEvent<int, int, string> CrystalsChanged = new(nameof(CrystalsChanged)); // count, add, source

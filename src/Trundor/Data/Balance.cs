@@ -21,6 +21,9 @@ public static partial class Balance
     /// <summary>The cap of lives refilled over time.</summary>
     public static int MaxLives { get; private set; }
 
+    /// <summary>The endless modes' tuning; the defaults when the file has no "UnlimModeBalance".</summary>
+    public static UnlimModeBalance UnlimMode { get; private set; } = new();
+
     /// <summary>Minutes between two free lives.</summary>
     public static int BetweenFreeLives { get; private set; }
 
@@ -60,7 +63,7 @@ public static partial class Balance
     /// <summary>Forgets the loaded balance, so that each test starts from nothing.</summary>
     internal static void Reset()
     {
-        Install(new BalanceDocument(new ModeBalance(), [], 0, 0, [], 0, 0, 0));
+        Install(new BalanceDocument(new ModeBalance(), [], 0, 0, [], 0, 0, 0, new UnlimModeBalance()));
         IsInit = false;
     }
 
@@ -74,5 +77,6 @@ public static partial class Balance
         RewardedVideoLivesCount = document.RewardedVideoLivesCount;
         InterFirstTime = document.InterFirstTime;
         CommercialBreakTime = document.CommercialBreakTime;
+        UnlimMode = document.UnlimModeBalance;
     }
 }

@@ -12,7 +12,8 @@ internal sealed record BalanceDocument(
     int[] RateUs,
     int RewardedVideoLivesCount,
     int InterFirstTime,
-    int CommercialBreakTime)
+    int CommercialBreakTime,
+    UnlimModeBalance UnlimModeBalance)
 {
     private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
 
@@ -35,7 +36,8 @@ internal sealed record BalanceDocument(
             Map<int[]>(root, "RateUs"),
             ParseInt(root, "RewardedVideoLivesCount"),
             ParseInt(root, "InterFirstTime"),
-            ParseInt(root, "CommercialBreakTime"));
+            ParseInt(root, "CommercialBreakTime"),
+            root.TryGetProperty(nameof(UnlimModeBalance), out _) ? Map<UnlimModeBalance>(root, nameof(UnlimModeBalance)) : new UnlimModeBalance());
     }
 
     /// <summary>The file's "Version", a decimal with "." (a JSON number or a text holding one).</summary>

@@ -51,4 +51,18 @@ public static class MapGrammar
         var squeezed = string.Concat(text.Where(c => c is not (' ' or '\t' or '\r' or '\n')));
         return squeezed.Split(';');
     }
+
+    /// <summary>The map text of <paramref name="cells"/> [x, y], y from the bottom: top row first, rows joined by ";".</summary>
+    public static string Write(char[,] cells)
+    {
+        var rows = new string[cells.GetLength(1)];
+        for (var y = 0; y < rows.Length; y++)
+        {
+            var row = new char[cells.GetLength(0)];
+            for (var x = 0; x < row.Length; x++)
+                row[x] = cells[x, y];
+            rows[rows.Length - 1 - y] = new string(row);
+        }
+        return string.Join(';', rows);
+    }
 }

@@ -10,4 +10,5 @@ public static class ActorTags
     public const string Enemy = "Enemy";
     public const string Bullet = "Bullet";
     public const string Wall = "Wall";
+    public const string Pickup = "Pickup";
 }

@@ -129,11 +129,14 @@ public abstract partial class GameController
     }
 
     /// <summary>Keeps the level's best score and marks it new when <see cref="Score"/> beats it.</summary>
-    private void StoreHighscore()
+    protected void StoreHighscore()
     {
-        if (Level == null || PlayerData.GetHighscore(Mode, Level.Number) >= Score)
+        if (Level == null || PlayerData.GetHighscore(Mode, HighscoreNumber) >= Score)
             return;
-        PlayerData.SetNewScore(Mode, Level.Number, true);
-        PlayerData.SetHighscore(Mode, Level.Number, Score);
+        PlayerData.SetNewScore(Mode, HighscoreNumber, true);
+        PlayerData.SetHighscore(Mode, HighscoreNumber, Score);
     }
+
+    /// <summary>The number the mode's best score is kept under: the level's, or in an endless run the week's.</summary>
+    protected virtual int HighscoreNumber => Level?.Number ?? 0;
 }

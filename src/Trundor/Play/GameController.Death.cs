@@ -17,6 +17,9 @@ public abstract partial class GameController
     /// <summary>From the lethal contact until a new tank stands on the start cell: the tank takes no contacts or swipes.</summary>
     protected bool IsDying { get; private set; }
 
+    /// <summary>Whether the stage being played is one of the level's, so a lost life can replay it.</summary>
+    protected virtual bool HasStage => PlayerData.CurrentStage != MapsCount + 1;
+
     /// <summary>One life less; the wreck shows, then the stage restarts with a new tank or ends as lost.</summary>
     private void TankDie(Tank tank)
     {
@@ -37,7 +40,7 @@ public abstract partial class GameController
         yield return WreckTime;
         PauseLevel(true, false);
         yield return AfterDeath;
-        if (PlayerData.LivesForClassic > 0 && PlayerData.CurrentStage != MapsCount + 1)
+        if (PlayerData.LivesForClassic > 0 && HasStage)
         {
             tank.PoolObject.ReturnToPool();
             ReloadOnLostLive();

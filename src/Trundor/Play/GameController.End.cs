@@ -24,7 +24,7 @@ public abstract partial class GameController
     /// Ends the stage, won or lost. The level's last stage ends the level either way; a won stage opens the win dialog,
     /// a lost one the game-over dialog.
     /// </summary>
-    protected void EndStage(bool isWin)
+    protected virtual void EndStage(bool isWin)
     {
         PauseLevel(true, false);
         var level = Level!;
@@ -44,7 +44,12 @@ public abstract partial class GameController
         // The score of the stages won so far carries into the next stage's scene.
         PlayerData.Score = Score;
         StoreHighscore();
-        PlayerData.CurrentStage += 1;
+        RememberExit();
+        // In the Modern mode the stage ahead becomes current when the tank reaches it on the map.
+        if (Mode == Data.GameMode.Modern)
+            PlayerData.PrevStage = [level.Number, PlayerData.CurrentStage];
+        else
+            PlayerData.CurrentStage += 1;
         StageDone();
     }
 
@@ -74,11 +79,19 @@ public abstract partial class GameController
         // Never a stage past the level's end: a finished game replays its last level rather than asking to start over.
         PlayerData.CurrentStage = 1;
         PlayerData.LastDirection = [-2, -2];
+        PlayerData.PrevStage = [-1, -1];
         this.InvokeRealtime(() =>
         {
             DestroyStage();
             ActionController.OpenLevelCompleteDialog.Raise(Mode, level, levelScore, isFirstTime);
         }, LevelCompleteDelay);
+    }
+
+    /// <summary>The way the tank drove out, where a transition picks the road up.</summary>
+    protected void RememberExit()
+    {
+        if (Tank != null)
+            PlayerData.LastDirection = [Tank.Direction.X, Tank.Direction.Y];
     }
 
     private void CompleteCurrentStage()

@@ -25,6 +25,9 @@ public abstract partial class GameController
 
     private const float StageDialogDelay = 0.05f;
 
+    /// <summary>Stages done that speed the tank and the ghosts up by the level's <c>GameSpeedDelta</c> each.</summary>
+    protected virtual int StagesDone => PlayerData.CompletedStages.Count;
+
     public void LoadLevel() => LoadLevel(PlayerData.CurrentLevel);
 
     /// <summary>Sets the level up with fresh lives and loads its current stage, the upgrade dialog first where one is due.</summary>
@@ -95,7 +98,7 @@ public abstract partial class GameController
     {
         var level = Level!;
         var upgrades = PlayerData.PlayerUpgradeValues;
-        var completed = PlayerData.CompletedStages.Count;
+        var completed = StagesDone;
         var fireRateFactor = upgrades[(int)UpgradePart.FireRate] > 0 ? level.UpgradeFireRate * upgrades[(int)UpgradePart.FireRate] : 1;
         var info = new TankInfo(
             level.PlayerHitsBeforeDeath + level.UpgradeHits * upgrades[(int)UpgradePart.Hit],
@@ -115,7 +118,7 @@ public abstract partial class GameController
     {
         var level = Level!;
         var t = type - 1;
-        var completed = PlayerData.CompletedStages.Count;
+        var completed = StagesDone;
         var info = new GhostInfo(
             level.EnemiesHitsBeforeDeath[t],
             location,

@@ -24,7 +24,19 @@ public abstract partial class GameController : BaseGameController, ILevelFlow
     public CameraShake? CameraShake { get; set; }
 
     /// <summary>The level's score in this scene: loaded with the level, raised by destroyed ghosts.</summary>
-    public int Score { get; protected set; }
+    public int Score
+    {
+        get => _score;
+        protected set
+        {
+            if (_score == value)
+                return;
+            _score = value;
+            ActionController.ScoreChanged.Raise(value);
+        }
+    }
+
+    private int _score;
 
     /// <summary>Ghosts destroyed in the current stage.</summary>
     public int DeadGhostsCount { get; protected set; }
@@ -61,7 +73,8 @@ public abstract partial class GameController : BaseGameController, ILevelFlow
     private readonly Action _onCounted;
     private readonly Action _loadStage;
 
-    private GameMode Mode => ModeBalance.Mode;
+    /// <summary>The mode the events and best scores are told under.</summary>
+    protected virtual GameMode Mode => ModeBalance.Mode;
 
     private int MapsCount => Level?.Maps?.Count ?? 0;
 

@@ -15,10 +15,16 @@ public static class LevelProgress
     /// </summary>
     public static void Choose(int number)
     {
-        if (PlayerData.CurrentLevel == number)
-            return;
+        if (PlayerData.CurrentLevel != number)
+            Restart(number);
+    }
+
+    /// <summary>Makes <paramref name="number"/> the level to play from its first stage, with no score.</summary>
+    public static void Restart(int number)
+    {
         PlayerData.CurrentLevel = number;
         PlayerData.CurrentStage = 1;
+        PlayerData.PrevStage = [-1, -1];
         PlayerData.CompletedStages = [];
         PlayerData.Score = 0;
         PlayerData.LastDirection = [-2, -2];

@@ -46,7 +46,12 @@ public static partial class PlayerData
         set => Store.SetInt("CurrentStage", value);
     }
 
-    public static int[] PrevStage => ReadIntArray("PrevStage", -1, -1);
+    /// <summary>The level and stage a Modern transition leaves; [-1, -1] before any.</summary>
+    public static int[] PrevStage
+    {
+        get => ReadIntArray("PrevStage", -1, -1);
+        set => Store.SetIntArray("PrevStage", value);
+    }
 
     /// <summary>Stage numbers completed in the current level.</summary>
     public static List<int> CompletedStages

@@ -22,7 +22,12 @@ public static partial class PlayerData
         set => Store.SetBool("NeedTutorial", value);
     }
 
-    public static bool NeedModernTutorial => ReadBool("NeedModernTutorial", true);
+    /// <summary>The Modern mode's map is explained before it is first shown; cleared once the player has read it.</summary>
+    public static bool NeedModernTutorial
+    {
+        get => ReadBool("NeedModernTutorial", true);
+        set => Store.SetBool("NeedModernTutorial", value);
+    }
 
     /// <summary>Cleared when the player chooses to rate the game; nothing reads it.</summary>
     public static bool NeedRateUs

@@ -19,5 +19,7 @@ public static class GameStartup
         engine.Scenes.Register(ClassicModeScene.Name, ClassicModeScene.Build);
         engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
         engine.Scenes.Register(ComicsScene.Name, ComicsScene.Build);
+        engine.Scenes.Register(ModernModeScene.Name, ModernModeScene.Build);
+        engine.Scenes.Register(ModernModeTutorialScene.Name, ModernModeTutorialScene.Build);
     }
 }

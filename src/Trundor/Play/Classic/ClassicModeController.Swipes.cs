@@ -5,7 +5,7 @@ using Trundor.Play.Tanks;
 
 namespace Trundor.Play.Classic;
 
-public sealed partial class ClassicModeController
+public partial class ClassicModeController
 {
     private static readonly WaitForSeconds ExitDelay = new(0.1f);
 

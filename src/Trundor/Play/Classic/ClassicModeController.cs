@@ -9,7 +9,7 @@ namespace Trundor.Play.Classic;
 /// letters into the tank, the ghosts and the exits, keeps the last swipe as a pending turn and ends the stage when the
 /// tank drives out through an opened exit.
 /// </summary>
-public sealed partial class ClassicModeController : GameController
+public partial class ClassicModeController : GameController
 {
     private const string TankLetter = "P";
     private const string ExitLetter = "d";
@@ -21,7 +21,7 @@ public sealed partial class ClassicModeController : GameController
     protected override void Start()
     {
         base.Start();
-        ModeBalance = Balance.ClassicMode;
+        ModeBalance = PlaySession.Levels();
         LoadLevel();
     }
 

@@ -64,6 +64,9 @@ public sealed class LoadingController : MultiSceneSingletonComponent<LoadingCont
         }
     }
 
+    /// <summary>The scene a launch without the tutorial opens: the current Classic stage, unless a developer tool says otherwise.</summary>
+    public static string FirstPlayScene { get; set; } = "ClassicModeScene";
+
     private IEnumerator StartGame()
     {
         foreach (var template in Templates)
@@ -73,7 +76,7 @@ public sealed class LoadingController : MultiSceneSingletonComponent<LoadingCont
         _ = TimeEventController.Instance;
         yield return new WaitForSeconds(StartDelay);
         yield return StartCoroutine(FadeIn());
-        SceneController.LoadScene(PlayerData.NeedTutorial ? "TutorialScene" : "ClassicModeScene");
+        SceneController.LoadScene(PlayerData.NeedTutorial ? "TutorialScene" : FirstPlayScene);
         ActionController.StartGame.Raise(PlayerData.FirstStart);
         PlayerData.FirstStart = false;
     }

@@ -24,6 +24,7 @@ internal static class EndLevelDialogsBuilder
         win = frame.Dialog.GameObject.AddComponent<WinDialog>();
         win.DialogName = "WinDialog";
         win.AddLiveButton = addLive;
+        win.NextScene = PlaySession.AfterWonStage;
     }
 
     internal static void BuildGameOver(RectTransform canvas, BaseGameController? controller)

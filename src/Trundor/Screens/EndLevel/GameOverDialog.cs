@@ -24,7 +24,7 @@ public sealed class GameOverDialog : FlyingDialog
     public void GoToMenu()
     {
         CloseDialog();
-        BaseGameController.Instance?.GoToMenu();
+        (BaseGameController.Instance as ILevelFlow)?.GoToMenu();
     }
 
     public void Restart()

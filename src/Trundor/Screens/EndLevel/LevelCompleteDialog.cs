@@ -52,13 +52,13 @@ public sealed class LevelCompleteDialog : JumpingDialog
     public void NextLevel()
     {
         CloseAllDialogs();
-        SceneController.LoadScene(NextScene);
+        SceneController.LoadScene(PlaySession.HasTransitions ? PlaySession.ModernModeScene : NextScene);
     }
 
     public void Menu()
     {
         CloseAllDialogs();
-        BaseGameController.Instance?.GoToMenu();
+        (BaseGameController.Instance as ILevelFlow)?.GoToMenu();
     }
 
     /// <summary>The level's reward: the titled wheel, once.</summary>

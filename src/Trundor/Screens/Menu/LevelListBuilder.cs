@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Trundor.Content.Art.UI;
+using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.UI;
@@ -77,6 +78,8 @@ public static class LevelListBuilder
         opened.BackgroundOf = static m => m == GameMode.Classic ? UiPalette.Panel : Color.FromHex("#2A1D4F");
         opened.PictureOf = LevelPictures.Get;
         opened.Create(mode, level, PlayerData.GetLevelDone(mode, level.Number));
+        if (mode == GameMode.Classic)
+            ModernPill(rect, level);
         return opened;
     }
 
@@ -116,6 +119,19 @@ public static class LevelListBuilder
         closed.StorePage = storePage;
         closed.Create(mode, level, level.Price, static () => { });
         return closed;
+    }
+
+    /// <summary>
+    /// The level's Modern play, with the map between its stages: a pill at the row's top right, shown while the level
+    /// is open in the Modern mode (its first level, or the one after a level done there).
+    /// </summary>
+    private static void ModernPill(RectTransform row, Level level)
+    {
+        var done = PlayerData.GetLevelDone(GameMode.Modern, level.Number);
+        var pill = UiFactory.TextButton(row, "ModernLevel" + level.Number, Localization.GetTerm("modern").ToUpperInvariant(), done ? UiPalette.Teal : Color.FromHex("#6A4FB0"),
+            Vector2.Zero, new Vector2(230, 70), () => ActionController.OpenPlayLevelDialog.Raise(GameMode.Modern, level), done ? UiIcons.Check : null);
+        pill.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-130, -44), new Vector2(230, 70));
+        pill.GameObject.SetActive(LevelProgress.IsOpen(GameMode.Modern, level.Number));
     }
 
     /// <summary>The row's button over the whole slot, with the level's picture at its left.</summary>

@@ -54,7 +54,7 @@ public sealed class MenuDialog : FlyingDialog
     public void GoToMenu()
     {
         CloseDialog();
-        BaseGameController.Instance?.GoToMenu();
+        (BaseGameController.Instance as ILevelFlow)?.GoToMenu();
     }
 
     public void Exit() => PlatformServices.Current.Application.Quit();
@@ -90,8 +90,8 @@ public sealed class MenuDialog : FlyingDialog
         Localization.SetLanguage(language);
         PlayerData.Language = language;
         CloseAllDialogs();
-        if (BaseGameController.Instance is { } controller)
-            controller.Restart();
+        if (BaseGameController.Instance is ILevelFlow flow)
+            flow.Restart();
         else
             SceneController.RestartScene();
     }

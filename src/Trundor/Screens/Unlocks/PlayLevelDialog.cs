@@ -4,6 +4,7 @@ using Trundor.Data;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI.Widgets;
+using Trundor.Play;
 using Trundor.Progress;
 using Trundor.Screens.Common;
 using Trundor.Screens.Records;
@@ -49,7 +50,11 @@ public sealed class PlayLevelDialog : JumpingDialog
         if (_level is not { } level)
             return;
         CloseAllDialogs();
+        // The two modes share the level list but not a level in progress: a change of mode starts the level afresh.
+        if (PlaySession.Mode != _mode)
+            LevelProgress.Restart(level.Number);
         LevelProgress.Choose(level.Number);
+        PlaySession.Mode = _mode;
         switch (_mode)
         {
             case GameMode.Classic:

@@ -4,13 +4,13 @@ namespace Trundor.Content.Art.Actors;
 
 /// <summary>
 /// Every sprite of the maze's actors, painted once into one atlas texture: the tank and its wreck, the four ghost
-/// types, the shells of both sides, the sleep "Z", the hit marker and the life icons. The same every time.
+/// types, the shells of both sides, the sleep "Z", the hit marker, the life icons and the road's point and fruit. The same every time.
 /// </summary>
 public sealed class ActorSprites
 {
     private static readonly Lazy<ActorSprites> SharedSprites = new(Paint);
 
-    private ActorSprites(Texture atlas, TankSprites tank, IReadOnlyList<GhostSprites> ghosts, Sprite[] bullets, Sprite sleepMark, Sprite hitMark, Sprite lifeOn, Sprite lifeOff)
+    private ActorSprites(Texture atlas, TankSprites tank, IReadOnlyList<GhostSprites> ghosts, Sprite[] bullets, Sprite sleepMark, Sprite hitMark, Sprite lifeOn, Sprite lifeOff, Sprite point, Sprite fruit)
     {
         Atlas = atlas;
         Tank = tank;
@@ -20,6 +20,8 @@ public sealed class ActorSprites
         HitMark = hitMark;
         LifeOn = lifeOn;
         LifeOff = lifeOff;
+        Point = point;
+        Fruit = fruit;
     }
 
     /// <summary>The sprites, painted on first use.</summary>
@@ -43,12 +45,18 @@ public sealed class ActorSprites
 
     public Sprite LifeOff { get; }
 
+    /// <summary>A small point on a transition road.</summary>
+    public Sprite Point { get; }
+
+    /// <summary>The bonus fruit.</summary>
+    public Sprite Fruit { get; }
+
     public GhostSprites Ghost(int typeNumber) => Ghosts[typeNumber - 1];
 
     private static ActorSprites Paint()
     {
         var perGhost = GhostArt.ChaseFrames + GhostArt.IdleFrames + EffectArt.ExplosionFrames + 1;
-        var atlas = new ActorAtlas(TankArt.IdleFrames + 1 + GhostLook.All.Count * perGhost + 6);
+        var atlas = new ActorAtlas(TankArt.IdleFrames + 1 + GhostLook.All.Count * perGhost + 8);
         var tankIdle = Frames(atlas, "TankIdle", TankArt.IdleFrames, (p, at, i) => TankArt.PaintTank(p, at, i));
         var tank = new TankSprites(tankIdle, atlas.Add("TankWreck", TankArt.PaintWreck));
         var ghosts = new List<GhostSprites>();
@@ -65,7 +73,9 @@ public sealed class ActorSprites
         var hitMark = atlas.Add("HitMark", MarkArt.PaintHitMark);
         var lifeOn = atlas.Add("LifeOn", (p, at) => MarkArt.PaintLife(p, at, true));
         var lifeOff = atlas.Add("LifeOff", (p, at) => MarkArt.PaintLife(p, at, false));
-        return new ActorSprites(atlas.Finish(), tank, ghosts, bullets, sleepMark, hitMark, lifeOn, lifeOff);
+        var point = atlas.Add("Point", PickupArt.PaintPoint);
+        var fruit = atlas.Add("Fruit", PickupArt.PaintFruit);
+        return new ActorSprites(atlas.Finish(), tank, ghosts, bullets, sleepMark, hitMark, lifeOn, lifeOff, point, fruit);
     }
 
     private static Sprite[] Frames(ActorAtlas atlas, string name, int count, Action<PixelPainter, System.Numerics.Vector2, int> paint)
