@@ -59,13 +59,13 @@ public sealed class CameraScroll : Component
             _cameraPosition = Transform.Position;
             return;
         }
+        // A drag of a few pixels is a tap, not a scroll: the follow rests only once the finger has really moved.
+        if (finger.Travel > InputSystem.TapMaxTravel && Follow != null)
+            Follow.Enabled = false;
         var travel = Camera.ScreenToWorld(finger.Position) - Camera.ScreenToWorld(_hitPosition);
         var moved = _cameraPosition - new Vector3(travel.X, travel.Y, 0);
         if (moved.X < 0 || moved.X > MaxPosition.X || moved.Y < 0 || moved.Y > MaxPosition.Y)
             return;
-        // A drag of a few pixels is a tap, not a scroll: the follow rests only once the finger has really moved.
-        if (finger.Travel > InputSystem.TapMaxTravel && Follow != null)
-            Follow.Enabled = false;
         Transform.Position = moved;
     }
 

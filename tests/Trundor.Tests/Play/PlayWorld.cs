@@ -37,6 +37,7 @@ public sealed class PlayWorld : IDisposable
         Balance.Reset();
         SceneController.Reset();
         Dialog.ResetLists();
+        PlaySession.Mode = GameMode.Classic;
         _dataFolder = Path.Combine(Path.GetTempPath(), "tank-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataFolder);
         Preferences = new MemoryPreferencesStore();
