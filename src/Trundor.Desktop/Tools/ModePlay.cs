@@ -1,5 +1,7 @@
 using Trundor.Data;
+using Trundor.Engine.Platform;
 using Trundor.Play;
+using Trundor.Play.Endless;
 using Trundor.Progress;
 using Trundor.Scenes.Loading;
 
@@ -7,7 +9,8 @@ namespace Trundor.Desktop.Tools;
 
 /// <summary>
 /// Starts the game in a chosen mode, for a look at it without the menu: the Modern mode opens on the map (into the
-/// stage <c>--play-stage</c> names, from the stage before it), the endless modes on a fresh run.
+/// stage <c>--play-stage</c> names, from the stage before it), the endless modes on a fresh run (at the stage
+/// <c>--play-stage</c> names).
 /// </summary>
 public static class ModePlay
 {
@@ -30,6 +33,14 @@ public static class ModePlay
                     PlayerData.CurrentStage = played.Stage - 1;
                     PlayerData.PrevStage = [played.Level, played.Stage - 1];
                 }
+                return true;
+            case "classic-endless" or "modern-endless":
+                PlaySession.Mode = name == "classic-endless" ? GameMode.ClassicUnlim : GameMode.ModernUnlim;
+                PlayerData.NeedTutorial = false;
+                LoadingController.FirstPlayScene = PlaySession.StageScene;
+                Balance.InitData();
+                // --play-stage's stage number is the run's: a look at a later, harder stage.
+                EndlessRun.Begin(PlaySession.Mode, PlayerData.CurrentWeek, PlatformServices.Current.Random.Range(1, int.MaxValue)).Stage = stage?.Stage ?? 1;
                 return true;
             default:
                 error = $"--play-mode: no mode \"{name}\" (classic, modern, classic-endless, modern-endless)";

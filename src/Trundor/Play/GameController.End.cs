@@ -104,7 +104,7 @@ public abstract partial class GameController
     }
 
     /// <summary>Counts the stage as finished and opens the win dialog over the cleared stage.</summary>
-    protected void StageDone()
+    protected virtual void StageDone()
     {
         PlayerData.FinishClassicStages += 1;
         ActionController.OnStageFinished.Raise(PlayerData.FinishClassicStages);
@@ -116,7 +116,7 @@ public abstract partial class GameController
     }
 
     /// <summary>The level again from its current stage: the scene reloads and the level loads with fresh lives.</summary>
-    public void Restart()
+    public virtual void Restart()
     {
         DestroyStage();
         SceneController.RestartScene();
@@ -130,7 +130,7 @@ public abstract partial class GameController
         PlayerData.UseLastChance += 1;
     }
 
-    public void GoToMenu()
+    public virtual void GoToMenu()
     {
         Services.CloseAllDialogs();
         DestroyStage();

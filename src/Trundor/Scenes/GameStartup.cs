@@ -21,5 +21,7 @@ public static class GameStartup
         engine.Scenes.Register(ComicsScene.Name, ComicsScene.Build);
         engine.Scenes.Register(ModernModeScene.Name, ModernModeScene.Build);
         engine.Scenes.Register(ModernModeTutorialScene.Name, ModernModeTutorialScene.Build);
+        engine.Scenes.Register(EndlessModeScenes.ClassicName, EndlessModeScenes.BuildClassic);
+        engine.Scenes.Register(EndlessModeScenes.ModernName, EndlessModeScenes.BuildModern);
     }
 }

@@ -4,6 +4,7 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Maze;
 using Trundor.Play;
+using Trundor.Play.Endless;
 using Trundor.Play.Modern;
 using Trundor.Screens;
 using Trundor.Screens.Common;
@@ -20,9 +21,6 @@ public static class ModernModeScene
 {
     public const string Name = PlaySession.ModernModeScene;
 
-    /// <summary>The course of an endless Modern run, when one is on; the scene asks it for each transition.</summary>
-    public static Func<ITransitionCourse?> EndlessCourse { get; set; } = static () => null;
-
     public static void Build() => BuildMap();
 
     /// <summary>Builds the map scene and returns its controller, still to start.</summary>
@@ -31,8 +29,8 @@ public static class ModernModeScene
         var controllerObject = new GameObject("MapController");
         controllerObject.SetActive(false);
         var controller = controllerObject.AddComponent<MapController>();
-        if (PlaySession.Mode == Data.GameMode.ModernUnlim)
-            controller.Course = EndlessCourse();
+        if (PlaySession.Mode == Data.GameMode.ModernUnlim && EndlessRun.Current is { } run)
+            controller.Course = new EndlessCourse(run);
         var parts = PlaySceneParts.Build(controller);
         // The map is as wide as the view: the camera travels up and down it with the tank.
         parts.Follow.Axis = new GridVector(0, 1);

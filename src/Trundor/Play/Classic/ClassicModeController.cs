@@ -22,8 +22,11 @@ public partial class ClassicModeController : GameController
     {
         base.Start();
         ModeBalance = PlaySession.Levels();
-        LoadLevel();
+        Begin();
     }
+
+    /// <summary>Builds what the scene plays: the current stage of the current level.</summary>
+    protected virtual void Begin() => LoadLevel();
 
     protected override void CreateObjects(CellGrid map, bool needCreatePoints, bool needCreateGhosts, bool needCreateGates, bool changeTankPosition)
     {

@@ -1,11 +1,12 @@
 using System.Globalization;
 using Trundor.Core;
 using Trundor.Data;
-using Trundor.Engine;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Online;
+using Trundor.Play;
+using Trundor.Play.Endless;
 using Trundor.Progress;
 using Trundor.Screens.Common;
 using Trundor.Screens.Records;
@@ -54,12 +55,6 @@ public sealed class UnlimLevelButton : Component
     /// <summary>Starts a run: a Classic run spends a life, or waits in the no-more-lives dialog; a Modern one always shows it first.</summary>
     public void LoadLevel()
     {
-        if (!GameEngine.Current.Scenes.HasScene(SceneToLoad()))
-        {
-            // The endless modes' play is not in the game yet: say so rather than open an empty scene or take a life.
-            PopUpText.Instance?.Show(Localization.GetTerm("comingSoon"), 100, PopUpText.MessageTemplate, true);
-            return;
-        }
         if (Mode == GameMode.ClassicUnlim && PlayerData.LivesForClassic > 0)
         {
             PlayerData.LivesForClassic -= 1;
@@ -135,7 +130,13 @@ public sealed class UnlimLevelButton : Component
         ? ClassicScene
         : PlayerData.NeedModernTutorial ? ModernTutorialScene : ModernScene;
 
-    private void Load() => SceneController.LoadScene(SceneToLoad());
+    /// <summary>A fresh run of the card's mode.</summary>
+    private void Load()
+    {
+        PlaySession.Mode = Mode;
+        EndlessRun.End();
+        SceneController.LoadScene(SceneToLoad());
+    }
 
     private void OnBought()
     {

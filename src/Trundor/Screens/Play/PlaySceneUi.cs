@@ -13,9 +13,14 @@ namespace Trundor.Screens.Play;
 public static class PlaySceneUi
 {
     /// <summary>Builds the canvases for <paramref name="controller"/> (none in a preview) and returns the play screen.</summary>
-    public static SingleLevelPlayScreen Build(BaseGameController? controller)
+    public static SingleLevelPlayScreen Build(BaseGameController? controller) => WithDialogs(PlayScreenBuilder.Build(controller), controller);
+
+    /// <summary>The same for an endless run of <paramref name="mode"/>, whose stage <paramref name="runStage"/> tells.</summary>
+    public static UnlimModePlayScreen BuildUnlim(BaseGameController controller, Data.GameMode mode, Func<int> runStage) =>
+        WithDialogs(PlayScreenBuilder.BuildUnlim(controller, mode, runStage), controller);
+
+    private static T WithDialogs<T>(T screen, BaseGameController? controller) where T : SingleLevelPlayScreen
     {
-        var screen = PlayScreenBuilder.Build(controller);
         var dialogs = DialogsBuilder.BuildPlayDialogs(controller).RectTransform;
         LevelCompleteDialogBuilder.Build(dialogs);
         RewardDialogsBuilder.BuildPlayDialogs(dialogs, controller);

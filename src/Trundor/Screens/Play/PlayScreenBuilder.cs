@@ -1,10 +1,12 @@
 using System.Numerics;
 using Trundor.Content.Art.UI;
+using Trundor.Data;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Play;
 using Trundor.Screens.Common;
+using Trundor.Services.Localization;
 
 namespace Trundor.Screens.Play;
 
@@ -17,11 +19,33 @@ public static partial class PlayScreenBuilder
 {
     public const int SortingOrder = 10;
 
-    public static SingleLevelPlayScreen Build(BaseGameController? controller)
+    public static SingleLevelPlayScreen Build(BaseGameController? controller) => Build<SingleLevelPlayScreen>(controller);
+
+    /// <summary>
+    /// The endless modes' screen: the level screen with the score against the week's best where the level-up bar
+    /// stands, and the run's stage under the mode's name.
+    /// </summary>
+    public static UnlimModePlayScreen BuildUnlim(BaseGameController? controller, GameMode mode, Func<int> runStage)
+    {
+        var screen = Build<UnlimModePlayScreen>(controller);
+        var bar = screen.LevelUp.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        screen.LevelUp.GameObject.SetActive(false);
+        bar.Transform.Find("LevelUpBarIcon")?.GameObject.SetActive(false);
+        var score = UiFactory.Label(bar, "Score", "0", 48, UiPalette.Accent, Vector2.Zero, new Vector2(320, 60), TextAnchor.MiddleLeft);
+        score.RectTransform.Place(new Vector2(0f, 0f), new Vector2(28 + 2 * 338, 22), new Vector2(320, 60));
+        score.RectTransform.Pivot = new Vector2(0f, 0f);
+        screen.Score = score;
+        screen.RunStage = runStage;
+        screen.ModeCaption = Localization.GetTerm(mode == GameMode.ModernUnlim ? "modernUnlim" : "classicUnlim");
+        screen.ShowBest(mode);
+        return screen;
+    }
+
+    private static T Build<T>(BaseGameController? controller) where T : SingleLevelPlayScreen, new()
     {
         var canvas = Canvas.Create("PlayScreen", SortingOrder);
         var root = canvas.RectTransform;
-        SingleLevelPlayScreen screen = null!;
+        T screen = null!;
         var bar = TopBar(root);
         var lives = LivesBadge(bar);
         var stage = StageLabel(bar, out var stageCaption);
@@ -41,7 +65,7 @@ public static partial class PlayScreenBuilder
         counter.GameObject.SetActive(false);
         flash.GameObject.SetActive(false);
         shoot.GameObject.SetActive(false);
-        screen = canvas.GameObject.AddComponent<SingleLevelPlayScreen>();
+        screen = canvas.GameObject.AddComponent<T>();
         screen.Controller = controller;
         screen.Flow = controller as ILevelFlow;
         screen.PauseButton = pause;

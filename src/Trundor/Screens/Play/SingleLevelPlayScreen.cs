@@ -14,7 +14,7 @@ using Trundor.Services.Localization;
 namespace Trundor.Screens.Play;
 
 /// <summary>The play screen of the level scenes: lives, stage number, the hits, fire and level-up bars and the shoot button.</summary>
-public sealed class SingleLevelPlayScreen : PlayScreen
+public class SingleLevelPlayScreen : PlayScreen
 {
     private Tween? _badgePulse;
     private Tween? _hitsPulse;
@@ -52,6 +52,13 @@ public sealed class SingleLevelPlayScreen : PlayScreen
         var next = stages[doneCount];
         return next == previous ? 1 : (currentStage - previous) / (float)(next - previous);
     }
+
+    /// <summary>The number the stage label shows.</summary>
+    protected virtual int StageNumber => PlayerData.CurrentStage;
+
+    /// <summary>The line over the stage number.</summary>
+    protected virtual string CaptionOf(Level level) =>
+        string.Format(CultureInfo.InvariantCulture, Localization.GetTerm("levelOnPlay"), level.Number).ToUpperInvariant();
 
     /// <summary>The shoot button.</summary>
     public void OnShootButtonClicked() => ActionController.OnShootButtonClicked.Raise();
@@ -94,9 +101,9 @@ public sealed class SingleLevelPlayScreen : PlayScreen
         FireRate.ChangeProgress(0);
         UpdateLevelUpBar();
         Hits.ChangeProgress(1);
-        LevelText.Value = "#" + PlayerData.CurrentStage;
+        LevelText.Value = "#" + StageNumber;
         if (LevelCaption != null)
-            LevelCaption.Value = string.Format(CultureInfo.InvariantCulture, Localization.GetTerm("levelOnPlay"), level.Number).ToUpperInvariant();
+            LevelCaption.Value = CaptionOf(level);
         ClearBonuses();
     }
 
@@ -115,7 +122,7 @@ public sealed class SingleLevelPlayScreen : PlayScreen
     /// <summary>The level's last stage leaves the game unpaused for the next scene.</summary>
     private void StageEnded(GameMode mode, Level level, bool isWin, bool isFirstly)
     {
-        if (PlayerData.CurrentStage >= level.StrMaps.Length)
+        if (mode is not (GameMode.ClassicUnlim or GameMode.ModernUnlim) && PlayerData.CurrentStage >= level.StrMaps.Length)
             Time.TimeScale = 1;
     }
 

@@ -7,9 +7,22 @@ using Trundor.Services.Localization;
 
 namespace Trundor.Screens.Play;
 
-/// <summary>The play screen of the endless modes: the score against the week's best, and "game over" at the end.</summary>
-public sealed class UnlimModePlayScreen : PlayScreen
+/// <summary>
+/// The play screen of the endless modes: the level screen's lives, bars and stage (the run's), the score against the
+/// week's best as the controller announces it, and "game over" at the end of the run.
+/// </summary>
+public sealed class UnlimModePlayScreen : SingleLevelPlayScreen
 {
+    /// <summary>The run's stage being played; set by the scene builder.</summary>
+    public Func<int> RunStage { get; set; } = static () => 1;
+
+    /// <summary>The mode's name over the stage number.</summary>
+    public string ModeCaption { get; set; } = "";
+
+    protected override int StageNumber => RunStage();
+
+    protected override string CaptionOf(Level level) => ModeCaption.ToUpperInvariant();
+
     public Text Score { get; set; } = null!;
 
     /// <summary>The player's best of the current week in this mode; −1 until a level loads.</summary>
@@ -23,6 +36,7 @@ public sealed class UnlimModePlayScreen : PlayScreen
         base.Awake();
         ActionController.UnlimLevelLoaded.Subscribe(UnlimLevelLoaded);
         ActionController.UnlimLevelEnded.Subscribe(UnlimLevelEnded);
+        ActionController.ScoreChanged.Subscribe(SetScore);
     }
 
     protected override void OnDestroy()
@@ -30,13 +44,20 @@ public sealed class UnlimModePlayScreen : PlayScreen
         base.OnDestroy();
         ActionController.UnlimLevelLoaded.Unsubscribe(UnlimLevelLoaded);
         ActionController.UnlimLevelEnded.Unsubscribe(UnlimLevelEnded);
+        ActionController.ScoreChanged.Unsubscribe(SetScore);
     }
 
     private void UnlimLevelLoaded(GameMode mode, int week)
     {
+        ShowBest(mode);
+        ClearBonuses();
+    }
+
+    /// <summary>Reads the week's best of <paramref name="mode"/> and shows a score of 0 against it.</summary>
+    public void ShowBest(GameMode mode)
+    {
         Highscore = PlayerData.GetHighscore(mode, PlayerData.CurrentWeek);
         Score.Value = "0/" + Highscore;
-        ClearBonuses();
     }
 
     private void UnlimLevelEnded(GameMode mode, int week) =>
