@@ -7,11 +7,15 @@ namespace Trundor.Data;
 /// </summary>
 public sealed class UnlimModeBalance
 {
-    /// <summary>Crystals that unlock an endless mode; 0 or less: open from the start.</summary>
-    public int Price { get; init; } = 150;
+    public const int DefaultPrice = 150;
+
+    public const int DefaultModernPrice = 200;
+
+    /// <summary>Crystals that unlock the Classic endless mode; 0 or less: open from the start.</summary>
+    public int Price { get; init; } = DefaultPrice;
 
     /// <summary>The price of the Modern endless mode.</summary>
-    public int ModernPrice { get; init; } = 200;
+    public int ModernPrice { get; init; } = DefaultModernPrice;
 
     /// <summary>The level whose tank, ghost and timing values every endless stage starts from.</summary>
     public int BaseLevel { get; init; } = 1;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Core;
+using Trundor.Data;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
@@ -27,10 +28,10 @@ public static class MenuScene
 {
     public const string Name = GameController.MenuScene;
 
-    /// <summary>Crystals that open each endless mode, set here as the scene's data.</summary>
-    public const int ClassicUnlimPrice = 150;
+    /// <summary>Crystals that open each endless mode while the balance file does not say.</summary>
+    public const int ClassicUnlimPrice = UnlimModeBalance.DefaultPrice;
 
-    public const int ModernUnlimPrice = 200;
+    public const int ModernUnlimPrice = UnlimModeBalance.DefaultModernPrice;
 
     /// <summary>Seconds from the menu's start to a new done mark: the scene's fade-in is over by then.</summary>
     private const float MarkDelay = 0.8f;
@@ -46,7 +47,7 @@ public static class MenuScene
         var canvas = Canvas.Create("MenuCanvas");
         var root = canvas.RectTransform.CreateChild("MenuScreen").Stretch();
         var list = LevelListBuilder.Build(root, MenuScreenBuilder.ListTop, MenuScreenBuilder.BottomBarHeight + 10, UiLinks.OwnStorePage);
-        MenuScreenBuilder.Build(root, ClassicUnlimPrice, ModernUnlimPrice, new MenuScreenBuilder.Actions(WatchComics, AskToQuit));
+        MenuScreenBuilder.Build(root, Balance.UnlimMode.Price, Balance.UnlimMode.ModernPrice, new MenuScreenBuilder.Actions(WatchComics, AskToQuit));
 
         var dialogs = DialogsBuilder.BuildMenuDialogs().RectTransform;
         RewardDialogsBuilder.BuildMenuDialogs(dialogs);

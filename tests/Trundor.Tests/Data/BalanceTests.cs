@@ -43,6 +43,23 @@ public class BalanceTests : IDisposable
         Assert.Empty(_platform.Lines);
     }
 
+    [Fact]
+    public void The_endless_tuning_reads_the_keys_a_file_has_and_the_defaults_for_the_rest()
+    {
+        var text = BalanceTexts.Valid(version: "3");
+        var withSection = text.Insert(text.LastIndexOf('}'), ", \"UnlimModeBalance\": { \"Price\": 90, \"SpeedGrowth\": 0.2, \"TournamentRewards\": [7, 3] }");
+        File.WriteAllText(Balance.PathToBalance, withSection);
+        Balance.InitData();
+        var read = Balance.UnlimMode;
+        File.WriteAllText(Balance.PathToBalance, text);
+        Balance.InitData();
+
+        Assert.Equal((90, 0.2f, 7, 3, 0), (read.Price, read.SpeedGrowth, read.RewardFor(1), read.RewardFor(2), read.RewardFor(3)));
+        Assert.Equal(new UnlimModeBalance().MaxSpeedFactor, read.MaxSpeedFactor);
+        Assert.Equal(new UnlimModeBalance().Price, Balance.UnlimMode.Price); // a file without the section
+        Assert.Empty(_platform.Lines);
+    }
+
     [Theory]
     [InlineData("0.5")]
     [InlineData("\"1.99\"")]

@@ -71,6 +71,14 @@ public static class TestLevels
 
     public static string Balance(params LevelSpec[] levels) => Balance(100, levels);
 
+    /// <summary>The balance with an "UnlimModeBalance" section of these keys.</summary>
+    public static string WithUnlim(string balance, Dictionary<string, object> unlim)
+    {
+        var document = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(balance)!;
+        document["UnlimModeBalance"] = JsonSerializer.SerializeToElement(unlim);
+        return JsonSerializer.Serialize(document);
+    }
+
     /// <summary>One level of the given stage maps, with the defaults.</summary>
     public static string OneLevel(params string[][] maps) => Balance(new LevelSpec(maps));
 
