@@ -3,7 +3,9 @@ using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.Platform;
 using Trundor.Online;
+using Trundor.Engine.UI;
 using Trundor.Progress;
+using Trundor.Screens.Records;
 using Trundor.RecordsServer.Tests.Support;
 
 namespace Trundor.RecordsServer.Tests;
@@ -34,7 +36,7 @@ public sealed class GameClientTests(SqliteServerFixture fixture) : IClassFixture
         var type = Tables.NewType();
         PlayerData.Name = "Ann Lee & Co + Żółw";
         var userId = PlayerData.UserId;
-        await _server.Client.StoreAsync("other-player", "Bob", "tank", type, 2000);
+        await _server.Client.StoreAsync("other-player", "Bob", "trundor", type, 2000);
 
         ServerController.Instance.StoreRecord(GameMode.ModernUnlim, type, 1250, Record);
         var stored = RecordsTable.Parse(Await());
@@ -63,6 +65,24 @@ public sealed class GameClientTests(SqliteServerFixture fixture) : IClassFixture
         Assert.Empty(_answers);
         Assert.Contains(forger.Logged, line => line.Contains("HTTP 403") && line.Contains("hash=(hidden)"));
         Assert.Empty(await _server.Client.GetRecordsAsync("any", Tables.GameName, type));
+    }
+
+    [Fact]
+    public async Task An_endless_weeks_best_goes_to_the_weeks_table_through_the_records_dialog()
+    {
+        var week = 100_000 + Random.Shared.Next(1_000_000);
+        PlayerData.Name = "Runner";
+        PlayerData.SetHighscore(GameMode.ClassicUnlim, week, 777);
+        RecordsScreens.CreateDialogs(Canvas.Create("Dialogs").RectTransform);
+        var shown = false;
+        _game.Settle(); // the dialogs wake
+
+        ActionController.OpenUnlimRecordsDialog.Raise(GameMode.ClassicUnlim, week, () => shown = true);
+        Assert.True(_game.StepUntil(() => shown), "the week's table never showed");
+        var rows = await _server.Client.GetRecordsAsync("any", "trundor_classic", "w" + week);
+
+        Assert.Equal("777", Assert.Single(rows).RecordValue);
+        Assert.Empty(await _server.Client.GetRecordsAsync("any", "trundor_classic", week.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     [Fact]

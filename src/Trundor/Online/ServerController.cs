@@ -68,10 +68,13 @@ public sealed class ServerController : SingletonComponent<ServerController>
         });
     }
 
+    /// <summary>The second half of an endless mode's table name for a tournament week: "w" and the week's number.</summary>
+    public static string WeekTable(int week) => "w" + Decimal(week);
+
     /// <summary>The first half of a table's name: the campaign modes have none.</summary>
     public static string GetGameName(GameMode mode) => mode switch
     {
-        GameMode.Modern or GameMode.ModernUnlim => "tank",
+        GameMode.Modern or GameMode.ModernUnlim => "trundor",
         GameMode.Classic or GameMode.ClassicUnlim => "trundor_classic",
         _ => "",
     };

@@ -104,7 +104,7 @@ public sealed class UnlimLevelButton : Component
             return;
         CalculatingResults.SetActive(true);
         WeekPanel.SetActive(false);
-        ServerController.Instance.GetPlace(Mode, "w" + prevWeek.ToString(CultureInfo.InvariantCulture), best, OnPlace);
+        ServerController.Instance.GetPlace(Mode, ServerController.WeekTable(prevWeek), best, OnPlace);
     }
 
     private void OnPlace(bool hasConnection, string answer, int requestId)

@@ -13,9 +13,11 @@ using Trundor.Screens.Common;
 namespace Trundor.Screens.Records;
 
 /// <summary>
-/// The online records table of a level. Opens on <c>OpenRecordsDialog</c>: it sends the player's best score for the
-/// level to the records server and shows the table that comes back, the player's row highlighted and scrolled into
-/// view. Until a table arrives it shows its loading message, which stays when the answer is empty or not a table.
+/// The online records table of a level, or of an endless mode's tournament week. Opens on <c>OpenRecordsDialog</c>
+/// (a level) and <c>OpenUnlimRecordsDialog</c> (a week, whose table is "w" and the week's number): it sends the
+/// player's best score for that table to the records server and shows the table that comes back, the player's row
+/// highlighted and scrolled into view. Until a table arrives it shows its loading message, which stays when the
+/// answer is empty or not a table.
 /// </summary>
 public sealed partial class RecordsDialog : JumpingDialog
 {
@@ -67,15 +69,22 @@ public sealed partial class RecordsDialog : JumpingDialog
     {
         base.Awake();
         ActionController.OpenRecordsDialog.Subscribe(Open);
+        ActionController.OpenUnlimRecordsDialog.Subscribe(OpenWeek);
     }
 
     protected override void OnDestroy()
     {
         ActionController.OpenRecordsDialog.Unsubscribe(Open);
+        ActionController.OpenUnlimRecordsDialog.Unsubscribe(OpenWeek);
         base.OnDestroy();
     }
 
-    private void Open(GameMode mode, int type, Action action)
+    private void Open(GameMode mode, int type, Action action) => Open(mode, type, type.ToString(CultureInfo.InvariantCulture), action);
+
+    /// <summary>An endless mode's table of <paramref name="week"/>: the week's best, kept under the week's number.</summary>
+    private void OpenWeek(GameMode mode, int week, Action action) => Open(mode, week, ServerController.WeekTable(week), action);
+
+    private void Open(GameMode mode, int type, string table, Action action)
     {
         OpenDialog();
         _onGetRecordsAction = action;
@@ -84,7 +93,7 @@ public sealed partial class RecordsDialog : JumpingDialog
         Content.GameObject.SetActive(false);
         var score = PlayerData.GetHighscore(mode, type);
         var opening = ++_opening;
-        ServerController.Instance.StoreRecord(mode, type.ToString(CultureInfo.InvariantCulture), score, (hasConnection, answer, id) =>
+        ServerController.Instance.StoreRecord(mode, table, score, (hasConnection, answer, id) =>
         {
             // An answer that comes after the dialog was closed, or opened again for another table, shows nothing.
             if (opening == _opening && IsOpened)
