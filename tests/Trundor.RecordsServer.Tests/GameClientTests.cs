@@ -2,11 +2,11 @@ using System.Text.Json.Nodes;
 using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.Platform;
-using Trundor.Online;
 using Trundor.Engine.UI;
+using Trundor.Online;
 using Trundor.Progress;
-using Trundor.Screens.Records;
 using Trundor.RecordsServer.Tests.Support;
+using Trundor.Screens.Records;
 
 namespace Trundor.RecordsServer.Tests;
 

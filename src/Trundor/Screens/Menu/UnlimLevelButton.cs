@@ -16,7 +16,8 @@ namespace Trundor.Screens.Menu;
 
 /// <summary>
 /// An endless mode's card on the menu: the week's best score and number, the records of the week, play (a Classic run
-/// costs a life) or buy, and, at the start of a new week, last week's place asked of the records server.
+/// costs a life) or buy, and, at the start of a new week, last week's place asked of the records server and told in
+/// the weekly tournament dialog with its reward.
 /// </summary>
 public sealed class UnlimLevelButton : Component
 {
@@ -124,6 +125,8 @@ public sealed class UnlimLevelButton : Component
             PlayerData.NewModernTournament = false;
         else
             PlayerData.NewClassicTournament = false;
+        // The week's result, with the crystals the balance gives that place.
+        ActionController.OpenWeeklyTournamentDialog.Raise(Mode, PlayerData.PrevWeek, place, Balance.UnlimMode.RewardFor(place));
     }
 
     private string SceneToLoad() => Mode == GameMode.ClassicUnlim

@@ -126,16 +126,18 @@ public sealed class MenuScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_endless_modes_play_buttons_say_coming_soon_until_their_scenes_exist_and_take_no_life()
+    public void The_classic_endless_cards_play_starts_a_fresh_run_in_its_scene()
     {
         PlayerData.SetModeIsOpen(GameMode.ClassicUnlim);
+        PlayerData.LivesForClassic = 3;
         OpenMenu();
-        var lives = PlayerData.LivesForClassic;
         _world.TapWhenShown("PlayClassicUnlim");
+        var started = _world.StepUntil(() => _world.Engine.Scenes.ActiveSceneName == UnlimLevelButton.ClassicScene && _world.Raised("UnlimLevelLoaded"), 4);
 
-        Assert.Equal(lives, PlayerData.LivesForClassic);
-        Assert.Equal(MenuScene.Name, _world.Engine.Scenes.ActiveSceneName);
-        Assert.Equal("Coming soon!", PopUpText.Instance!.GameObject.GetComponentsInChildren<Text>().Single().Value);
+        Assert.True(started);
+        Assert.Equal(2, PlayerData.LivesForClassic);
+        Assert.Equal(GameMode.ClassicUnlim, Trundor.Play.PlaySession.Mode);
+        Assert.Equal(1, Trundor.Play.Endless.EndlessRun.Current!.Stage);
     }
 
     [Theory]
