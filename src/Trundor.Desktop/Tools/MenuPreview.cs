@@ -87,7 +87,7 @@ public static class MenuPreview
                 ActionController.OpenAddLivesRewardedDialog.Raise(3, false, "AddLivesRewardedDialog", () => { });
                 break;
             case "weekly":
-                ActionController.OpenWeeklyTournamentDialog.Raise(GameMode.ClassicUnlim, 312, 4, 50);
+                ActionController.OpenWeeklyTournamentDialog.Raise(GameMode.ClassicUnlim, 312, 4, Balance.UnlimMode.RewardFor(4));
                 break;
             case "quit":
                 Press("MenuExit");

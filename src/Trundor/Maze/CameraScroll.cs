@@ -76,12 +76,13 @@ public sealed class CameraScroll : Component
             Follow.Enabled = true;
     }
 
+    /// <summary>The first finger on the map (the mouse, a touch, a script's finger), not one that went down on the UI.</summary>
     private static Finger? Primary(InputSystem input)
     {
         var fingers = input.Fingers;
         for (var i = 0; i < fingers.Count; i++)
         {
-            if (fingers[i] is { Id: 0, IsOverUi: false } finger)
+            if (fingers[i] is { IsOverUi: false } finger)
                 return finger;
         }
         return null;

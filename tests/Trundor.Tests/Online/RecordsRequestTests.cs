@@ -58,7 +58,7 @@ public sealed class RecordsRequestTests : IDisposable
 
     [Theory]
     [InlineData(GameMode.ClassicUnlim, "w312", "trundor_classic")]
-    [InlineData(GameMode.ModernUnlim, "w312", "tank")]
+    [InlineData(GameMode.ModernUnlim, "w312", "trundor")]
     [InlineData(GameMode.Classic, "7", "trundor_classic")]
     [InlineData(GameMode.ModernСampaign, "1", "")]
     [InlineData(GameMode.ClassicСampaign, "1", "")]

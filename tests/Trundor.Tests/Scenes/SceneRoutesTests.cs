@@ -128,6 +128,8 @@ public sealed class SceneRoutesTests : IDisposable
     [Fact]
     public void A_closed_level_is_bought_with_crystals_and_then_played()
     {
+        var price = Balance.ClassicMode.GetLevel(2)!.Price;
+        PlayerData.Crystals = price + 5;
         OpenMenu();
         var crystals = PlayerData.Crystals;
         var bought = _world.TapWhenShown("ClosedLevel2") && _world.TapWhenShown("BuyLevelBuy");
@@ -137,9 +139,9 @@ public sealed class SceneRoutesTests : IDisposable
         Assert.True(bought, "bought");
         Assert.True(opened, "opened");
         Assert.True(played, "played");
-        Assert.Equal(crystals - 20, PlayerData.Crystals);
+        Assert.Equal(crystals - price, PlayerData.Crystals);
         Assert.Equal(2, PlayerData.CurrentLevel);
-        Assert.Equal([GameMode.Classic, 2, 20], _world.All("BuyLevel").Single().Args);
+        Assert.Equal([GameMode.Classic, 2, price], _world.All("BuyLevel").Single().Args);
     }
 
     [Fact]

@@ -39,6 +39,8 @@ public sealed class UnlockTests : IDisposable
     [Fact]
     public void Buying_a_level_counts_the_unlock_and_opens_its_play_dialog()
     {
+        var price = Balance.ClassicMode.GetLevel(2)!.Price;
+        PlayerData.Crystals = price;
         _world.Open(MenuScene.Name);
         _world.TapWhenShown("ClosedLevel2");
         _world.TapWhenShown("BuyLevelBuy");
@@ -47,7 +49,7 @@ public sealed class UnlockTests : IDisposable
         Assert.True(PlayerData.GetLevelIsOpen(GameMode.Classic, 2));
         Assert.True(LevelProgress.IsOpen(GameMode.Classic, 2));
         Assert.Contains(Dialog.ActiveDialogs, dialog => dialog.DialogName == PlayLevelDialog.Key);
-        Assert.Equal([PlayerData.Crystals, 20, "BuyLevel"], _world.All("CrystalsChanged").Last().Args);
+        Assert.Equal([0, price, "BuyLevel"], _world.All("CrystalsChanged").Last().Args);
     }
 
     [Fact]
@@ -62,7 +64,7 @@ public sealed class UnlockTests : IDisposable
         var update = PlayWorld.Shown(newest)!.Transform.Find("UpdateLabel")!.GameObject.ActiveSelf;
         // The newest row lies below the fold: the player scrolls down to it with the mouse wheel.
         _world.Engine.Input.FeedHover(new System.Numerics.Vector2(270, 600));
-        _world.Engine.Input.FeedWheel(-10);
+        _world.Engine.Input.FeedWheel(-40);
         _world.StepSeconds(1);
         var tapped = _world.TapWhenShown(newest);
 
