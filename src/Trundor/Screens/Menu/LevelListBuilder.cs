@@ -129,9 +129,9 @@ public static class LevelListBuilder
     {
         var done = PlayerData.GetLevelDone(GameMode.Modern, level.Number);
         var pill = UiFactory.TextButton(row, "ModernLevel" + level.Number, Localization.GetTerm("modern").ToUpperInvariant(), done ? UiPalette.Teal : Color.FromHex("#6A4FB0"),
-            Vector2.Zero, new Vector2(210, 62), () => ActionController.OpenPlayLevelDialog.Raise(GameMode.Modern, level), done ? UiIcons.Check : null);
-        // Over the best score's line, clear of the play icon and the done marks on the right.
-        pill.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-380, -42), new Vector2(210, 62));
+            Vector2.Zero, new Vector2(160, 56), () => ActionController.OpenPlayLevelDialog.Raise(GameMode.Modern, level), done ? UiIcons.Check : null);
+        // On the title's line, between the title and the done mark.
+        pill.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-265, -40), new Vector2(160, 56));
         pill.GameObject.SetActive(LevelProgress.IsOpen(GameMode.Modern, level.Number));
     }
 
