@@ -44,21 +44,31 @@ public sealed class WindowRenderer : IDisposable
 
     public void DrawFrame()
     {
-        _screen.Begin();
-        foreach (var pass in Passes)
-            pass.Draw(Canvas);
-        _screen.End();
+        DrawWorld();
         _screen.Present(DrawOver);
         _textures.EndFrame();
     }
 
-    /// <summary>Saves the last frame, UI and fade included, at the virtual screen's size; false (and logged) when that fails.</summary>
+    /// <summary>
+    /// Saves the last frame, UI and fade included, at the virtual screen's size; false (and logged) when that fails.
+    /// Pictures still being painted are waited for, the world drawn again with them, so the shot shows everything.
+    /// </summary>
     public bool SaveScreenshot(string path)
     {
+        if (_textures.FinishWaiting())
+            DrawWorld();
         _screen.Begin();
         DrawOver(Letterbox.Fit(_screen.Size, _screen.Size));
         _screen.End();
         return _screen.SaveScreenshot(path);
+    }
+
+    private void DrawWorld()
+    {
+        _screen.Begin();
+        foreach (var pass in Passes)
+            pass.Draw(Canvas);
+        _screen.End();
     }
 
     private void DrawOver(Letterbox target)

@@ -63,6 +63,8 @@ public sealed class Texture
                 return;
             paint(this);
             Volatile.Write(ref _paint, null);
+            // A picture kept from before (one drawn without this texture) sees the change and is painted again.
+            MarkChanged();
         }
     }
 
