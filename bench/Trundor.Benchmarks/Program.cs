@@ -1,6 +1,6 @@
 using System.Globalization;
 using BenchmarkDotNet.Running;
-using Trundor.Benchmarks.Game;
+using Trundor.Benchmarks.Play;
 
 switch (args)
 {

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Trundor.Content.Art;
+using Trundor.Content.Art.WarmUp;
 using Trundor.Engine;
 using Trundor.Engine.Platform;
 

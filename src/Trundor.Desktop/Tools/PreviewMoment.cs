@@ -1,5 +1,8 @@
-using Trundor.Actors.Common;
+using Trundor.Core.Pools;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
+using Trundor.Play;
+using Trundor.Play.Actors;
 
 namespace Trundor.Desktop.Tools;
 

@@ -7,10 +7,10 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Maze;
 using Trundor.Progress;
+using Trundor.Screens.Comics;
+using Trundor.Screens.Common;
+using Trundor.Screens.Play;
 using Trundor.Services.Ads;
-using Trundor.UI;
-using Trundor.UI.Comics;
-using Trundor.UI.Common;
 
 namespace Trundor.Desktop.Tools;
 
@@ -54,7 +54,7 @@ public static class UiPreview
         }
         var level = Balance.ClassicMode.GetLevel(1)!;
         BuildMaze(level.Maps![0]);
-        PlaySceneUi.Build();
+        PlaySceneUi.Build(null);
         _ = AdManager.Instance;
         PlayerData.CurrentStage = 1;
         ActionController.LevelLoaded.Raise(GameMode.Classic, level);

@@ -1,0 +1,8 @@
+using Trundor.Core.Pools;
+using Trundor.Engine.Rendering;
+using Trundor.Maze;
+
+namespace Trundor.Play.Actors;
+
+/// <summary>A named sequence of sprites shown one after another, each for <see cref="TimeStep"/> seconds.</summary>
+public sealed record FrameAnimation(string Name, IReadOnlyList<Sprite> Sprites, float TimeStep, Color Color);

@@ -1,0 +1,8 @@
+using Trundor.Core.Pools;
+using Trundor.Maze;
+using Trundor.Play.Actors;
+
+namespace Trundor.Play.Ghosts;
+
+/// <summary>The pool of ghost objects.</summary>
+public sealed class GhostPool : ObjectPool<GhostPool, GhostPoolObject, GhostInfo>;

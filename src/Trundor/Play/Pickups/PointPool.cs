@@ -1,0 +1,8 @@
+using Trundor.Core.Pools;
+using Trundor.Maze;
+using Trundor.Play.Actors;
+
+namespace Trundor.Play.Pickups;
+
+/// <summary>The pool of point objects.</summary>
+public sealed class PointPool : ObjectPool<PointPool, PointPoolObject, PointInfo>;

@@ -1,0 +1,8 @@
+using Trundor.Core.Pools;
+using Trundor.Maze;
+using Trundor.Play.Actors;
+
+namespace Trundor.Play.Shots;
+
+/// <summary>The pool of bullet objects.</summary>
+public sealed class BulletPool : ObjectPool<BulletPool, BulletPoolObject, BulletInfo>;

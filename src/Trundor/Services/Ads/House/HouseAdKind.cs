@@ -1,0 +1,10 @@
+using Trundor.Content.Art.Ads;
+
+namespace Trundor.Services.Ads.House;
+
+/// <summary>The two kinds of house ad.</summary>
+public enum HouseAdKind
+{
+    Interstitial,
+    Rewarded,
+}
