@@ -13,19 +13,40 @@ public sealed class RemoteDataGetter : MultiSceneSingletonComponent<RemoteDataGe
     /// Starts a GET of <paramref name="url"/>. A non-empty answer calls back (true, text, id), an empty one
     /// (false, "", id); a failure (unreachable, error status, time-out) is logged and calls nothing back.
     /// </summary>
+    private static bool _offlineSaid;
+
     public void Get(string url, int requestId, Action<bool, string, int> answerResiver)
     {
         PlatformServices.Current.Http.Get(url, RequestTimeout, result =>
         {
             if (!result.Success)
             {
-                Log.Warning($"GET {LoggedUrl.Of(url)} failed: {result.Error}");
+                ReportFailure(url, result);
                 return;
             }
+            _offlineSaid = false;
             if (result.Text.Length == 0)
                 answerResiver(false, "", requestId);
             else
                 answerResiver(true, result.Text, requestId);
         });
+    }
+
+    /// <summary>
+    /// Playing without a records server is normal: that no server answers is said once (again only after one has
+    /// answered since), as information. A server that answers with an error is a fault, logged every time.
+    /// </summary>
+    private static void ReportFailure(string url, HttpResult result)
+    {
+        if (!result.Unreachable)
+        {
+            Log.Warning($"GET {LoggedUrl.Of(url)} failed: {result.Error}");
+            return;
+        }
+        if (_offlineSaid)
+            return;
+        _offlineSaid = true;
+        var server = Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.GetLeftPart(UriPartial.Authority) : "the records server";
+        Log.Info($"No records server answers at {server} ({result.Error}): playing offline; records and online events wait until it answers");
     }
 }
