@@ -92,7 +92,7 @@ public static class Program
                 CrashReport Crash(Exception e)
                 {
                     crashed = true;
-                    var run = $"Seed {options.Seed}, frame {loop.Frames}, Trundor {typeof(Program).Assembly.GetName().Version} on {Environment.OSVersion}, .NET {Environment.Version}";
+                    var run = $"Seed {options.Seed}, frame {loop.Frames + 1}, Trundor {typeof(Program).Assembly.GetName().Version} on {Environment.OSVersion}, .NET {Environment.Version}";
                     return CrashReport.Write(e, platform, run, DateTime.UtcNow);
                 }
                 string? problem;

@@ -10,11 +10,15 @@ namespace Trundor.Desktop.Running;
 /// </summary>
 public sealed class CrashReport
 {
-    private CrashReport(string? path, string summary)
+    private CrashReport(string? path, string summary, bool dataSaved)
     {
         Path = path;
         Summary = summary;
+        DataSaved = dataSaved;
     }
+
+    /// <summary>The player's data reached the disk before the report was written.</summary>
+    public bool DataSaved { get; }
 
     /// <summary>The log file, or null when even that could not be written (the stack then went to stderr).</summary>
     public string? Path { get; }
@@ -33,9 +37,11 @@ public sealed class CrashReport
         var text = new StringBuilder();
         text.AppendLine(CultureInfo.InvariantCulture, $"Trundor crashed at {utcNow:yyyy-MM-dd HH:mm:ss} UTC");
         text.AppendLine(runDescription);
+        var saved = false;
         try
         {
             platform.Preferences.Save();
+            saved = true;
             text.AppendLine("The player's data was saved.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -49,13 +55,13 @@ public sealed class CrashReport
         try
         {
             File.WriteAllText(path, text.ToString(), new UTF8Encoding(false));
-            return new CrashReport(path, summary);
+            return new CrashReport(path, summary, saved);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(text.ToString());
             Console.Error.WriteLine($"(the crash log {path} could not be written: {e.Message})");
-            return new CrashReport(null, summary);
+            return new CrashReport(null, summary, saved);
         }
     }
 

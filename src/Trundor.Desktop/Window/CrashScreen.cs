@@ -20,7 +20,7 @@ public static class CrashScreen
         string[] lines =
         [
             "Trundor stopped because of an error.",
-            "Your progress was saved.",
+            report.DataSaved ? "Your progress was saved." : "Your progress could not be saved.",
             "",
             report.Path != null ? "The crash log is in" : "The crash log could not be written;",
             report.Path ?? "its text went to the terminal.",

@@ -15,6 +15,9 @@ public sealed class Gamepad
     /// <summary>How far back the stick comes before the same direction can press again, so a wobbling thumb does not repeat.</summary>
     public const float ReturnZone = 0.3f;
 
+    /// <summary>How much farther the other axis must be pushed before a held direction gives way to it.</summary>
+    private const float OvertakeRatio = 1.5f;
+
     private readonly HashSet<GamepadButton> _held = [];
     private readonly HashSet<GamepadButton> _pressed = [];
     private readonly HashSet<GamepadButton> _released = [];
@@ -68,11 +71,19 @@ public sealed class Gamepad
             _pressed.Add(direction);
     }
 
-    /// <summary>The direction the stick holds: the one it held while still past the return zone, else the dominant axis past the dead zone.</summary>
+    /// <summary>
+    /// The direction the stick holds: the one it held while still past the return zone and not clearly overtaken by the
+    /// other axis (a thumb wobbling on the diagonal does not steer back and forth), else the dominant axis past the dead zone.
+    /// </summary>
     private static GamepadButton StickDirection(Vector2 stick, GamepadButton holding)
     {
-        if (holding != GamepadButton.None && Vector2.Dot(stick, Along(holding)) > ReturnZone && Dominant(stick) == holding)
-            return holding;
+        if (holding != GamepadButton.None)
+        {
+            var along = Vector2.Dot(stick, Along(holding));
+            var across = MathF.Abs(Vector2.Dot(stick, new Vector2(Along(holding).Y, Along(holding).X)));
+            if (along > ReturnZone && across < along * OvertakeRatio)
+                return holding;
+        }
         if (MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) < DeadZone)
             return GamepadButton.None;
         return Dominant(stick);

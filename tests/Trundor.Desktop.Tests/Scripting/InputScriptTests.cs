@@ -48,7 +48,7 @@ public sealed class InputScriptTests
     [InlineData("3 tap 2000 100", "point (2000, 100) is off the 1080x1920 reference screen")]
     [InlineData("3 up now", "up takes nothing after it")]
     [InlineData("3 key", "key needs one key name")]
-    [InlineData("3 key Shift", "key needs one key name")]
+    [InlineData("3 key Ctrl", "key needs one key name")]
     [InlineData("3 key 5", "key needs one key name")]
     [InlineData("3 key None", "key needs one key name")]
     [InlineData("1 key Space", "time 1 comes before the previous line's 2")]
