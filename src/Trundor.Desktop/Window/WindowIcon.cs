@@ -39,6 +39,7 @@ public static class WindowIcon
     /// <summary>Writes the icon as a PNG file (no window needed); false when it cannot be written.</summary>
     public static unsafe bool Export(string path)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var pixels = Paint();
         fixed (byte* data = pixels)
             return Raylib.ExportImage(ImageOf(data), path);
