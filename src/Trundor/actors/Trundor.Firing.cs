@@ -29,14 +29,15 @@ public partial class Trundor
         fireTimer += Time.DeltaTime;
         ActionController.UpdateFireRateBar.Raise(fireTimer / FireRate);
         var input = GameEngine.Current.Input;
+        var shootKey = input.IsKeyPressed(Key.Space) || input.Gamepad.IsPressed(GamepadButton.South);
         var fire = ShootingState switch
         {
-            TrundorShootingState.Tap => PrimaryPointerWentDown(input) || input.IsKeyPressed(Key.Space),
+            TrundorShootingState.Tap => PrimaryPointerWentDown(input) || shootKey,
             TrundorShootingState.Auto => fireTimer > FireRate,
             _ => false,
         };
-        if (ShootingState == TrundorShootingState.Button && input.IsKeyPressed(Key.Space))
-            ActionController.OnShootButtonClicked.Raise(); // Space presses the play screen's shoot button
+        if (ShootingState == TrundorShootingState.Button && shootKey)
+            ActionController.OnShootButtonClicked.Raise(); // Space and the pad's south button press the play screen's shoot button
         if (!fire)
             return;
         Shoot();

@@ -13,7 +13,7 @@ public sealed class RemoteDataGetter : MultiSceneSingletonComponent<RemoteDataGe
     /// Starts a GET of <paramref name="url"/>. A non-empty answer calls back (true, text, id), an empty one
     /// (false, "", id); a failure (unreachable, error status, time-out) is logged and calls nothing back.
     /// </summary>
-    private static bool _offlineSaid;
+    private bool _offlineSaid;
 
     public void Get(string url, int requestId, Action<bool, string, int> answerResiver)
     {
@@ -36,7 +36,7 @@ public sealed class RemoteDataGetter : MultiSceneSingletonComponent<RemoteDataGe
     /// Playing without a records server is normal: that no server answers is said once (again only after one has
     /// answered since), as information. A server that answers with an error is a fault, logged every time.
     /// </summary>
-    private static void ReportFailure(string url, HttpResult result)
+    private void ReportFailure(string url, HttpResult result)
     {
         if (!result.Unreachable)
         {
