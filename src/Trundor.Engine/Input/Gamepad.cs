@@ -35,6 +35,9 @@ public sealed class Gamepad
     /// <summary>The button (or the stick's direction) went up this frame.</summary>
     public bool IsReleased(GamepadButton button) => _released.Contains(button);
 
+    /// <summary>Some button (or the stick's direction) went down this frame.</summary>
+    internal bool AnyPressed => _pressed.Count > 0;
+
     /// <summary>Takes this frame's press of the button away from later readers: the UI used it.</summary>
     internal void ConsumePress(GamepadButton button) => _pressed.Remove(button);
 

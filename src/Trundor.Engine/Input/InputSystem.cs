@@ -120,6 +120,9 @@ public sealed class InputSystem
     /// <summary>The key went up this frame.</summary>
     public bool IsKeyReleased(Key key) => _released.Contains(key);
 
+    /// <summary>Some key went down this frame.</summary>
+    internal bool AnyKeyPressed => _pressed.Count > 0;
+
     /// <summary>Takes this frame's press of the key away from later readers: the UI used it.</summary>
     internal void ConsumeKeyPress(Key key) => _pressed.Remove(key);
 

@@ -110,17 +110,17 @@ public sealed class NavigationTests : IDisposable
         Press(Key.Down);
         var ring = _world.Ui.BuildDrawList();
         var ringItems = ring.Items[plain..].ToArray();
-        var gold = ring.QuadsOf(ringItems[1]).ToArray();
+        var light = ring.QuadsOf(ringItems[1]).ToArray();
         _world.Engine.Input.FeedHover(new Vector2(10, 10));
         _world.Step();
         _world.Engine.Input.FeedHover(new Vector2(20, 10));
         _world.Step();
         var afterMouse = _world.Ui.BuildDrawList().Items.Length;
 
-        // Two frames of four bars (a dark edge, then gold) round the 300x120 button at (-250, 300), on screen 150x60 from (70, 300).
+        // Two frames of four bars (a dark edge, then the light ring) round the 300x120 button at (-250, 300), on screen 150x60 from (70, 300).
         Assert.Equal(2, ringItems.Length);
-        Assert.Equal(4, gold.Length);
-        Assert.Equal(new Vector2(70 - 7, 300 - 7), gold[0].Dest.Min);
+        Assert.Equal(4, light.Length);
+        Assert.Equal(new Vector2(70 - 8, 300 - 8), light[0].Dest.Min);
         Assert.Equal(plain, afterMouse);
         Assert.Equal("Left", Focused); // the focus stays, hidden, for the next key
     }

@@ -3,15 +3,15 @@ using Trundor.Engine.Rendering;
 namespace Trundor.Engine.UI.Drawing;
 
 /// <summary>
-/// The ring round the button the keyboard or gamepad would press: a gold frame with a dark edge, a little outside
-/// the button's box, gently pulsing, drawn over all the canvases.
+/// The ring round the button the keyboard or gamepad would press: a white frame with a dark edge (it shows on light
+/// and dark buttons alike), a little outside the button's box, gently pulsing, drawn over all the canvases.
 /// </summary>
 internal static class FocusRing
 {
     public const float Gap = 4f;
-    public const float Thickness = 3f;
+    public const float Thickness = 4f;
 
-    private static readonly Color Gold = Color.FromHex("#FFD84A");
+    private static readonly Color Light = Color.FromHex("#FFF6D8");
     private static readonly Color Edge = Color.FromHex("#1B1206");
 
     /// <summary>Adds the ring round <paramref name="box"/> (virtual-screen pixels) to the end of the draw list.</summary>
@@ -19,7 +19,7 @@ internal static class FocusRing
     {
         var pulse = 0.8f + 0.2f * MathF.Sin((float)(time * 6));
         Frame(list, Grow(box, Gap + Thickness + 1), Thickness + 2, Edge.WithAlpha(0.7f));
-        Frame(list, Grow(box, Gap + Thickness), Thickness, Gold.WithAlpha(pulse));
+        Frame(list, Grow(box, Gap + Thickness), Thickness, Light.WithAlpha(pulse));
     }
 
     private static UiRect Grow(UiRect box, float by) => new(box.X - by, box.Y - by, box.Width + 2 * by, box.Height + 2 * by);

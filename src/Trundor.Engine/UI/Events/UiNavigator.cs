@@ -36,33 +36,39 @@ internal sealed class UiNavigator(UiSystem ui, InputSystem input)
     public void RunFrame(double time)
     {
         NoticeThePointer();
-        NavigationInput.Read(input, typing: ui.FocusedInput != null, _intents);
-        if (_intents.Count == 0 && !_onKeys)
+        var wasOnKeys = _onKeys;
+        var typing = ui.FocusedInput != null;
+        NavigationInput.Read(input, typing, _intents);
+        // Any key (P to pause, say) or pad button puts the player on keys: the dialog it opens shows its focus.
+        if (_intents.Count > 0 || input.Gamepad.AnyPressed || (!typing && input.AnyKeyPressed))
+            _onKeys = true;
+        if (!_onKeys)
             return;
-        var watching = _onKeys;
         NavigationScope.Collect(ui.Canvases, _scope);
-        NoticeNewScope(watching ? time : double.NegativeInfinity);
+        NoticeNewScope(wasOnKeys ? time : double.NegativeInfinity);
         if (Focused != null && IndexOf(Focused) < 0)
             Focused = null;
+        var shown = wasOnKeys && Focused != null;
         foreach (var (intent, key, button) in _intents)
-            if (Act(intent, time))
+            if (Act(intent, time, ref shown))
                 Consume(key, button);
-        if (_onKeys && Focused == null)
-            Focused = Default();
+        Focused ??= Default();
         FocusBox = Focused != null ? _scope[IndexOf(Focused)].Box : default;
     }
 
-    private bool Act(NavigationIntent intent, double time)
+    /// <summary>Does what the intent asks; true when it used the key. While the focus is not shown yet, a key only shows it.</summary>
+    private bool Act(NavigationIntent intent, double time, ref bool shown)
     {
         if (_scope.Count == 0)
             return false;
         if (intent == NavigationIntent.Back)
             return GoBack();
-        var wasOnKeys = _onKeys && Focused != null;
-        _onKeys = true;
-        Focused ??= Default();
-        if (!wasOnKeys)
-            return true; // the first key only shows where the focus is
+        if (!shown)
+        {
+            Focused ??= Default();
+            shown = true;
+            return true;
+        }
         switch (intent)
         {
             case NavigationIntent.Submit:
