@@ -12,8 +12,8 @@ using Trundor.Desktop.Window;
 using Trundor.Engine;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
-using Trundor.Game;
 using Trundor.Online;
+using Trundor.Scenes;
 
 namespace Trundor.Desktop;
 

@@ -1,6 +1,6 @@
 using Raylib_cs;
 using System.Numerics;
-using Trundor.Content.Art;
+using Trundor.Content.Art.Splash;
 using Trundor.Desktop.Rendering;
 using Trundor.Desktop.Tests.Fakes;
 

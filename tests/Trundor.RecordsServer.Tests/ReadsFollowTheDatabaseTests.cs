@@ -15,7 +15,7 @@ public sealed class ReadsFollowTheDatabaseTests
     public async Task EveryReadShowsThePositionsOfTheDatabasesOwnOrderAfterEachBatchAndARestart(int seed)
     {
         var random = new Random(seed);
-        var directory = Directory.CreateTempSubdirectory("trundor-records-").FullName;
+        var directory = Directory.CreateTempSubdirectory("tank-records-").FullName;
         var type = Tables.NewType();
         var players = random.Next(40, 120);
         try

@@ -29,14 +29,14 @@ public sealed class RecordsTableTests(ServerFixture fixture) : IClassFixture<Ser
     public async Task TablesAreSeparateByGameNameAndGameType()
     {
         var type = Tables.NewType();
-        await _client.StoreAsync("id-a", "Ann", "trundor", type, 10);
+        await _client.StoreAsync("id-a", "Ann", "tank", type, 10);
         await _client.StoreAsync("id-a", "Ann", "trundor_classic", type, 20);
         await _client.StoreAsync("id-a", "Ann", "", type, 30);
 
-        Assert.Equal("10", Assert.Single(await _client.GetRecordsAsync("id-a", "trundor", type)).RecordValue);
+        Assert.Equal("10", Assert.Single(await _client.GetRecordsAsync("id-a", "tank", type)).RecordValue);
         Assert.Equal("20", Assert.Single(await _client.GetRecordsAsync("id-a", "trundor_classic", type)).RecordValue);
         Assert.Equal("30", Assert.Single(await _client.GetRecordsAsync("id-a", "", type)).RecordValue);
-        Assert.Empty(await _client.GetRecordsAsync("id-a", "trundor", type + "x"));
+        Assert.Empty(await _client.GetRecordsAsync("id-a", "tank", type + "x"));
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public sealed class RecordsTableTests(ServerFixture fixture) : IClassFixture<Ser
     [Fact]
     public async Task TheRecordsSurviveARestart()
     {
-        var directory = Directory.CreateTempSubdirectory("trundor-records-").FullName;
+        var directory = Directory.CreateTempSubdirectory("tank-records-").FullName;
         try
         {
             var type = Tables.NewType();

@@ -1,7 +1,7 @@
 using Trundor.Engine;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
-using Trundor.Game;
+using Trundor.Scenes;
 
 namespace Trundor.Desktop.Tools;
 

@@ -36,7 +36,7 @@ public sealed class RecordsServerInstance : IAsyncDisposable
     public static async Task<RecordsServerInstance> StartAsync(int permitLimit = 1_000_000, string? dataDirectory = null)
     {
         var ownsDirectory = dataDirectory is null;
-        dataDirectory ??= Directory.CreateTempSubdirectory("trundor-records-").FullName;
+        dataDirectory ??= Directory.CreateTempSubdirectory("tank-records-").FullName;
         var log = new CapturedLog();
         string[] args =
         [

@@ -1,4 +1,5 @@
 using Trundor.Engine.Rendering;
+using Trundor.Engine.UI.Widgets;
 
 namespace Trundor.Engine.UI.Events;
 

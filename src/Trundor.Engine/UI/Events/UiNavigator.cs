@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Engine.Input;
+using Trundor.Engine.UI.Widgets;
 
 namespace Trundor.Engine.UI.Events;
 
