@@ -1,5 +1,5 @@
-using Raylib_cs;
 using System.Numerics;
+using Raylib_cs;
 using Trundor.Content.Art.Splash;
 using Trundor.Desktop.Rendering;
 using Trundor.Desktop.Tests.Fakes;

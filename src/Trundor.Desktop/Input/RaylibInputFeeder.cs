@@ -36,6 +36,7 @@ public sealed class RaylibInputFeeder(InputSystem input, IWindowInput window)
     private readonly HashSet<Engine.Input.GamepadButton> _padHeld = [];
     private bool _mouseDown;
     private Vector2 _mouseAt;
+    private Vector2? _pointerAt;
     private int? _gamepad;
     private Vector2 _stick;
 
@@ -55,7 +56,8 @@ public sealed class RaylibInputFeeder(InputSystem input, IWindowInput window)
 
     private void FeedMouse(Letterbox letterbox)
     {
-        var at = letterbox.ToVirtual(window.MousePosition);
+        var pointer = window.MousePosition;
+        var at = letterbox.ToVirtual(pointer);
         var pressed = window.LeftPressed;
         if (_mouseDown && at != _mouseAt)
             input.FeedFingerMove(MouseFinger, at);
@@ -70,8 +72,10 @@ public sealed class RaylibInputFeeder(InputSystem input, IWindowInput window)
             input.FeedFingerDown(MouseFinger, at);
             _mouseDown = true;
         }
-        if (at != _mouseAt)
+        // Only a pointer that moved is a hover: a window resized under a still mouse is not the player reaching for it.
+        if (pointer != _pointerAt)
             input.FeedHover(at);
+        _pointerAt = pointer;
         _mouseAt = at;
         var wheel = window.WheelMove;
         if (wheel != 0)

@@ -27,9 +27,19 @@ public sealed class OptionsParserTests
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
-            DataDir = "/d", Seed = -5, Frames = 120, ScriptPath = "s.txt", EventsPath = "e.jsonl", ScreenshotPath = "a.png",
-            WindowSize = (800, 600), ServerUrl = "http://127.0.0.2:5081", UiDemo = true,
-            Fullscreen = true, Verbose = true, ExportIconPath = "i.png", CrashTest = true,
+            DataDir = "/d",
+            Seed = -5,
+            Frames = 120,
+            ScriptPath = "s.txt",
+            EventsPath = "e.jsonl",
+            ScreenshotPath = "a.png",
+            WindowSize = (800, 600),
+            ServerUrl = "http://127.0.0.2:5081",
+            UiDemo = true,
+            Fullscreen = true,
+            Verbose = true,
+            ExportIconPath = "i.png",
+            CrashTest = true,
         }, options);
         Assert.True(Parse("--headless --frames 1", out _)!.Headless);
     }

@@ -60,6 +60,16 @@ public sealed class RaylibInputFeederTests
     }
 
     [Fact]
+    public void A_window_resized_under_a_still_mouse_is_no_hover_so_the_keyboard_focus_stays_up()
+    {
+        Step(() => _window.Mouse(new Vector2(400, 300)));
+        _feeder.Feed(Letterbox.Fit(new Vector2(540, 960), new Vector2(1280, 1024)));
+        _engine.Tick(Frame);
+
+        Assert.Equal(new Vector2(270, 480), _engine.Input.HoverPosition);
+    }
+
+    [Fact]
     public void Window_keys_are_commands_and_never_reach_the_game()
     {
         _window.KeyQueue.Enqueue(KeyboardKey.F11);
