@@ -103,6 +103,23 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void The_tutorial_is_played_to_its_win_and_on_with_the_gamepad_alone()
+    {
+        var script = _folder.File("pad.txt");
+        var events = _folder.File("events.jsonl");
+        // The d-pad steers the tutorial's two turns; once the win dialog is up, south goes on to the next stage.
+        File.WriteAllText(script, "7 pad DPadUp\n11.5 pad DPadRight\n21 pad South\n");
+
+        var result = DesktopProcess.Run(["--headless", "--frames", "1400", "--data-dir", _folder.File("data"), "--seed", "1", "--script", script, "--events", events]);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var lines = File.ReadAllLines(events);
+        var won = Array.FindIndex(lines, l => l.Contains("\"OpenWinDialog\""));
+        Assert.True(won > 0, "the tutorial was not won");
+        Assert.Contains(lines[won..], l => l.Contains("\"Action_ButtonClick\",\"args\":[\"WinNextLevel\"]"));
+    }
+
+    [Fact]
     public void A_bad_script_line_stops_the_run_before_it_starts_and_names_the_line()
     {
         var script = _folder.File("input.txt");

@@ -34,7 +34,9 @@ public static class WindowRunner
         var (width, height) = options.WindowSize ?? (remembered is { } r ? (r.Width, r.Height) : (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight));
 
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        // Raylib's high-DPI mode draws in scaled-up logical units, which blurs the UI; only on macOS does it give the
+        // full-resolution framebuffer instead. Elsewhere the window's pixels are the screen's (see WindowPlacement).
+        Raylib.SetConfigFlags(OperatingSystem.IsMacOS() ? ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -44,7 +46,7 @@ public static class WindowRunner
         try
         {
             WindowIcon.Apply();
-            var placement = WindowPlacement.Restore(remembered, MinWidth, MinHeight);
+            var placement = WindowPlacement.Restore(remembered, scaleForDpi: options.WindowSize == null, MinWidth, MinHeight);
             var exitCode = RunOpen(loop, application, options, placement, crash);
             placement.Remembered().Save(statePath);
             return exitCode;

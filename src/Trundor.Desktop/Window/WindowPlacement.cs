@@ -17,10 +17,16 @@ public sealed class WindowPlacement
 
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Puts the window where <paramref name="remembered"/> says, onto a monitor that exists, fullscreen if it was.</summary>
-    public static WindowPlacement Restore(WindowState? remembered, int minWidth, int minHeight)
+    /// <summary>
+    /// Puts the window where <paramref name="remembered"/> says, onto a monitor that exists, fullscreen if it was. A
+    /// first start with no size asked for grows the window by the monitor's scale, so a high-DPI screen does not show
+    /// it tiny: the window's pixels are the screen's, and everything is drawn at that resolution, sharp.
+    /// </summary>
+    public static WindowPlacement Restore(WindowState? remembered, bool scaleForDpi, int minWidth, int minHeight)
     {
         var current = Current(fullscreen: false);
+        if (remembered == null && scaleForDpi && Raylib.GetWindowScaleDPI().X is var scale and > 1.01f)
+            remembered = current with { Width = (int)(current.Width * scale), Height = (int)(current.Height * scale) };
         if (remembered == null)
             return new WindowPlacement(current);
         var state = remembered.ClampOnto(Monitors(), minWidth, minHeight);

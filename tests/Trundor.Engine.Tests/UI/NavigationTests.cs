@@ -132,7 +132,9 @@ public sealed class NavigationTests : IDisposable
         Press(Key.Down); // on keys
         var popup = Canvas.Create("Popup", 30);
         Image.Create(popup.RectTransform, "Shade", null, Color.Black).RectTransform.Stretch();
-        var (_, clicks) = UiWorld.CountingButton(popup.RectTransform, "Next", Centre, Vector2.Zero, new Vector2(300, 120));
+        UiWorld.CountingButton(popup.RectTransform, "Later", Centre, new Vector2(0, 200), new Vector2(300, 120));
+        var (next, clicks) = UiWorld.CountingButton(popup.RectTransform, "Next", Centre, Vector2.Zero, new Vector2(300, 120));
+        next.IsDefault = true;
         _world.Step();
 
         Press(Key.Space);
@@ -140,7 +142,7 @@ public sealed class NavigationTests : IDisposable
         _world.Step(20);
         Press(Key.Space);
 
-        Assert.Equal("Next", Focused);
+        Assert.Equal("Next", Focused); // the default, though drawn after Later
         Assert.Equal(0, early);
         Assert.Equal(1, clicks());
     }

@@ -34,6 +34,9 @@ public sealed class KeyboardNavigationTests : IDisposable
     {
         Keys,
         Pad,
+
+        /// <summary>The gamepad, going back with Start rather than the east button.</summary>
+        PadStart,
     }
 
     private enum Act
@@ -56,9 +59,9 @@ public sealed class KeyboardNavigationTests : IDisposable
     public void The_pause_menu_opens_from_a_key_and_its_switches_and_resume_are_reached_and_pressed(Device device)
     {
         Do(device, Act.Pause);
-        _scene.StepSeconds(0.5f); // the menu flies in, its first switch in focus: the key that paused was a key
+        _scene.StepSeconds(0.5f); // the menu flies in, Resume in focus: the key that paused was a key
         var first = Focused;
-        Do(device, Act.Right);
+        Do(device, Act.Up);
         var second = Focused;
         Do(device, Act.Press);
         var soundAfterPress = PlayerData.IsSoundOn;
@@ -67,7 +70,7 @@ public sealed class KeyboardNavigationTests : IDisposable
         Do(device, Act.Press);
         _scene.StepSeconds(2.2f); // the count before play goes on
 
-        Assert.Equal(["MenuMusic", "MenuSound", "MenuResume"], new[] { first, second, third });
+        Assert.Equal(["MenuResume", "MenuSound", "MenuResume"], new[] { first, second, third });
         Assert.False(soundAfterPress);
         Assert.False(Menu.IsOpened);
         Assert.False(_controller.IsPause);
@@ -77,6 +80,7 @@ public sealed class KeyboardNavigationTests : IDisposable
     [Theory]
     [InlineData(Device.Keys)]
     [InlineData(Device.Pad)]
+    [InlineData(Device.PadStart)]
     public void Back_closes_the_pause_menu_and_resumes_without_pausing_again(Device device)
     {
         Do(device, Act.Pause);
@@ -123,8 +127,7 @@ public sealed class KeyboardNavigationTests : IDisposable
         var afterFirst = Focused;
 
         Assert.Equal("none", beforeKeys);
-        Assert.Equal("MenuMusic", afterFirst);
-        Assert.True(PlayerData.IsMusicOn);
+        Assert.Equal("MenuResume", afterFirst);
         Assert.True(Menu.IsOpened);
     }
 
@@ -150,7 +153,7 @@ public sealed class KeyboardNavigationTests : IDisposable
             var button = act switch
             {
                 Act.Pause => GamepadButton.Start,
-                Act.Back => GamepadButton.East,
+                Act.Back => device == Device.PadStart ? GamepadButton.Start : GamepadButton.East,
                 Act.Up => GamepadButton.DPadUp,
                 Act.Down => GamepadButton.DPadDown,
                 Act.Right => GamepadButton.DPadRight,

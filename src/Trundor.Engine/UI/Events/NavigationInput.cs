@@ -5,7 +5,7 @@ namespace Trundor.Engine.UI.Events;
 /// <summary>
 /// The keys and gamepad buttons that move between the buttons on screen, press one, or go back: arrows (and WASD),
 /// the d-pad and the left stick move; Tab and Shift+Tab step in order; Enter, Space and the south button press;
-/// Escape and the east button go back. While a text field has the keys, only Up, Down, Tab and Escape navigate.
+/// Escape, the east button and Start go back. While a text field has the keys, only Up, Down, Tab and Escape navigate.
 /// </summary>
 internal static class NavigationInput
 {
@@ -24,6 +24,8 @@ internal static class NavigationInput
         (NavigationIntent.Up, GamepadButton.DPadUp), (NavigationIntent.Down, GamepadButton.DPadDown),
         (NavigationIntent.Left, GamepadButton.DPadLeft), (NavigationIntent.Right, GamepadButton.DPadRight),
         (NavigationIntent.Submit, GamepadButton.South), (NavigationIntent.Back, GamepadButton.East),
+        // Start pauses, and over the pause menu it resumes, as on every console.
+        (NavigationIntent.Back, GamepadButton.Start),
     ];
 
     /// <summary>This frame's intents, in a fixed order, into <paramref name="intents"/>; each with what to consume if it is used.</summary>

@@ -10,7 +10,7 @@ namespace Trundor.Engine.UI.Events;
 /// (to the nearest one that way) and with Tab (in order); Enter, Space or the south button press it; Escape or the
 /// east button press the reachable button marked <see cref="Selectable.IsCancel"/>. Keys it uses are taken from the
 /// frame, so the game never also reads them. The focus shows as a ring while the player is on keys or a pad: the
-/// first key only brings the ring up, on the first button, and the mouse puts it away again.
+/// first key only brings the ring up, on the default button (see Default), and the mouse puts it away again.
 /// </summary>
 internal sealed class UiNavigator(UiSystem ui, InputSystem input)
 {
@@ -131,9 +131,12 @@ internal sealed class UiNavigator(UiSystem ui, InputSystem input)
         _ => Vector2.UnitX,
     };
 
-    /// <summary>The first widget in reach that is not the way back, else the way back.</summary>
+    /// <summary>The widget in reach marked as the default, else the first that is not the way back, else the way back.</summary>
     private Selectable? Default()
     {
+        foreach (var (widget, _) in _scope)
+            if (widget.IsDefault)
+                return widget;
         foreach (var (widget, _) in _scope)
             if (!widget.IsCancel)
                 return widget;

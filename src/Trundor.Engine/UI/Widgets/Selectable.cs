@@ -11,6 +11,9 @@ public abstract class Selectable : UiBehaviour
     /// <summary>The way back: Escape and the gamepad's east button press it while it is in reach (a dialog's close button).</summary>
     public bool IsCancel { get; set; }
 
+    /// <summary>Where the keyboard and gamepad focus starts while it is in reach: the dialog's main way on.</summary>
+    public bool IsDefault { get; set; }
+
     /// <summary>Interactable, enabled and active, and no group above says otherwise.</summary>
     public bool IsInteractableInTree
     {
