@@ -147,6 +147,32 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(1, clicks());
     }
 
+    [Fact]
+    public void The_focus_walks_down_a_scroll_view_past_its_visible_rows_and_scrolls_each_into_view()
+    {
+        _canvas.GameObject.SetActive(false);
+        var list = Canvas.Create("List", 20);
+        var scroll = ScrollRect.CreateVertical(list.RectTransform, "Levels");
+        scroll.RectTransform.Place(Centre, Vector2.Zero, new Vector2(800, 400)); // three 120-high rows in sight
+        var rows = new List<Button>();
+        for (var i = 0; i < 8; i++)
+        {
+            var row = Button.Create(scroll.Content!, $"Level{i + 1}", null, Color.White);
+            row.RectTransform.SizeDelta = new Vector2(0, 120);
+            rows.Add(row);
+        }
+        _world.Step(2);
+
+        for (var i = 0; i < 7; i++)
+            Press(Key.Down);
+        _world.Step();
+
+        Assert.Equal("Level7", Focused); // the first key only showed Level1
+        var view = scroll.RectTransform.ScreenRect;
+        var row7 = rows[6].RectTransform.ScreenRect;
+        Assert.True(row7.Y >= view.Y - 0.01f && row7.YMax <= view.YMax + 0.01f, $"{row7} is not inside {view}");
+    }
+
     private (Button Button, Func<int> Clicks) Add(string name, float x, float y)
     {
         var button = UiWorld.CountingButton(_canvas.RectTransform, name, Centre, new Vector2(x, y), new Vector2(300, 120));

@@ -17,7 +17,7 @@ internal sealed class UiNavigator(UiSystem ui, InputSystem input)
     /// <summary>A press this soon after new buttons came in reach is ignored, so shooting on into a dialog does not press it.</summary>
     public const float SettleSeconds = 0.3f;
 
-    private readonly List<(Selectable Widget, UiRect Box)> _scope = [];
+    private readonly List<NavigationTarget> _scope = [];
     private readonly List<(NavigationIntent Intent, Key Key, GamepadButton Button)> _intents = [];
     private Vector2? _hover;
     private bool _onKeys;
@@ -50,10 +50,13 @@ internal sealed class UiNavigator(UiSystem ui, InputSystem input)
         if (Focused != null && IndexOf(Focused) < 0)
             Focused = null;
         var shown = wasOnKeys && Focused != null;
+        var before = Focused;
         foreach (var (intent, key, button) in _intents)
             if (Act(intent, time, ref shown))
                 Consume(key, button);
         Focused ??= Default();
+        if (Focused != before && Focused != null && _scope[IndexOf(Focused)].Scroll is { } scroll)
+            scroll.ScrollToChild(Focused.RectTransform);
         FocusBox = Focused != null ? _scope[IndexOf(Focused)].Box : default;
     }
 
@@ -94,10 +97,10 @@ internal sealed class UiNavigator(UiSystem ui, InputSystem input)
             ui.Focus(null);
             return true;
         }
-        foreach (var (widget, _) in _scope)
-            if (widget.IsCancel)
+        foreach (var target in _scope)
+            if (target.Widget.IsCancel)
             {
-                widget.Submit();
+                target.Widget.Submit();
                 return true;
             }
         return false;
@@ -109,7 +112,7 @@ internal sealed class UiNavigator(UiSystem ui, InputSystem input)
         var centre = _scope[IndexOf(from)].Box.Center;
         Selectable? best = null;
         var bestScore = float.MaxValue;
-        foreach (var (widget, box) in _scope)
+        foreach (var (widget, box, _) in _scope)
         {
             var offset = box.Center - centre;
             var ahead = Vector2.Dot(offset, direction);
@@ -134,12 +137,12 @@ internal sealed class UiNavigator(UiSystem ui, InputSystem input)
     /// <summary>The widget in reach marked as the default, else the first that is not the way back, else the way back.</summary>
     private Selectable? Default()
     {
-        foreach (var (widget, _) in _scope)
-            if (widget.IsDefault)
-                return widget;
-        foreach (var (widget, _) in _scope)
-            if (!widget.IsCancel)
-                return widget;
+        foreach (var target in _scope)
+            if (target.Widget.IsDefault)
+                return target.Widget;
+        foreach (var target in _scope)
+            if (!target.Widget.IsCancel)
+                return target.Widget;
         return _scope.Count > 0 ? _scope[0].Widget : null;
     }
 
