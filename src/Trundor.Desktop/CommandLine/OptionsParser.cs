@@ -12,10 +12,10 @@ public static class OptionsParser
           --seed N             seed of the game's random numbers (default: a new one per run)
           --headless           no window: fixed 1/60 s frames, as fast as possible
           --frames N           stop after N frames
-          --script FILE        timed input, one action a line: "2.5 swipe up", "4 tap 540 1200", "6 key Space"
+          --script FILE        timed input, one action a line: "2.5 swipe up", "4 tap 540 1200", "6 key Space", "7 pad South"
           --events FILE        write every event of the game's event bus as one JSON line
-          --screenshot FILE    save a PNG of the screen after the last frame (needs the window)
-          --size WxH           window size in pixels (default: 540x960)
+          --screenshot FILE    save a PNG of what the window shows after the last frame, at its size (needs the window)
+          --size WxH           window size in pixels (default: the size of the last run, else 540x960)
           --server URL         the records server (default: from online.json, TRUNDOR_SERVER_URL, else http://127.0.0.1:5080)
           --ui-demo            show the UI toolkit's demo screen instead of the game
           --records-preview    show a level card with its records button, name dialog and records table
