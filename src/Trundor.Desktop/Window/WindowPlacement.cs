@@ -44,9 +44,10 @@ public sealed class WindowPlacement
         if (!IsFullscreen)
             _windowed = Current(fullscreen: false);
         Raylib.ToggleBorderlessWindowed();
+        var monitor = Raylib.GetCurrentMonitor();
         Log.Info(IsFullscreen
-            ? $"Fullscreen on monitor {Raylib.GetCurrentMonitor()}: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"
-            : $"Windowed: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+            ? $"Fullscreen on monitor {monitor}: {Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)}"
+            : $"Windowed: {_windowed.Width}x{_windowed.Height}");
     }
 
     /// <summary>Notes the windowed size and place each frame, so the state saved is the window's, not the monitor's.</summary>

@@ -155,8 +155,9 @@ internal sealed class UiNavigator(UiSystem ui, InputSystem input)
                 _onKeys = false;
             _hover = input.HoverPosition;
         }
-        foreach (var finger in input.Fingers)
-            if (finger.WentDown)
+        var fingers = input.Fingers;
+        for (var i = 0; i < fingers.Count; i++) // by index: no enumerator to allocate every frame
+            if (fingers[i].WentDown)
                 _onKeys = false;
     }
 
