@@ -85,21 +85,7 @@ public static class WindowRunner
         // Silent, and says so in one line, without a sound card; the sound system's own complaints are kept quiet.
         using var audio = options.Verbose ? new RaylibAudioDevice() : NativeStderr.Muted(QuietAudioDevice);
         loop.Engine.Audio.Device = audio;
-        var notice = new FloatingNotice();
-        string? captureTo = null;
-        var captured = true;
-        var frameSeconds = 0f;
-        renderer.AfterDrawing = box =>
-        {
-            if (captureTo != null)
-            {
-                captured = WindowScreenshot.Save(captureTo);
-                if (captured && captureTo != options.ScreenshotPath)
-                    notice.Show($"Screenshot saved: {Path.GetFileName(captureTo)}");
-                captureTo = null;
-            }
-            notice.Draw(box, renderer.Font, frameSeconds);
-        };
+        var captures = new WindowCaptures(renderer, loop.Engine.Platform.DataFolder);
         try
         {
             var feeder = new RaylibInputFeeder(loop.Engine.Input, new RaylibWindowInput());
@@ -123,15 +109,16 @@ public static class WindowRunner
                         loop.Engine.NotifyFocus(focused);
                     }
                     feeder.Feed(renderer.Screen.Letterbox);
-                    foreach (var command in feeder.Commands)
+                    var commands = feeder.Commands;
+                    for (var i = 0; i < commands.Count; i++) // by index: no enumerator to allocate every frame
                     {
-                        if (command == WindowCommand.ToggleFullscreen)
+                        if (commands[i] == WindowCommand.ToggleFullscreen)
                             placement.ToggleFullscreen();
                         else
-                            captureTo = WindowScreenshot.NextPath(loop.Engine.Platform.DataFolder, DateTime.Now);
+                            captures.TakeNext();
                     }
-                    frameSeconds = options.FixedStep ? HeadlessRunner.FrameSeconds : Raylib.GetFrameTime();
-                    running = loop.Step(frameSeconds);
+                    captures.FrameSeconds = options.FixedStep ? HeadlessRunner.FrameSeconds : Raylib.GetFrameTime();
+                    running = loop.Step(captures.FrameSeconds);
                     audio.Update();
                     placement.Track();
                     var drawStart = Stopwatch.GetTimestamp();
@@ -150,9 +137,9 @@ public static class WindowRunner
             if (options.ScreenshotPath != null)
             {
                 // The last frame once more, read back as the window shows it.
-                captureTo = options.ScreenshotPath;
+                captures.TakeTo(options.ScreenshotPath);
                 renderer.DrawFrame();
-                if (!captured)
+                if (!captures.LastSaved)
                     return ExitCodes.Failure;
             }
         }
