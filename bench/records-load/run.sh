@@ -1,107 +1,188 @@
 #!/usr/bin/env bash
-# Load benchmark of the records server on loopback: stores, table reads, places and the bare time endpoint,
-# one after another against one fresh server, each bounded in time. Needs wrk (Debian: apt-get install -y wrk).
-#   ROUNDS=5 DURATION=5 WARMUP=3 THREADS=4 CONNECTIONS=64 TABLES=20 PLAYERS=2000 REQUEST_LOG=on bench/records-load/run.sh
-# The stores phase walks PLAYERS players through TABLES tables; the read phases then ask about those players.
+# Load benchmark of the records server on loopback: stores, table reads, places and the bare time endpoint, one
+# after another against a fresh server per table size, each bounded in time. Needs wrk and sqlite3
+# (Debian: apt-get install -y wrk sqlite3).
+#   SETS="10000 100000" TABLES=20 ROUNDS=3 DURATION=5 WARMUP=3 THREADS=4 CONNECTIONS=64 REQUEST_LOG=default bench/records-load/run.sh
+# Each set is a number of players; every one of them holds a record on each of TABLES tables from the start.
+# SERVER_DLL measures another build of the server (an older one, for a before and after) instead of this tree's.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
-rounds="${ROUNDS:-5}"
+sets="${SETS:-10000 100000}"
+tables="${TABLES:-20}"
+rounds="${ROUNDS:-3}"
 duration="${DURATION:-5}"
 warmup="${WARMUP:-3}"
 threads="${THREADS:-4}"
 connections="${CONNECTIONS:-64}"
-tables="${TABLES:-20}"
-players="${PLAYERS:-2000}"
-request_log="${REQUEST_LOG:-on}"
+request_log="${REQUEST_LOG:-default}"
+dll="${SERVER_DLL:-$root/src/Trundor.RecordsServer/bin/Release/net10.0/Trundor.RecordsServer.dll}"
 salt="$(od -An -N20 -tx1 /dev/urandom | tr -d ' \n')"
+ticks_per_second="$(getconf CLK_TCK)"
 
-command -v wrk >/dev/null || { echo "wrk is missing: apt-get install -y wrk" >&2; exit 1; }
+for tool in wrk sqlite3 curl; do
+  command -v "$tool" >/dev/null || { echo "$tool is missing: apt-get install -y $tool" >&2; exit 1; }
+done
+for number in $sets "$tables"; do
+  [[ "$number" =~ ^[0-9]+$ ]] || { echo "not a whole number: $number" >&2; exit 1; }
+done
+case "$request_log" in
+  default) log_setting="" ;;
+  all) log_setting="Logging__LogLevel__Trundor.RecordsServer.Http.RequestLogMiddleware=Debug" ;;
+  off) log_setting="Logging__LogLevel__Trundor.RecordsServer.Http.RequestLogMiddleware=Warning" ;;
+  *) echo "REQUEST_LOG is default, all or off" >&2; exit 1 ;;
+esac
+
 work="$(mktemp -d)"
 server_pid=""
-cleanup() {
+stop_server() {
   if [ -n "$server_pid" ] && kill -0 "$server_pid" 2>/dev/null; then
     kill -TERM "$server_pid"
     wait "$server_pid" || true
   fi
-  rm -rf "$work"
+  server_pid=""
 }
-trap cleanup EXIT
+trap 'stop_server; rm -rf "$work"' EXIT
 
-dotnet build -c Release -v quiet -nologo "$root/src/Trundor.RecordsServer" >/dev/null
-log_level=Information
-[ "$request_log" = on ] || log_level=Warning
-# SERVER_ENV adds settings of your own to the server's environment, e.g. SERVER_ENV="DOTNET_gcServer=0".
-# shellcheck disable=SC2086
-env ${SERVER_ENV:-} ASPNETCORE_URLS=http://127.0.0.1:0 \
-  RecordsServer__Salt="$salt" \
-  RecordsServer__DataDirectory="$work" \
-  RecordsServer__RateLimit__PermitLimit=1000000000 \
-  "Logging__LogLevel__Trundor.RecordsServer.Http.RequestLogMiddleware=$log_level" \
-  dotnet "$root/src/Trundor.RecordsServer/bin/Release/net10.0/Trundor.RecordsServer.dll" >"$work/server.log" 2>&1 &
-server_pid=$!
+[ -n "${SERVER_DLL:-}" ] || dotnet build -c Release -v quiet -nologo "$root/src/Trundor.RecordsServer" >/dev/null
 
-url=""
-for _ in $(seq 1 100); do
-  url="$(grep -o 'Now listening on: http://127.0.0.1:[0-9]*' "$work/server.log" | head -1 | sed 's/Now listening on: //')" || true
-  [ -n "$url" ] && break
-  sleep 0.1
-done
-[ -n "$url" ] || { echo "the server did not start:" >&2; cat "$work/server.log" >&2; exit 1; }
-case "$url" in http://127.0.0.1:*) ;; *) echo "refusing a non-loopback address: $url" >&2; exit 1 ;; esac
+# Starts the server on the data folder $1 and waits for its first answer; sets url and start_ms.
+start_server() {
+  local data="$1" started
+  started="$(date +%s%N)"
+  # SERVER_ENV adds settings of your own to the server's environment, e.g. SERVER_ENV="DOTNET_gcServer=0".
+  # shellcheck disable=SC2086
+  env ${SERVER_ENV:-} $log_setting ASPNETCORE_URLS=http://127.0.0.1:0 \
+    RecordsServer__Salt="$salt" \
+    RecordsServer__DataDirectory="$data" \
+    RecordsServer__RateLimit__PermitLimit=1000000000 \
+    dotnet "$dll" >"$data/server.log" 2>&1 &
+  server_pid=$!
+  url=""
+  for _ in $(seq 1 3000); do
+    url="$(grep -o 'Now listening on: http://127.0.0.1:[0-9]*' "$data/server.log" | head -1 | sed 's/Now listening on: //')" || true
+    if [ -n "$url" ] && curl -sf "$url/time/" >/dev/null; then
+      break
+    fi
+    kill -0 "$server_pid" 2>/dev/null || break
+    sleep 0.01
+  done
+  [ -n "$url" ] || { echo "the server did not start:" >&2; cat "$data/server.log" >&2; exit 1; }
+  case "$url" in http://127.0.0.1:*) ;; *) echo "refusing a non-loopback address: $url" >&2; exit 1 ;; esac
+  start_ms=$(( ($(date +%s%N) - started) / 1000000 ))
+}
+
+rss_kib() { awk '/^VmRSS:/ { print $2 }' "/proc/$server_pid/status"; }
+cpu_ticks() { awk '{ print $14 + $15 }' "/proc/$server_pid/stat"; }
+
+# Every player of the set on every table, with scores below any the stores send, in the records' key order.
+fill() {
+  local data="$1" players="$2"
+  sqlite3 "$data/records.db" <<SQL
+BEGIN;
+WITH RECURSIVE t(n) AS (SELECT 1 UNION ALL SELECT n + 1 FROM t WHERE n < $tables)
+INSERT INTO boards (game_name, game_type) SELECT 'trundor_classic', CAST(n AS TEXT) FROM t;
+WITH RECURSIVE p(n) AS (SELECT 1 UNION ALL SELECT n + 1 FROM p WHERE n < $players)
+INSERT INTO records (board, user_id, user_name, score, description, reached_at)
+SELECT b.id, 'p' || p.n, 'Bench Player ' || p.n, abs(random()) % 10000000, 0, b.id * 1000000 + p.n
+FROM boards AS b, p ORDER BY b.id, 'p' || p.n;
+COMMIT;
+SQL
+}
 
 load() {
   local seconds="$1" script="$2" path="$3"; shift 3
   (cd "$here" && timeout $((seconds + 30)) wrk -t "$threads" -c "$connections" -d "${seconds}s" -s "$script" "$url$path" -- "$@")
 }
 
+# One measured phase: wrk's result line with the server's CPU time per request added.
 phase() {
-  local label="$1"; shift
-  local line
+  local label="$1" before line cpu requests; shift
+  before="$(cpu_ticks)"
   line="$(load "$duration" "$@" | grep '^RESULT')"
+  cpu=$(( $(cpu_ticks) - before ))
+  requests="$(sed 's/.*requests=\([0-9]*\).*/\1/' <<<"$line")"
+  line="$line cpu_us=$(awk -v c="$cpu" -v t="$ticks_per_second" -v r="$requests" 'BEGIN { printf "%.1f", r ? c * 1e6 / t / r : 0 }')"
   printf '%-8s %s\n' "$label" "${line#RESULT }" >&2
-  echo "$line"
+  echo "$label ${line#RESULT }"
 }
 
-echo "server $url, $threads threads, $connections connections, $rounds rounds of ${duration}s phases," \
-  "request log $request_log, $tables tables of $players players" >&2
-# A short unmeasured round of each kind first, so that the measured phases run on compiled, warm code.
-load "$warmup" store.lua /wp-content/records/index.php "$salt" "$tables" "$players" "$threads" 90 >/dev/null
-load "$warmup" records.lua /wp-content/records/index.php "$tables" "$players" >/dev/null
-load "$warmup" place.lua /wp-content/records/index.php "$tables" >/dev/null
-load "$warmup" bare.lua /time/ >/dev/null
-
-# The kinds take turns, round after round, so a drift in the machine's speed touches them all alike;
-# each kind is judged by its median round.
-results="$work/results"
-for round in $(seq 1 "$rounds"); do
-  echo "round $round" >&2
-  echo "stores $(phase stores store.lua /wp-content/records/index.php "$salt" "$tables" "$players" "$threads" $((round * 10)))" >>"$results"
-  echo "reads $(phase reads records.lua /wp-content/records/index.php "$tables" "$players")" >>"$results"
-  echo "places $(phase places place.lua /wp-content/records/index.php "$tables")" >>"$results"
-  echo "bare $(phase bare bare.lua /time/)" >>"$results"
-done
+# The bare server's own memory, so that the index's share of a loaded one can be told apart.
+mkdir -p "$work/empty"
+start_server "$work/empty"
+empty_kib="$(rss_kib)"
+stop_server
+echo "server $dll; $threads threads, $connections connections, $rounds rounds of ${duration}s phases, request log $request_log;" \
+  "empty server RSS $((empty_kib / 1024)) MiB" >&2
 
 failed=0
-if grep -q "database is locked" "$work/server.log"; then
-  echo "the server log reports 'database is locked'" >&2
-  failed=1
-fi
-# Rates come as medians over the rounds; the shares of the bare rate as the median of each round's own share,
-# since the phases of one round run back to back and share the machine's state of the moment.
-awk '
-  { for (i = 2; i <= NF; i++) { split($i, kv, "="); field[kv[1]] = kv[2] }
-    k = $1; n[k]++; rate[k, n[k]] = field["rate"]; errors += field["errors"] }
-  function median(values, m,   i, j, t) {
-    for (i = 1; i <= m; i++) for (j = i + 1; j <= m; j++) if (values[j] < values[i]) { t = values[i]; values[i] = values[j]; values[j] = t }
-    return m % 2 ? values[(m + 1) / 2] : (values[m / 2] + values[m / 2 + 1]) / 2
-  }
-  function rates(kind,   i, v) { for (i = 1; i <= n[kind]; i++) v[i] = rate[kind, i]; return median(v, n[kind]) }
-  function share(kind,   i, v) { for (i = 1; i <= n[kind]; i++) v[i] = rate[kind, i] / rate["bare", i]; return median(v, n[kind]) }
-  END {
-    s = rates("stores"); r = share("reads"); p = share("places")
-    printf "medians: stores %d/s, reads %d/s, places %d/s, bare %d/s; errors %d\n", s, rates("reads"), rates("places"), rates("bare"), errors
-    printf "stores %d/s (target 5000); reads %.0f%% and places %.0f%% of the bare rate (target 30%%)\n", s, 100 * r, 100 * p
-    exit !(errors == 0 && s >= 5000 && r >= 0.3 && p >= 0.3)
-  }' "$results" >&2 || failed=1
+for players in $sets; do
+  data="$work/set-$players"
+  mkdir -p "$data"
+  start_server "$data"
+  stop_server
+  fill "$data" "$players"
+  records=$((players * tables))
+  start_server "$data"
+  loaded_kib="$(rss_kib)"
+  echo "== $players players x $tables tables ($records records): first answer after ${start_ms} ms," \
+    "RSS $((loaded_kib / 1024)) MiB, $(( (loaded_kib - empty_kib) * 1024 / records )) B per record over the empty server" >&2
+
+  # A short unmeasured round of each kind first, so that the measured phases run on compiled, warm code.
+  load "$warmup" store.lua /wp-content/records/index.php "$salt" "$tables" "$players" "$threads" 1 >/dev/null
+  load "$warmup" records.lua /wp-content/records/index.php "$tables" "$players" >/dev/null
+  load "$warmup" place.lua /wp-content/records/index.php "$tables" >/dev/null
+  load "$warmup" bare.lua /time/ >/dev/null
+
+  # The kinds take turns, round after round, so a drift in the machine's speed touches them all alike.
+  results="$data/results"
+  log_before="$(stat -c %s "$data/server.log")"
+  lines_before="$(wc -l <"$data/server.log")"
+  for round in $(seq 1 "$rounds"); do
+    echo "round $round" >&2
+    phase stores store.lua /wp-content/records/index.php "$salt" "$tables" "$players" "$threads" $((round * 100)) >>"$results"
+    phase reads records.lua /wp-content/records/index.php "$tables" "$players" >>"$results"
+    phase places place.lua /wp-content/records/index.php "$tables" >>"$results"
+    phase bare bare.lua /time/ >>"$results"
+  done
+  log_bytes=$(( $(stat -c %s "$data/server.log") - log_before ))
+  log_lines=$(( $(wc -l <"$data/server.log") - lines_before ))
+  after_kib="$(rss_kib)"
+  stop_server
+
+  if grep -q "database is locked" "$data/server.log"; then
+    echo "the server log reports 'database is locked'" >&2
+    failed=1
+  fi
+  echo "request log: $log_bytes bytes in $log_lines lines over the measured rounds; RSS after them $((after_kib / 1024)) MiB" >&2
+  # Rates come as medians over the rounds; the shares of the bare rate as the median of each round's own share,
+  # since the phases of one round run back to back and share the machine's state of the moment.
+  awk -v players="$players" -v tables="$tables" -v first_cpu="${first_cpu:-0}" -v start_ms="$start_ms" -v per_record=$(( (loaded_kib - empty_kib) * 1024 / records )) '
+    { for (i = 2; i <= NF; i++) { split($i, kv, "="); field[kv[1]] = kv[2] }
+      k = $1; n[k]++; rate[k, n[k]] = field["rate"]; p99[k, n[k]] = field["p99_ms"]; cpu[k, n[k]] = field["cpu_us"]
+      errors += field["errors"] }
+    function median(values, m,   i, j, t) {
+      for (i = 1; i <= m; i++) for (j = i + 1; j <= m; j++) if (values[j] < values[i]) { t = values[i]; values[i] = values[j]; values[j] = t }
+      return m % 2 ? values[(m + 1) / 2] : (values[m / 2] + values[m / 2 + 1]) / 2
+    }
+    function of(table, kind,   i, v) { for (i = 1; i <= n[kind]; i++) v[i] = table[kind, i]; return median(v, n[kind]) }
+    function share(kind,   i, v) { for (i = 1; i <= n[kind]; i++) v[i] = rate[kind, i] / rate["bare", i]; return median(v, n[kind]) }
+    END {
+      for (k = 1; k <= 4; k++) {
+        kind = substr("storesreads places bare  ", 6 * k - 5, 6); gsub(/ /, "", kind)
+        printf "%-7s %7d/s  %5.1f%% of bare  p99 %6.2f ms  %6.1f us CPU per request\n", kind, of(rate, kind), 100 * share(kind), of(p99, kind), of(cpu, kind) > "/dev/stderr"
+      }
+      printf "errors %d\n", errors > "/dev/stderr"
+      # Goals: reads and places at least 30% of bare, stores too on the first set; the CPU a store costs on any
+      # later set within 1.5 times that of the first; with a million records or more, a start under 1.5 s and
+      # at most 150 B per record.
+      ok = errors == 0 && share("reads") >= 0.3 && share("places") >= 0.3
+      ok = ok && (first_cpu ? of(cpu, "stores") <= 1.5 * first_cpu : share("stores") >= 0.3)
+      if (players * tables >= 1000000) ok = ok && start_ms < 1500 && per_record <= 150
+      if (!ok) print "a goal was missed" > "/dev/stderr"
+      print of(cpu, "stores")
+      exit !ok
+    }' "$results" >"$data/store-cpu" || failed=1
+  first_cpu="${first_cpu:-$(cat "$data/store-cpu")}"
+done
 exit "$failed"

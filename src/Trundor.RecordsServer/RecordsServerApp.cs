@@ -4,6 +4,9 @@ using Trundor.RecordsServer.Endpoints;
 using Trundor.RecordsServer.Http;
 using Trundor.RecordsServer.Protocol;
 using Trundor.RecordsServer.Records;
+using Trundor.RecordsServer.Storage;
+using Trundor.RecordsServer.Storage.Postgres;
+using Trundor.RecordsServer.Storage.Sqlite;
 
 namespace Trundor.RecordsServer;
 
@@ -25,15 +28,34 @@ public static class RecordsServerApp
         logging?.Invoke(builder.Logging);
 
         var settings = ReadSettings(builder.Configuration);
+        var connections = ConnectionLimits.For(settings.Connections, DescriptorLimit.Read());
+        connections.ApplyTo(builder);
         AddServices(builder.Services, settings);
 
         var app = builder.Build();
+        connections.Log(app.Logger);
         app.UseMiddleware<RequestLogMiddleware>();
         app.UseRateLimiter();
         app.MapGet(RecordsEndpoint.Path, (HttpContext context, RecordsEndpoint records) => records.HandleAsync(context));
         app.MapGet(TimeEndpoint.Path, TimeEndpoint.Handle);
+        app.MapGet(HealthEndpoint.Path, (HealthEndpoint health, CancellationToken cancel) => health.HandleAsync(cancel));
         app.MapGet(settings.BalancePath, (BalanceEndpoint balance) => balance.Handle());
         return app;
+    }
+
+    private static void AddStore(IServiceCollection services, RecordsServerOptions settings)
+    {
+        if (settings.Store == RecordsStoreKind.Postgres)
+        {
+            services.AddSingleton<IRecordsStore>(provider => new PostgresRecordsStore(settings.ConnectionString, provider.GetRequiredService<ILoggerFactory>()));
+        }
+        else
+        {
+            var database = new SqliteDatabase(settings.ResolveDatabaseFile());
+            database.CheckUsable();
+            services.AddSingleton(database);
+            services.AddSingleton<IRecordsStore, SqliteRecordsStore>();
+        }
     }
 
     private static RecordsServerOptions ReadSettings(IConfiguration configuration)
@@ -51,12 +73,20 @@ public static class RecordsServerApp
     {
         services.AddSingleton(settings);
         services.AddSingleton(TimeProvider.System);
-        services.AddSingleton(new RecordsDatabase(settings.ResolveDatabaseFile()));
         services.AddSingleton(new RequestSignature(settings.Salt));
+        AddStore(services, settings);
         services.AddSingleton<RecordsIndex>();
+        services.AddSingleton<IndexSync>();
         services.AddSingleton<RecordsWriter>();
         services.AddHostedService(provider => provider.GetRequiredService<RecordsWriter>());
+        if (settings.Store == RecordsStoreKind.Postgres)
+        {
+            // Started after the writer has loaded the index, so it follows on from the loaded sequence.
+            services.AddHostedService(provider => new ChangeFollower(
+                (IRecordsChangeFeed)provider.GetRequiredService<IRecordsStore>(), provider.GetRequiredService<IndexSync>()));
+        }
         services.AddSingleton<RecordsEndpoint>();
+        services.AddSingleton<HealthEndpoint>();
         services.AddSingleton(provider => new BalanceEndpoint(settings.ResolveBalanceFile(), provider.GetRequiredService<ILogger<BalanceEndpoint>>()));
         services.AddClientRateLimiter(settings.RateLimit);
     }

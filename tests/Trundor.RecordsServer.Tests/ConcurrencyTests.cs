@@ -3,16 +3,16 @@ using Trundor.RecordsServer.Tests.Support;
 
 namespace Trundor.RecordsServer.Tests;
 
-public sealed class ConcurrencyTests(ServerFixture fixture) : IClassFixture<ServerFixture>
+public abstract class ConcurrencyTests(ServerFixture fixture)
 {
     private const string Game = Tables.GameName;
     private const int Writers = 50;
     private const int StoresPerWriter = 20;
     private const int Players = 30;
 
-    private readonly RecordsClient _client = fixture.Server.Client;
+    private RecordsClient Client => fixture.Server.Client;
 
-    [Fact]
+    [SkippableFact]
     public async Task FiftyConcurrentWritersLoseNothingAndLeaveOneRecordPerPlayer()
     {
         var type = Tables.NewType();
@@ -29,7 +29,7 @@ public sealed class ConcurrencyTests(ServerFixture fixture) : IClassFixture<Serv
             var statuses = new List<HttpStatusCode>();
             foreach (var (player, score) in plan)
             {
-                statuses.Add((await _client.GetAsync(_client.StoreUrl($"id-{player}", $"P{player}", Game, type, score))).Status);
+                statuses.Add((await Client.GetAsync(Client.StoreUrl($"id-{player}", $"P{player}", Game, type, score))).Status);
             }
             return statuses;
         }).ToList();
@@ -38,10 +38,14 @@ public sealed class ConcurrencyTests(ServerFixture fixture) : IClassFixture<Serv
 
         Assert.All(statuses, status => Assert.Equal(HttpStatusCode.OK, status));
         var best = plans.SelectMany(plan => plan).GroupBy(store => store.Player).ToDictionary(group => $"P{group.Key}", group => group.Max(store => store.Score));
-        var rows = await _client.GetRecordsAsync("id-reader", Game, type);
+        var rows = await Client.GetRecordsAsync("id-reader", Game, type);
         Assert.Equal(best.Count, rows.Count);
         Assert.Equal(best.Keys.Order(), rows.Select(row => row.Username).Order());
         Assert.All(rows, row => Assert.Equal(best[row.Username].ToString(), row.RecordValue));
         Assert.Equal(rows.Select(row => long.Parse(row.RecordValue)).OrderDescending(), rows.Select(row => long.Parse(row.RecordValue)));
     }
 }
+
+public sealed class SqliteConcurrencyTests(SqliteServerFixture fixture) : ConcurrencyTests(fixture), IClassFixture<SqliteServerFixture>;
+
+public sealed class PostgresConcurrencyTests(PostgresServerFixture fixture) : ConcurrencyTests(fixture), IClassFixture<PostgresServerFixture>;

@@ -9,7 +9,7 @@ using Trundor.RecordsServer.Tests.Support;
 namespace Trundor.RecordsServer.Tests;
 
 /// <summary>The game's own records client (request building, escaping, signing, time parsing) against the real server.</summary>
-public sealed class GameClientTests(ServerFixture fixture) : IClassFixture<ServerFixture>, IDisposable
+public sealed class GameClientTests(SqliteServerFixture fixture) : IClassFixture<SqliteServerFixture>, IDisposable
 {
     private readonly RecordsServerInstance _server = fixture.Server;
     private readonly GameClient _game = new(fixture.Server);

@@ -3,7 +3,7 @@ using Trundor.RecordsServer.Tests.Support;
 
 namespace Trundor.RecordsServer.Tests;
 
-public sealed class MalformedQueryTests(ServerFixture fixture) : IClassFixture<ServerFixture>
+public sealed class MalformedQueryTests(SqliteServerFixture fixture) : IClassFixture<SqliteServerFixture>
 {
     private const string Place = "getplace=1&record=5&gamename=g&gametype=1";
     private const string Read = "getrecords=1&userid=u&username=Ann&gamename=g&hash=h&gametype=1";
@@ -33,6 +33,9 @@ public sealed class MalformedQueryTests(ServerFixture fixture) : IClassFixture<S
         Place.Replace("&gamename=g", ""),
         Place.Replace("&gametype=1", ""),
         Place.Replace("gamename=g", "gamename=" + new string('g', 65)),
+        Place.Replace("gametype=1", "gametype=1%00"),
+        Read.Replace("userid=u", "userid=u%00v"),
+        Store.Replace("gamename=g", "gamename=%00"),
         Read.Replace("userid=u&", ""),
         Read.Replace("userid=u", "userid="),
         Read.Replace("userid=u", "userid=" + new string('u', 129)),
@@ -67,6 +70,24 @@ public sealed class MalformedQueryTests(ServerFixture fixture) : IClassFixture<S
 
         Assert.Equal(HttpStatusCode.BadRequest, answer.Status);
         Assert.False(string.IsNullOrWhiteSpace(answer.Body));
+    }
+
+    [Theory]
+    [InlineData("-1", "-1")]
+    [InlineData("-9223372036854775808", "-9223372036854775808")]
+    [InlineData("5", "-5")]
+    [InlineData("-5", "5")]
+    public async Task ASignedStoreBelowZeroIsABadRequestAndKeepsNothing(string record, string description)
+    {
+        var type = Tables.NewType();
+        var hash = GameSignature.GetHash(RecordsServerInstance.Salt, Tables.GameName, record, description, "u");
+
+        var answer = await _client.GetAsync(_client.RecordsBaseUrl
+            + $"index.php?storerecord=1&userid=u&username=Ann&gamename={Tables.GameName}&gametype={type}&hash={hash}&record={record}&description={description}");
+
+        Assert.Equal(HttpStatusCode.BadRequest, answer.Status);
+        Assert.Contains("below 0", answer.Body);
+        Assert.Empty(await _client.GetRecordsAsync("u", Tables.GameName, type));
     }
 
     [Fact]

@@ -2,19 +2,19 @@ using Trundor.RecordsServer.Tests.Support;
 
 namespace Trundor.RecordsServer.Tests;
 
-public sealed class PlaceTests(ServerFixture fixture) : IClassFixture<ServerFixture>
+public abstract class PlaceTests(ServerFixture fixture)
 {
     private const string Game = Tables.GameName;
 
-    private readonly RecordsClient _client = fixture.Server.Client;
+    private RecordsClient Client => fixture.Server.Client;
 
-    [Fact]
+    [SkippableFact]
     public async Task AnEmptyTableOffersFirstPlace()
     {
-        Assert.Equal(1, await _client.GetPlaceAsync(Game, Tables.NewType(), 0));
+        Assert.Equal(1, await Client.GetPlaceAsync(Game, Tables.NewType(), 0));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
@@ -34,17 +34,17 @@ public sealed class PlaceTests(ServerFixture fixture) : IClassFixture<ServerFixt
             // Few distinct scores and repeated players, so ties and lower resubmissions are common.
             var player = random.Next(players);
             var score = random.Next(0, 25) * 10;
-            await _client.StoreAsync($"id-{player}", $"P{player}", Game, type, score);
+            await Client.StoreAsync($"id-{player}", $"P{player}", Game, type, score);
             model.Store($"P{player}", score);
         }
 
         for (var probe = 0; probe < 6; probe++)
         {
-            var score = random.Next(-1, 26) * 10;
+            var score = random.Next(0, 26) * 10; // Stores below 0 are refused.
             var name = $"New{probe}";
 
-            var place = await _client.GetPlaceAsync(Game, type, score);
-            var rows = await _client.StoreAsync($"id-new-{probe}", name, Game, type, score);
+            var place = await Client.GetPlaceAsync(Game, type, score);
+            var rows = await Client.StoreAsync($"id-new-{probe}", name, Game, type, score);
             model.Store(name, score);
 
             Assert.Equal(place.ToString(), Assert.Single(rows, row => row.IsMine).Position);
@@ -54,3 +54,7 @@ public sealed class PlaceTests(ServerFixture fixture) : IClassFixture<ServerFixt
         }
     }
 }
+
+public sealed class SqlitePlaceTests(SqliteServerFixture fixture) : PlaceTests(fixture), IClassFixture<SqliteServerFixture>;
+
+public sealed class PostgresPlaceTests(PostgresServerFixture fixture) : PlaceTests(fixture), IClassFixture<PostgresServerFixture>;

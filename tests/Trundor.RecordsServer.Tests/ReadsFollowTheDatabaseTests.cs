@@ -2,53 +2,61 @@ using Trundor.RecordsServer.Tests.Support;
 
 namespace Trundor.RecordsServer.Tests;
 
-public sealed class ReadsFollowTheDatabaseTests
+public abstract class ReadsFollowTheDatabaseTests(ServerFixture fixture)
 {
     private const string Game = Tables.GameName;
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public async Task EveryReadShowsThePositionsOfTheDatabasesOwnOrderAfterEachBatchAndARestart(int seed)
+    // Ids whose byte order differs from a language's order (case, punctuation, digits), so the last
+    // tie-break is checked against the database's order of user ids, not only of scores and times.
+    private static readonly string[] IdPrefixes = ["id-", "ID_", "Id.", "e", "_a", "Z", "a-", "~b"];
+
+    // The larger cases start from records already in the database, loaded in one bulk build, and make the
+    // board's tree four levels deep before the stores change it.
+    [SkippableTheory]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(3, 0)]
+    [InlineData(4, 0)]
+    [InlineData(5, 0)]
+    [InlineData(6, 2_000)]
+    [InlineData(7, 40_000)]
+    public async Task EveryReadShowsThePositionsOfTheDatabasesOwnOrderAfterEachBatchAndARestart(int seed, int kept)
     {
         var random = new Random(seed);
-        var directory = Directory.CreateTempSubdirectory("tank-records-").FullName;
+        await using var database = await fixture.NewDatabaseAsync();
         var type = Tables.NewType();
-        var players = random.Next(40, 120);
-        try
+        var players = kept + random.Next(40, 120);
+        if (kept > 0)
         {
-            await using (var server = await RecordsServerInstance.StartAsync(dataDirectory: directory))
+            await (await RecordsServerInstance.StartAsync(database: database)).DisposeAsync();
+            await database.AddPlayersAsync(Game, type, Enumerable.Range(0, kept).Select(UserId), random);
+        }
+        await using (var server = await RecordsServerInstance.StartAsync(database: database))
+        {
+            for (var batch = 0; batch < 8; batch++)
             {
-                for (var batch = 0; batch < 8; batch++)
+                // Sent at once, so they commit together; few scores and repeated players, so ties, lower
+                // resubmissions and renames are common, some of them within one batch.
+                var stores = Enumerable.Range(0, random.Next(1, 40)).Select(_ =>
                 {
-                    // Sent at once, so they commit together; few scores and repeated players, so ties, lower
-                    // resubmissions and renames are common, some of them within one batch.
-                    var stores = Enumerable.Range(0, random.Next(1, 40)).Select(_ =>
-                    {
-                        var player = random.Next(players);
-                        return server.Client.StoreAsync($"id-{player}", $"P{player}-{random.Next(3)}", Game, type, random.Next(0, 30) * 10);
-                    }).ToList();
-                    await Task.WhenAll(stores);
-                    await AssertReadsFollowTheDatabaseAsync(server, random, type, players);
-                }
+                    var player = random.Next(players);
+                    return server.Client.StoreAsync(UserId(player), $"P{player}-{random.Next(3)}", Game, type, random.Next(0, 30) * 10);
+                }).ToList();
+                await Task.WhenAll(stores);
+                await AssertReadsFollowTheDatabaseAsync(server, random, type, players);
             }
-            await using var restarted = await RecordsServerInstance.StartAsync(dataDirectory: directory);
-            await AssertReadsFollowTheDatabaseAsync(restarted, random, type, players);
         }
-        finally
-        {
-            Directory.Delete(directory, recursive: true);
-        }
+        await using var restarted = await RecordsServerInstance.StartAsync(database: database);
+        await AssertReadsFollowTheDatabaseAsync(restarted, random, type, players);
     }
+
+    private static string UserId(int player) => IdPrefixes[player % IdPrefixes.Length] + player;
 
     private static async Task AssertReadsFollowTheDatabaseAsync(RecordsServerInstance server, Random random, string type, int players)
     {
-        var ordered = DatabaseOrder.Read(server.DataDirectory, Game, type);
+        var ordered = await server.Database.ReadOrderAsync(Game, type);
         // Some callers with no record at all, who see the top rows alone.
-        foreach (var caller in Enumerable.Range(0, 8).Select(_ => $"id-{random.Next(players + 5)}"))
+        foreach (var caller in Enumerable.Range(0, 8).Select(_ => UserId(random.Next(players + 5))))
         {
             var rows = await server.Client.GetRecordsAsync(caller, Game, type);
 
@@ -60,3 +68,7 @@ public sealed class ReadsFollowTheDatabaseTests
         }
     }
 }
+
+public sealed class SqliteReadsFollowTheDatabaseTests(SqliteServerFixture fixture) : ReadsFollowTheDatabaseTests(fixture), IClassFixture<SqliteServerFixture>;
+
+public sealed class PostgresReadsFollowTheDatabaseTests(PostgresServerFixture fixture) : ReadsFollowTheDatabaseTests(fixture), IClassFixture<PostgresServerFixture>;

@@ -3,12 +3,12 @@ using Trundor.RecordsServer.Tests.Support;
 
 namespace Trundor.RecordsServer.Tests;
 
-public sealed class SignatureTests(ServerFixture fixture) : IClassFixture<ServerFixture>
+public abstract class SignatureTests(ServerFixture fixture)
 {
     private const string Game = Tables.GameName;
     private const string OtherSalt = "ffffffffffffffffffffffffffffffffffffffff";
 
-    private readonly RecordsClient _client = fixture.Server.Client;
+    private RecordsClient Client => fixture.Server.Client;
 
     public static TheoryData<string, string> Forgeries => new()
     {
@@ -22,30 +22,30 @@ public sealed class SignatureTests(ServerFixture fixture) : IClassFixture<Server
         { "hash cut short", $"&hash={Genuine("999")[..39]}&record=999&description=999" },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Forgeries))]
     public async Task AForgedStoreIsRefusedAndChangesNothing(string what, string tail)
     {
         var type = Tables.NewType();
-        await _client.StoreAsync("id-a", "Ann", Game, type, 100);
+        await Client.StoreAsync("id-a", "Ann", Game, type, 100);
 
-        var answer = await _client.GetAsync(
-            _client.RecordsBaseUrl + $"index.php?storerecord=1&userid=id-a&username=Mallory&gamename={Game}&gametype={type}" + tail);
+        var answer = await Client.GetAsync(
+            Client.RecordsBaseUrl + $"index.php?storerecord=1&userid=id-a&username=Mallory&gamename={Game}&gametype={type}" + tail);
 
         Assert.True(answer.Status == HttpStatusCode.Forbidden, what);
-        var row = Assert.Single(await _client.GetRecordsAsync("id-a", Game, type));
+        var row = Assert.Single(await Client.GetRecordsAsync("id-a", Game, type));
         Assert.Equal(("Ann", "100"), (row.Username, row.RecordValue));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task AReplayedStoreChangesNothing()
     {
         var type = Tables.NewType();
-        var url = _client.StoreUrl("id-a", "Ann", Game, type, 100);
-        var first = await _client.GetAsync(url);
-        await _client.StoreAsync("id-b", "Bob", Game, type, 100);
+        var url = Client.StoreUrl("id-a", "Ann", Game, type, 100);
+        var first = await Client.GetAsync(url);
+        await Client.StoreAsync("id-b", "Bob", Game, type, 100);
 
-        var replay = await _client.GetAsync(url);
+        var replay = await Client.GetAsync(url);
 
         Assert.Equal(HttpStatusCode.OK, first.Status);
         Assert.Equal(HttpStatusCode.OK, replay.Status);
@@ -54,3 +54,7 @@ public sealed class SignatureTests(ServerFixture fixture) : IClassFixture<Server
 
     private static string Genuine(string score) => GameSignature.GetHash(RecordsServerInstance.Salt, Game, score, score, "id-a");
 }
+
+public sealed class SqliteSignatureTests(SqliteServerFixture fixture) : SignatureTests(fixture), IClassFixture<SqliteServerFixture>;
+
+public sealed class PostgresSignatureTests(PostgresServerFixture fixture) : SignatureTests(fixture), IClassFixture<PostgresServerFixture>;

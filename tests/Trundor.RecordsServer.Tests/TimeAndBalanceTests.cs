@@ -4,7 +4,7 @@ using Trundor.RecordsServer.Tests.Support;
 
 namespace Trundor.RecordsServer.Tests;
 
-public sealed class TimeAndBalanceTests(ServerFixture fixture) : IClassFixture<ServerFixture>
+public sealed class TimeAndBalanceTests(SqliteServerFixture fixture) : IClassFixture<SqliteServerFixture>
 {
     private readonly RecordsServerInstance _server = fixture.Server;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Trundor.RecordsServer.Protocol;
 using Trundor.RecordsServer.Records;
+using Trundor.RecordsServer.Storage;
 
 namespace Trundor.RecordsServer.Endpoints;
 
@@ -37,7 +38,15 @@ public sealed class RecordsEndpoint(RecordsWriter writer, RecordsIndex index, Re
         {
             return Results.Text("the signature does not match", statusCode: StatusCodes.Status403Forbidden);
         }
-        await writer.StoreAsync(new StoreCommand(store.Table, store.UserId, store.UserName, store.Score, store.Description), cancel);
+        try
+        {
+            await writer.StoreAsync(new StoreCommand(store.Table, store.UserId, store.UserName, store.Score, store.Description), cancel);
+        }
+        catch (StoreUnavailableException e)
+        {
+            // The game sends the store again later; the same store twice changes nothing.
+            return Results.Text(e.Message, statusCode: StatusCodes.Status503ServiceUnavailable);
+        }
         return Table(store.Table, store.UserId);
     }
 

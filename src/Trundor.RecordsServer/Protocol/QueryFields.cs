@@ -59,12 +59,28 @@ internal sealed class QueryFields(FormQuery query)
         return score;
     }
 
+    /// <summary>A score to keep: a whole number, and never below 0 (no play ends there).</summary>
+    public long StoredScore(string name, string text)
+    {
+        var score = Score(name, text);
+        if (score < 0)
+        {
+            Fail($"{name} is below 0");
+        }
+        return score;
+    }
+
     private string Bounded(string name, int maxLength)
     {
         var value = Required(name);
         if (value.Length > maxLength)
         {
             Fail($"{name} is longer than {maxLength} characters");
+        }
+        // No store keeps a NUL in a key (PostgreSQL's text cannot hold one), so it is refused alike on both.
+        if (value.Contains('\0'))
+        {
+            Fail($"{name} holds a NUL character");
         }
         return value;
     }

@@ -46,8 +46,8 @@ public static class RecordsRequestParser
         var name = fields.UserName();
         var recordText = fields.Required("record");
         var descriptionText = fields.Required("description");
-        var score = fields.Score("record", recordText);
-        var description = fields.Score("description", descriptionText);
+        var score = fields.StoredScore("record", recordText);
+        var description = fields.StoredScore("description", descriptionText);
         return new StoreRecordRequest(table, userId, name, score, description, recordText, descriptionText, fields.Optional("hash"));
     }
 

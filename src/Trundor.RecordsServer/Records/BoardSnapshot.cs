@@ -1,10 +1,12 @@
-using System.Collections.Immutable;
+using System.Diagnostics.CodeAnalysis;
+using Trundor.RecordsServer.Records.Index;
 
 namespace Trundor.RecordsServer.Records;
 
 /// <summary>
-/// One board's records in table order as of one committed batch. Never changed once built: the writer builds
-/// the next one and publishes it whole, so a reader sees a batch entirely or not at all.
+/// One board's records in table order as of one committed batch. Never changed once built: the writer makes the
+/// next one from it (sharing all but the nodes the batch touched) and publishes it whole, so a reader sees a batch
+/// entirely or not at all. Places, the top rows and a player's neighbours each take O(log n + rows).
 /// </summary>
 public sealed class BoardSnapshot
 {
@@ -14,27 +16,44 @@ public sealed class BoardSnapshot
     /// <summary>How many rows on each side of a lower-standing caller are shown with the caller's own.</summary>
     public const int Neighbours = 2;
 
-    public static readonly BoardSnapshot Empty = new([], ImmutableDictionary.Create<string, RankedRecord>(StringComparer.Ordinal), []);
+    public static readonly BoardSnapshot Empty = new(OrderTree<RankedRecord, RankOrder>.Empty, OrderTree<RankedRecord, PlayerOrder>.Empty, []);
 
-    private readonly RankedRecord[] _ordered;
-    private readonly ImmutableDictionary<string, RankedRecord> _byUser;
+    // The records in table order, and the same records by user id.
+    private readonly OrderTree<RankedRecord, RankOrder> _ranked;
+    private readonly OrderTree<RankedRecord, PlayerOrder> _players;
 
-    private BoardSnapshot(RankedRecord[] ordered, ImmutableDictionary<string, RankedRecord> byUser, TableRow[] top)
+    private BoardSnapshot(OrderTree<RankedRecord, RankOrder> ranked, OrderTree<RankedRecord, PlayerOrder> players, TableRow[] top)
     {
-        _ordered = ordered;
-        _byUser = byUser;
+        _ranked = ranked;
+        _players = players;
         Top = top;
     }
 
     /// <summary>The leading rows; the same array as the previous snapshot's while they are unchanged.</summary>
     public TableRow[] Top { get; }
 
-    public int Count => _ordered.Length;
+    public int Count => _ranked.Count;
 
-    /// <summary>A snapshot of these records, in any order.</summary>
-    public static BoardSnapshot Of(IEnumerable<RankedRecord> records) => Empty.With(records);
+    /// <summary>Levels of the table's tree, for checks that a test reaches deep trees.</summary>
+    internal int Depth => _ranked.Depth;
 
-    /// <summary>This snapshot with the given records put in place of each player's previous one.</summary>
+    /// <summary>The records in table order, for checks of the order itself.</summary>
+    internal IEnumerable<RankedRecord> Ordered => _ranked.Items();
+
+    /// <summary>
+    /// A snapshot of a board's records, one per player, in one bulk build. The array is sorted in place; records
+    /// read by the database's key (user id) are already in the players' order and cost no sort for it.
+    /// </summary>
+    public static BoardSnapshot Build(RankedRecord[] records)
+    {
+        var players = (RankedRecord[])records.Clone();
+        SortUnlessSorted<RankedRecord, PlayerOrder>(players);
+        SortUnlessSorted<RankedRecord, RankOrder>(records);
+        var ranked = OrderTree<RankedRecord, RankOrder>.Build(records);
+        return new BoardSnapshot(ranked, OrderTree<RankedRecord, PlayerOrder>.Build(players), TopOf(ranked, []));
+    }
+
+    /// <summary>This snapshot with the given records put in place of each player's previous one; the last of a player's wins.</summary>
     public BoardSnapshot With(IEnumerable<RankedRecord> changed)
     {
         var latest = new Dictionary<string, RankedRecord>(StringComparer.Ordinal);
@@ -42,87 +61,96 @@ public sealed class BoardSnapshot
         {
             latest[record.UserId] = record;
         }
-        var added = latest.Values.ToArray();
-        Array.Sort(added, RankOrder.Instance);
-        var removed = added
-            .Select(record => _byUser.TryGetValue(record.UserId, out var previous) ? IndexOf(previous) : -1)
-            .Where(index => index >= 0)
-            .Order()
-            .ToArray();
-        var ordered = OrderedMerge.Apply(_ordered, removed, added);
-        return new BoardSnapshot(ordered, _byUser.SetItems(latest), TopOf(ordered));
+        var ranked = _ranked.Edit();
+        var players = _players.Edit();
+        foreach (var record in latest.Values)
+        {
+            if (TryFindPlayer(record.UserId, out var previous) && !ranked.Remove(previous))
+            {
+                throw new InvalidOperationException($"The record of {record.UserId} is missing from its board's order");
+            }
+            ranked.Set(record);
+            players.Set(record);
+        }
+        var next = ranked.ToTree();
+        return new BoardSnapshot(next, players.ToTree(), TopOf(next, Top));
     }
 
     /// <summary>The top rows, and the caller's row with its neighbours when the caller stands below them.</summary>
     public RecordsTable TableFor(string userId)
     {
-        if (!_byUser.TryGetValue(userId, out var caller))
+        if (!TryFindPlayer(userId, out var caller))
         {
             return new RecordsTable(Top, []);
         }
-        var place = IndexOf(caller) + 1;
+        var place = _ranked.CountBefore(new RecordProbe(caller)) + 1;
         if (place <= TopRows)
         {
             return new RecordsTable(Top, []);
         }
         var first = Math.Max(TopRows + 1, place - Neighbours);
-        var last = Math.Min(_ordered.Length, place + Neighbours);
-        var below = new TableRow[last - first + 1];
-        for (var position = first; position <= last; position++)
-        {
-            below[position - first] = Row(position);
-        }
-        return new RecordsTable(Top, below);
+        var last = Math.Min(_ranked.Count, place + Neighbours);
+        return new RecordsTable(Top, Rows(_ranked, first, last - first + 1));
     }
 
     /// <summary>The place a score would take if it were stored now: after every equal or better score already kept.</summary>
-    public long PlaceOf(long score)
+    public long PlaceOf(long score) => _ranked.CountBefore(new ScoreProbe(score)) + 1;
+
+    private bool TryFindPlayer(string userId, [NotNullWhen(true)] out RankedRecord? player)
     {
-        // The first record with a lower score; every record before it scores at least as much.
-        int low = 0, high = _ordered.Length;
-        while (low < high)
+        var at = _players.CountBefore(new PlayerProbe(userId));
+        player = at < _players.Count ? _players[at] : null;
+        return player?.UserId == userId;
+    }
+
+    // The top rows of a new order: the previous array while it shows the same, else a new one that reuses the
+    // previous rows still right where they stand.
+    private static TableRow[] TopOf(OrderTree<RankedRecord, RankOrder> ranked, TableRow[] previous)
+    {
+        var records = new RankedRecord[Math.Min(TopRows, ranked.Count)];
+        ranked.CopyTo(0, records);
+        var rows = new TableRow[records.Length];
+        var changed = records.Length != previous.Length;
+        for (var i = 0; i < records.Length; i++)
         {
-            var middle = low + (high - low) / 2;
-            if (_ordered[middle].Score >= score)
+            var record = records[i];
+            var kept = i < previous.Length ? previous[i] : null;
+            if (kept is not null && kept.UserId == record.UserId && kept.UserName == record.UserName && kept.Score == record.Score && kept.Description == record.Description)
             {
-                low = middle + 1;
+                rows[i] = kept;
             }
             else
             {
-                high = middle;
+                rows[i] = new TableRow(i + 1, record.UserId, record.UserName, record.Score, record.Description);
+                changed = true;
             }
         }
-        return low + 1;
+        return changed ? rows : previous;
     }
 
-    /// <summary>The records in table order, for checks of the order itself.</summary>
-    internal IReadOnlyList<RankedRecord> Ordered => _ordered;
-
-    private int IndexOf(RankedRecord record)
+    private static TableRow[] Rows(OrderTree<RankedRecord, RankOrder> ranked, int firstPosition, int count)
     {
-        var index = Array.BinarySearch(_ordered, record, RankOrder.Instance);
-        return index >= 0 ? index : throw new InvalidOperationException($"The record of {record.UserId} is missing from its board's order");
-    }
-
-    private TableRow[] TopOf(RankedRecord[] ordered)
-    {
-        var count = Math.Min(TopRows, ordered.Length);
-        if (count == Top.Length && ordered.AsSpan(0, count).SequenceEqual(_ordered.AsSpan(0, count)))
+        var records = new RankedRecord[count];
+        ranked.CopyTo(firstPosition - 1, records);
+        var rows = new TableRow[records.Length];
+        for (var i = 0; i < records.Length; i++)
         {
-            return Top;
+            var record = records[i];
+            rows[i] = new TableRow(firstPosition + i, record.UserId, record.UserName, record.Score, record.Description);
         }
-        var top = new TableRow[count];
-        for (var i = 0; i < count; i++)
-        {
-            var record = ordered[i];
-            top[i] = new TableRow(i + 1, record.UserId, record.UserName, record.Score, record.Description);
-        }
-        return top;
+        return rows;
     }
 
-    private TableRow Row(int position)
+    private static void SortUnlessSorted<T, TOrder>(T[] items)
+        where TOrder : struct, IOrder<T>
     {
-        var record = _ordered[position - 1];
-        return new TableRow(position, record.UserId, record.UserName, record.Score, record.Description);
+        for (var i = 1; i < items.Length; i++)
+        {
+            if (TOrder.Compare(items[i - 1], items[i]) > 0)
+            {
+                items.AsSpan().Sort(default(OrderComparer<T, TOrder>));
+                return;
+            }
+        }
     }
 }

@@ -1,21 +1,21 @@
+using Trundor.RecordsServer.Records.Index;
+
 namespace Trundor.RecordsServer.Records;
 
 /// <summary>
 /// The one order of every table: score descending, then the earlier time, then the user id in the database's
 /// own text order (the code points of the UTF-8 bytes SQLite compares).
 /// </summary>
-public sealed class RankOrder : IComparer<RankedRecord>
+public readonly struct RankOrder : IComparer<RankedRecord>, IOrder<RankedRecord>
 {
-    public static readonly RankOrder Instance = new();
+    public static readonly RankOrder Instance;
 
-    private RankOrder()
+    public static int Compare(in RankedRecord x, in RankedRecord y)
     {
-    }
-
-    public int Compare(RankedRecord? x, RankedRecord? y)
-    {
-        ArgumentNullException.ThrowIfNull(x);
-        ArgumentNullException.ThrowIfNull(y);
+        if (ReferenceEquals(x, y))
+        {
+            return 0;
+        }
         var byScore = y.Score.CompareTo(x.Score);
         if (byScore != 0)
         {
@@ -34,6 +34,13 @@ public sealed class RankOrder : IComparer<RankedRecord>
             return x.Length.CompareTo(y.Length);
         }
         return InCodePointOrder(x[common]).CompareTo(InCodePointOrder(y[common]));
+    }
+
+    int IComparer<RankedRecord>.Compare(RankedRecord? x, RankedRecord? y)
+    {
+        ArgumentNullException.ThrowIfNull(x);
+        ArgumentNullException.ThrowIfNull(y);
+        return Compare(x, y);
     }
 
     // Surrogates (U+D800..U+DFFF) stand for code points above U+FFFF, so they move above U+E000..U+FFFF.

@@ -1,28 +1,67 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+using Trundor.RecordsServer.Records.Index;
 
 namespace Trundor.RecordsServer.Records;
 
 /// <summary>
 /// Every board's records in table order, in memory, answering table reads and places without the database.
-/// The database stays the record of truth: the index is loaded from it on start and the writer publishes each
-/// committed batch here before its stores are answered.
+/// The database stays the record of truth: the index is loaded from it on start, and each committed batch is
+/// applied here before its stores are answered. Loads and batches may come from any thread, one at a time;
+/// reads never wait and see each board as of one whole batch.
 /// </summary>
 public sealed class RecordsIndex
 {
-    private readonly ConcurrentDictionary<TableKey, BoardSnapshot> _boards = new();
+    private readonly Lock _gate = new();
 
-    /// <summary>The board as of the latest published batch; an empty one for a table nobody stored to.</summary>
+    // One copy of each user id and name, whichever boards hold it: a player stands on many boards.
+    private readonly UserStrings _strings = new();
+
+    private volatile ConcurrentDictionary<TableKey, BoardSnapshot> _boards = new();
+
+    /// <summary>The board as of the latest applied batch; an empty one for a table nobody stored to.</summary>
     public BoardSnapshot this[TableKey table] => _boards.TryGetValue(table, out var board) ? board : BoardSnapshot.Empty;
 
-    /// <summary>Puts a committed batch's changed records of one board in place. Only the writer calls it.</summary>
-    public void Publish(TableKey table, IEnumerable<RankedRecord> changed) => _boards[table] = this[table].With(changed);
+    /// <summary>How many records all boards hold.</summary>
+    public long Count => _boards.Values.Sum(board => (long)board.Count);
 
-    /// <summary>Puts each board's records as read from the database in place of what the index holds for it.</summary>
-    public void Reset(IEnumerable<IGrouping<TableKey, RankedRecord>> boards)
+    /// <summary>
+    /// Puts every record the store holds in place of what the index holds, one bulk build per board; readers see
+    /// the old boards until all new ones are built. One record per player and board; any order.
+    /// </summary>
+    public void Load(IEnumerable<BoardRecord> records)
     {
-        foreach (var board in boards)
+        lock (_gate)
         {
-            _boards[board.Key] = BoardSnapshot.Of(board);
+            _strings.Clear();
+            var byBoard = new Dictionary<TableKey, List<RankedRecord>>();
+            List<RankedRecord>? current = null;
+            TableKey currentTable = default;
+            foreach (var (table, record) in records)
+            {
+                // Rows come board after board, so the dictionary is asked only where a new board starts.
+                if (current is null || table != currentTable)
+                {
+                    currentTable = table;
+                    current = CollectionsMarshal.GetValueRefOrAddDefault(byBoard, table, out _) ??= [];
+                }
+                current.Add(_strings.Share(record));
+            }
+            var built = new ConcurrentDictionary<TableKey, BoardSnapshot>();
+            Parallel.ForEach(byBoard, board => built[board.Key] = BoardSnapshot.Build([.. board.Value]));
+            _boards = built;
+        }
+    }
+
+    /// <summary>Applies one committed batch: each record as the store now keeps it, in the order they were committed.</summary>
+    public void Apply(IEnumerable<BoardRecord> committed)
+    {
+        lock (_gate)
+        {
+            foreach (var board in committed.GroupBy(entry => entry.Table, entry => _strings.Share(entry.Record)))
+            {
+                _boards[board.Key] = this[board.Key].With(board);
+            }
         }
     }
 }

@@ -1,15 +1,15 @@
 using System.Threading.Channels;
-using Microsoft.Data.Sqlite;
+using Trundor.RecordsServer.Storage;
 
 namespace Trundor.RecordsServer.Records;
 
 /// <summary>
-/// The only writer of the database: stores queue up here and one background loop commits them, many per
-/// transaction, so concurrent stores never meet "database is locked". Each committed batch's changed records
-/// go to the index before the batch's stores are answered, so a store's answer shows its own record.
+/// This instance's only writer to the store: stores queue up here and one background loop commits them, many per
+/// transaction, so concurrent stores never wait on each other's locks. Each committed batch is in the index
+/// before its stores are answered, so a store's answer shows its own record. On shutdown the queue is committed
+/// to its end, so a store the server took in is either kept and answered 200, or answered 503.
 /// </summary>
-public sealed partial class RecordsWriter(RecordsDatabase database, RecordsIndex index, TimeProvider clock, ILogger<RecordsWriter> log)
-    : IHostedService, IDisposable
+public sealed partial class RecordsWriter(IRecordsStore store, IndexSync sync, ILogger<RecordsWriter> log) : IHostedService
 {
     private const int QueueCapacity = 8192;
     private const int MaxBatch = 1024;
@@ -17,37 +17,29 @@ public sealed partial class RecordsWriter(RecordsDatabase database, RecordsIndex
     private readonly Channel<PendingStore> _queue = Channel.CreateBounded<PendingStore>(
         new BoundedChannelOptions(QueueCapacity) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
 
-    // The records the current batch changed, as the database returned them, by board.
-    private readonly Dictionary<TableKey, List<RankedRecord>> _changed = [];
-
-    private SqliteConnection? _connection;
-    private SqliteCommand? _addBoard;
-    private SqliteCommand? _upsert;
-    private long _lastReachedAt;
     private Task _loop = Task.CompletedTask;
 
-    /// <summary>Queues a store and completes once it is committed; a failed commit fails the task.</summary>
+    /// <summary>Queues a store and completes once it is committed and in the index; throws <see cref="StoreUnavailableException"/> otherwise.</summary>
     public async Task StoreAsync(StoreCommand command, CancellationToken cancel)
     {
         var pending = new PendingStore(command);
-        await _queue.Writer.WriteAsync(pending, cancel);
+        try
+        {
+            await _queue.Writer.WriteAsync(pending, cancel);
+        }
+        catch (ChannelClosedException e)
+        {
+            throw new StoreUnavailableException("the server is shutting down", e);
+        }
         await pending.Committed.Task;
     }
 
-    public Task StartAsync(CancellationToken cancellationToken)
+    public async Task StartAsync(CancellationToken cancellationToken)
     {
-        _connection = database.OpenWriter();
-        using (var latest = _connection.CreateCommand())
-        {
-            latest.CommandText = RecordsSql.LatestReachedAt;
-            _lastReachedAt = (long)latest.ExecuteScalar()!;
-        }
-        IndexLoader.Load(_connection, index);
-        _addBoard = Prepare(_connection, RecordsSql.AddBoard, "$game", "$type");
-        _upsert = Prepare(_connection, RecordsSql.Upsert, "$game", "$type", "$user", "$name", "$score", "$description", "$at");
+        await store.MigrateAsync(cancellationToken);
+        await sync.LoadAsync(cancellationToken);
         _loop = Task.Run(RunAsync, CancellationToken.None);
-        LogStarted(database.Path);
-        return Task.CompletedTask;
+        LogStarted(store.Description);
     }
 
     public async Task StopAsync(CancellationToken cancellationToken)
@@ -56,145 +48,67 @@ public sealed partial class RecordsWriter(RecordsDatabase database, RecordsIndex
         await _loop.WaitAsync(cancellationToken);
     }
 
-    public void Dispose()
-    {
-        _addBoard?.Dispose();
-        _upsert?.Dispose();
-        _connection?.Dispose();
-    }
-
     private async Task RunAsync()
     {
         var batch = new List<PendingStore>(MaxBatch);
+        var commands = new List<StoreCommand>(MaxBatch);
         while (await _queue.Reader.WaitToReadAsync())
         {
             batch.Clear();
+            commands.Clear();
             while (batch.Count < MaxBatch && _queue.Reader.TryRead(out var pending))
             {
                 batch.Add(pending);
+                commands.Add(pending.Command);
             }
-            Commit(batch);
+            await CommitAsync(batch, commands);
         }
     }
 
-    private void Commit(List<PendingStore> batch)
+    private async Task CommitAsync(List<PendingStore> batch, List<StoreCommand> commands)
     {
-        _changed.Clear();
+        RecordsChange committed;
         try
         {
-            Execute("BEGIN IMMEDIATE;");
-            try
-            {
-                foreach (var pending in batch)
-                {
-                    Apply(pending.Command);
-                }
-                Execute("COMMIT;");
-            }
-            catch
-            {
-                // SQLite may already have rolled back on its own (a full disk, say); a second ROLLBACK would hide the cause.
-                if (SQLitePCL.raw.sqlite3_get_autocommit(_connection!.Handle) == 0)
-                {
-                    Execute("ROLLBACK;");
-                }
-                throw;
-            }
+            committed = await store.CommitAsync(commands, CancellationToken.None);
         }
         catch (Exception e)
         {
             LogCommitFailed(e, batch.Count);
-            foreach (var pending in batch)
-            {
-                pending.Committed.TrySetException(e);
-            }
+            Fail(batch, new StoreUnavailableException("the records store did not keep the record; try again", e));
             return;
         }
-        Publish();
+        try
+        {
+            await sync.ApplyCommittedAsync(committed, CancellationToken.None);
+        }
+        catch (Exception e)
+        {
+            // Kept, but not yet readable here: a 200 would show a table without it. Sent again, the store changes nothing.
+            LogCatchUpFailed(e, batch.Count);
+            Fail(batch, new StoreUnavailableException("the record was kept but its table cannot be read just now; try again", e));
+            return;
+        }
         foreach (var pending in batch)
         {
             pending.Committed.TrySetResult();
         }
     }
 
-    private void Publish()
+    private static void Fail(List<PendingStore> batch, StoreUnavailableException error)
     {
-        try
+        foreach (var pending in batch)
         {
-            foreach (var (table, changed) in _changed)
-            {
-                index.Publish(table, changed);
-            }
-        }
-        catch (Exception e)
-        {
-            // The batch is kept in the database whatever happened here, so the index is brought back in line with it.
-            LogPublishFailed(e);
-            IndexLoader.Load(_connection!, index);
+            pending.Committed.TrySetException(error);
         }
     }
 
-    private void Apply(StoreCommand command)
-    {
-        // Strictly increasing, so two equal scores never share a time, even within one batch.
-        _lastReachedAt = Math.Max(_lastReachedAt + 1, clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000);
-        Run(_addBoard!, command.Table);
-        var upsert = _upsert!;
-        upsert.Parameters["$user"].Value = command.UserId;
-        upsert.Parameters["$name"].Value = command.UserName;
-        upsert.Parameters["$score"].Value = command.Score;
-        upsert.Parameters["$description"].Value = command.Description;
-        upsert.Parameters["$at"].Value = _lastReachedAt;
-        Bind(upsert, command.Table);
-        using var kept = upsert.ExecuteReader();
-        if (kept.Read())
-        {
-            var record = new RankedRecord(command.UserId, kept.GetString(0), kept.GetInt64(1), kept.GetInt64(2), kept.GetInt64(3));
-            if (!_changed.TryGetValue(command.Table, out var changed))
-            {
-                _changed[command.Table] = changed = [];
-            }
-            changed.Add(record);
-        }
-    }
+    [LoggerMessage(Level = LogLevel.Information, Message = "Records are kept in the {Store}")]
+    private partial void LogStarted(string store);
 
-    private static void Run(SqliteCommand command, TableKey table)
-    {
-        Bind(command, table);
-        command.ExecuteNonQuery();
-    }
-
-    private static void Bind(SqliteCommand command, TableKey table)
-    {
-        command.Parameters["$game"].Value = table.GameName;
-        command.Parameters["$type"].Value = table.GameType;
-    }
-
-    private void Execute(string sql)
-    {
-        using var command = _connection!.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private static SqliteCommand Prepare(SqliteConnection connection, string sql, params string[] names)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in names)
-        {
-            command.Parameters.Add(new SqliteParameter(name, null));
-        }
-        command.Prepare();
-        return command;
-    }
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Records database {Path} is open")]
-    private partial void LogStarted(string path);
-
-    [LoggerMessage(Level = LogLevel.Error, Message = "Committing {Count} stores failed; none of them was kept")]
+    [LoggerMessage(Level = LogLevel.Error, Message = "Committing {Count} stores failed; each was answered 503")]
     private partial void LogCommitFailed(Exception error, int count);
 
-    [LoggerMessage(Level = LogLevel.Error, Message = "Publishing a committed batch to the index failed; the index is loaded anew from the database")]
-    private partial void LogPublishFailed(Exception error);
+    [LoggerMessage(Level = LogLevel.Error, Message = "{Count} stores were kept, but reading other instances' batches before them failed")]
+    private partial void LogCatchUpFailed(Exception error, int count);
 }

@@ -11,5 +11,5 @@ internal sealed class CapturedLogger(string category, ConcurrentQueue<CapturedLi
     public bool IsEnabled(LogLevel logLevel) => true;
 
     public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter) =>
-        lines.Enqueue(new CapturedLine(category, formatter(state, exception) + (exception is null ? "" : " " + exception)));
+        lines.Enqueue(new CapturedLine(category, formatter(state, exception) + (exception is null ? "" : " " + exception), logLevel));
 }

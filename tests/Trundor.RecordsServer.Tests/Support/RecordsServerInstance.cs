@@ -11,13 +11,13 @@ public sealed class RecordsServerInstance : IAsyncDisposable
 
     private readonly WebApplication _app;
     private readonly HttpClient _http;
-    private readonly bool _ownsDirectory;
+    private readonly bool _ownsDatabase;
 
-    private RecordsServerInstance(WebApplication app, string dataDirectory, bool ownsDirectory, CapturedLog log)
+    private RecordsServerInstance(WebApplication app, TestDatabase database, bool ownsDatabase, CapturedLog log)
     {
         _app = app;
-        _ownsDirectory = ownsDirectory;
-        DataDirectory = dataDirectory;
+        _ownsDatabase = ownsDatabase;
+        Database = database;
         Log = log;
         Address = new Uri(app.Urls.Single().TrimEnd('/') + "/");
         _http = new HttpClient();
@@ -26,41 +26,51 @@ public sealed class RecordsServerInstance : IAsyncDisposable
 
     public Uri Address { get; }
 
-    public string DataDirectory { get; }
+    public TestDatabase Database { get; }
+
+    public string DataDirectory => Database.DataDirectory;
 
     public RecordsClient Client { get; }
 
     public CapturedLog Log { get; }
 
-    /// <summary>Starts a server; a given folder outlives it (for restarts), a made one is removed with it.</summary>
-    public static async Task<RecordsServerInstance> StartAsync(int permitLimit = 1_000_000, string? dataDirectory = null)
+    /// <summary>
+    /// Starts a server; a given store outlives it (for restarts), a made one (SQLite) is removed with it. Settings
+    /// are extra command-line pairs, such as "--Logging:LogLevel:Default", "Debug"; they come last, so they
+    /// override the store's own.
+    /// </summary>
+    public static async Task<RecordsServerInstance> StartAsync(int permitLimit = 1_000_000, TestDatabase? database = null, params string[] settings)
     {
-        var ownsDirectory = dataDirectory is null;
-        dataDirectory ??= Directory.CreateTempSubdirectory("tank-records-").FullName;
+        var ownsDatabase = database is null;
+        database ??= new SqliteTestDatabase();
         var log = new CapturedLog();
         string[] args =
         [
+            .. database.ServerArguments,
             "--urls", "http://127.0.0.1:0",
             "--RecordsServer:Salt", Salt,
-            "--RecordsServer:DataDirectory", dataDirectory,
             "--RecordsServer:BalancePath", BalancePath,
             "--RecordsServer:RateLimit:PermitLimit", permitLimit.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--RecordsServer:RateLimit:WindowSeconds", "60",
             "--Logging:Console:LogLevel:Default", "Warning",
+            .. settings,
         ];
         var app = RecordsServerApp.Build(args, logging => logging.AddProvider(log));
         await app.StartAsync();
-        return new RecordsServerInstance(app, dataDirectory, ownsDirectory, log);
+        return new RecordsServerInstance(app, database, ownsDatabase, log);
     }
+
+    /// <summary>Shuts the server down as the host does on a signal: requests under way are answered first.</summary>
+    public Task StopAsync() => _app.StopAsync();
 
     public async ValueTask DisposeAsync()
     {
-        _http.Dispose();
         await _app.StopAsync();
+        _http.Dispose();
         await _app.DisposeAsync();
-        if (_ownsDirectory)
+        if (_ownsDatabase)
         {
-            Directory.Delete(DataDirectory, recursive: true);
+            await Database.DisposeAsync();
         }
     }
 }

@@ -1,0 +1,8 @@
+namespace Trundor.RecordsServer.Records.Index;
+
+/// <summary>An order as a comparer for sorting; a struct, so a sort by it is compiled for it.</summary>
+internal readonly struct OrderComparer<T, TOrder> : IComparer<T>
+    where TOrder : IOrder<T>
+{
+    public int Compare(T? x, T? y) => TOrder.Compare(x!, y!);
+}

@@ -1,0 +1,107 @@
+using DbUp;
+using Microsoft.Data.Sqlite;
+
+namespace Trundor.RecordsServer.Storage.Sqlite;
+
+/// <summary>The SQLite file: checks it at start, opens the writer's connection with its schema up to date, and short-lived ones to check it.</summary>
+public sealed class SqliteDatabase(string path)
+{
+    private const int BusyTimeoutMilliseconds = 5000;
+    private const string StartAfresh = "Restore it from a backup, or move it away to start with an empty one";
+
+    private readonly string _connectionString = new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        Pooling = false,
+    }.ToString();
+
+    public string Path { get; } = path;
+
+    /// <summary>
+    /// Opens the file as the writer will, reads it through and takes the write lock once (writing nothing), so a
+    /// file the server could not keep stores in stops the start with one line instead of failing every store.
+    /// </summary>
+    /// <exception cref="StartRefusedException">The file cannot be used; the message names it, the fault and the remedy.</exception>
+    public void CheckUsable()
+    {
+        if (Directory.Exists(Path))
+        {
+            throw Refused("it is a folder, not a file", "Point RecordsServer:DatabaseFile at a file, or move the folder away");
+        }
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
+            using var connection = Open();
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                throw Refused("it is read-only, so no store could be kept", "Make the file and its folder writable for the server's user");
+            }
+            using (var check = connection.CreateCommand())
+            {
+                check.CommandText = "PRAGMA quick_check(1);";
+                var verdict = check.ExecuteScalar() as string;
+                if (verdict != "ok")
+                {
+                    throw Refused($"it is damaged ({verdict?.ReplaceLineEndings("; ")})", StartAfresh);
+                }
+            }
+            Execute(connection, "BEGIN IMMEDIATE; ROLLBACK;");
+        }
+        catch (SqliteException e)
+        {
+            var (what, todo) = Describe(e.SqliteErrorCode & 0xFF);
+            throw Refused($"{what} ({e.Message.TrimEnd('.')})", todo, e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw Refused($"its folder cannot be made ({e.Message})", "Create the folder, or point RecordsServer:DataDirectory elsewhere", e);
+        }
+    }
+
+    /// <summary>
+    /// The one connection that writes: WAL with FULL sync, so a commit reaches the disk before its stores are answered
+    /// (one flush per batch), and the schema upgraded.
+    /// </summary>
+    public SqliteConnection OpenWriter(ILogger log)
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
+        var connection = Open();
+        Execute(connection, "PRAGMA journal_mode = WAL;");
+        Execute(connection, "PRAGMA synchronous = FULL;");
+        SchemaMigrator.Upgrade(DeployChanges.To.SqliteDatabase(_connectionString), "sqlite", log);
+        return connection;
+    }
+
+    private static (string What, string Todo) Describe(int primaryCode) => primaryCode switch
+    {
+        SQLitePCL.raw.SQLITE_NOTADB => ("it is not an SQLite database", StartAfresh),
+        SQLitePCL.raw.SQLITE_CORRUPT => ("it is damaged", StartAfresh),
+        SQLitePCL.raw.SQLITE_READONLY => ("it is read-only, so no store could be kept", "Make the file and its folder writable for the server's user"),
+        SQLitePCL.raw.SQLITE_CANTOPEN or SQLitePCL.raw.SQLITE_PERM or SQLitePCL.raw.SQLITE_AUTH =>
+            ("it cannot be opened", "Check that the server's user may read and write the file and its folder"),
+        SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED => ("another program holds its write lock", "Stop the other program, then start again"),
+        SQLitePCL.raw.SQLITE_FULL => ("the disk is full", "Free space on the disk, then start again"),
+        SQLitePCL.raw.SQLITE_IOERR => ("reading or writing it failed", "Check the disk and the file"),
+        _ => ("SQLite cannot use it", StartAfresh),
+    };
+
+    private StartRefusedException Refused(string what, string todo, Exception? cause = null) =>
+        new($"Records database {Path} cannot be used: {what}. {todo}.", cause);
+
+    /// <summary>A connection of its own, for a check that must not wait for the writer's.</summary>
+    public SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(_connectionString);
+        connection.Open();
+        Execute(connection, $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds};");
+        return connection;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,163 @@
+using Microsoft.Data.Sqlite;
+using Trundor.RecordsServer.Records;
+
+namespace Trundor.RecordsServer.Storage.Sqlite;
+
+/// <summary>
+/// The records in one SQLite file on this machine, written by this process alone: nothing to install, and the
+/// fastest store while one server instance is enough. Its batch sequence counts the batches since start.
+/// </summary>
+public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProvider clock, ILogger<SqliteRecordsStore> log) : IRecordsStore
+{
+    private SqliteConnection? _connection;
+    private SqliteCommand? _addBoard;
+    private SqliteCommand? _upsert;
+    private long _lastReachedAt;
+    private long _sequence;
+
+    public string Description => $"SQLite file {database.Path}";
+
+    public Task MigrateAsync(CancellationToken cancel)
+    {
+        _connection = database.OpenWriter(log);
+        using (var latest = _connection.CreateCommand())
+        {
+            latest.CommandText = SqliteSql.LatestReachedAt;
+            _lastReachedAt = (long)latest.ExecuteScalar()!;
+        }
+        _addBoard = Prepare(SqliteSql.AddBoard, "$game", "$type");
+        _upsert = Prepare(SqliteSql.Upsert, "$game", "$type", "$user", "$name", "$score", "$description", "$at");
+        return Task.CompletedTask;
+    }
+
+    public Task<long> LoadAllAsync(Action<IEnumerable<BoardRecord>> load, CancellationToken cancel)
+    {
+        load(ReadAll());
+        return Task.FromResult(_sequence);
+    }
+
+    public Task<RecordsChange> CommitAsync(IReadOnlyList<StoreCommand> stores, CancellationToken cancel)
+    {
+        var changed = new List<BoardRecord>(stores.Count);
+        var lastReachedAt = _lastReachedAt;
+        Execute("BEGIN IMMEDIATE;");
+        try
+        {
+            foreach (var store in stores)
+            {
+                // Strictly increasing, so two equal scores never share a time, even within one batch.
+                lastReachedAt = Math.Max(lastReachedAt + 1, clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000);
+                Apply(store, lastReachedAt, changed);
+            }
+            Execute("COMMIT;");
+        }
+        catch
+        {
+            // SQLite may already have rolled back on its own (a full disk, say); a second ROLLBACK would hide the cause.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(Writer.Handle) == 0)
+            {
+                Execute("ROLLBACK;");
+            }
+            throw;
+        }
+        _lastReachedAt = lastReachedAt;
+        return Task.FromResult(new RecordsChange(++_sequence, changed));
+    }
+
+    public Task<bool> IsHealthyAsync(CancellationToken cancel)
+    {
+        try
+        {
+            using var connection = database.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = SqliteSql.Ping;
+            command.ExecuteScalar();
+            return Task.FromResult(true);
+        }
+        catch (SqliteException e)
+        {
+            LogUnhealthy(e);
+            return Task.FromResult(false);
+        }
+    }
+
+    public ValueTask DisposeAsync()
+    {
+        _addBoard?.Dispose();
+        _upsert?.Dispose();
+        _connection?.Dispose();
+        return ValueTask.CompletedTask;
+    }
+
+    private SqliteConnection Writer => _connection ?? throw new InvalidOperationException("The SQLite store is used before it was opened");
+
+    private IEnumerable<BoardRecord> ReadAll()
+    {
+        var boards = new Dictionary<long, TableKey>();
+        using (var command = Writer.CreateCommand())
+        {
+            command.CommandText = SqliteSql.AllBoards;
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                boards[reader.GetInt64(0)] = new TableKey(reader.GetString(1), reader.GetString(2));
+            }
+        }
+        using (var command = Writer.CreateCommand())
+        {
+            command.CommandText = SqliteSql.AllRecords;
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                var record = new RankedRecord(reader.GetString(1), reader.GetString(2), reader.GetInt64(3), reader.GetInt64(4), reader.GetInt64(5));
+                yield return new BoardRecord(boards[reader.GetInt64(0)], record);
+            }
+        }
+    }
+
+    private void Apply(StoreCommand store, long reachedAt, List<BoardRecord> changed)
+    {
+        Bind(_addBoard!, store.Table);
+        _addBoard!.ExecuteNonQuery();
+        var upsert = _upsert!;
+        upsert.Parameters["$user"].Value = store.UserId;
+        upsert.Parameters["$name"].Value = store.UserName;
+        upsert.Parameters["$score"].Value = store.Score;
+        upsert.Parameters["$description"].Value = store.Description;
+        upsert.Parameters["$at"].Value = reachedAt;
+        Bind(upsert, store.Table);
+        using var kept = upsert.ExecuteReader();
+        if (kept.Read())
+        {
+            changed.Add(new BoardRecord(store.Table, new RankedRecord(store.UserId, kept.GetString(0), kept.GetInt64(1), kept.GetInt64(2), kept.GetInt64(3))));
+        }
+    }
+
+    private static void Bind(SqliteCommand command, TableKey table)
+    {
+        command.Parameters["$game"].Value = table.GameName;
+        command.Parameters["$type"].Value = table.GameType;
+    }
+
+    private void Execute(string sql)
+    {
+        using var command = Writer.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private SqliteCommand Prepare(string sql, params string[] names)
+    {
+        var command = Writer.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in names)
+        {
+            command.Parameters.Add(new SqliteParameter(name, null));
+        }
+        command.Prepare();
+        return command;
+    }
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "The records database does not answer")]
+    private partial void LogUnhealthy(Exception error);
+}

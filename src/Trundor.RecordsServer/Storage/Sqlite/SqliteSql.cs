@@ -1,0 +1,35 @@
+namespace Trundor.RecordsServer.Storage.Sqlite;
+
+/// <summary>Every statement the SQLite store runs; values only ever travel as parameters.</summary>
+internal static class SqliteSql
+{
+    public const string LatestReachedAt = "SELECT COALESCE(MAX(reached_at), 0) FROM records;";
+
+    public const string AddBoard = "INSERT INTO boards (game_name, game_type) VALUES ($game, $type) ON CONFLICT DO NOTHING;";
+
+    public const string AllBoards = "SELECT id, game_name, game_type FROM boards;";
+
+    // Every record, for loading the index: in the order of the records' key, which takes no sort.
+    public const string AllRecords = """
+        SELECT board, user_id, user_name, score, description, reached_at FROM records ORDER BY board, user_id;
+        """;
+
+    public const string Ping = "SELECT COUNT(*) FROM boards WHERE id = 0;";
+
+    private const string Board = "(SELECT id FROM boards WHERE game_name = $game AND game_type = $type)";
+
+    // All SET expressions see the old row, so the score, its description and its time change together or not at all.
+    // A store that would change nothing (a lower or equal score under the same name) leaves the row untouched and
+    // returns no row; one that changes it returns the record as now kept, for the index.
+    public const string Upsert = $"""
+        INSERT INTO records (board, user_id, user_name, score, description, reached_at)
+        VALUES ({Board}, $user, $name, $score, $description, $at)
+        ON CONFLICT (board, user_id) DO UPDATE SET
+            user_name   = excluded.user_name,
+            score       = MAX(records.score, excluded.score),
+            description = CASE WHEN excluded.score > records.score THEN excluded.description ELSE records.description END,
+            reached_at  = CASE WHEN excluded.score > records.score THEN excluded.reached_at ELSE records.reached_at END
+        WHERE excluded.score > records.score OR excluded.user_name IS NOT records.user_name
+        RETURNING user_name, score, description, reached_at;
+        """;
+}

@@ -1,0 +1,8 @@
+namespace Trundor.RecordsServer.Tests.Support;
+
+/// <summary>The two stores the server tests run against.</summary>
+public enum StoreKind
+{
+    Sqlite,
+    Postgres,
+}
