@@ -20,6 +20,15 @@ public interface IWindowInput
 
     float WheelMove { get; }
 
+    /// <summary>
+    /// Left presses the system reported as raw device events over the whole run, read afresh each frame, even those
+    /// let go within a frame; null where the system offers no such stream.
+    /// </summary>
+    int? RawLeftPresses { get; }
+
+    /// <summary>The pointer is over the window.</summary>
+    bool PointerInWindow { get; }
+
     /// <summary>The next key of this frame's press queue, or <see cref="KeyboardKey.Null"/> when it is empty.</summary>
     KeyboardKey NextKeyPressed();
 

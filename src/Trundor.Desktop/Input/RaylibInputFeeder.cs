@@ -10,7 +10,8 @@ namespace Trundor.Desktop.Input;
 /// Feeds the window's mouse, keyboard and gamepad into the engine's input once per frame, before the tick. The left
 /// mouse button is finger 0, in virtual-screen pixels (a press on a letterbox bar is ignored), taken from Raylib's
 /// press and release edges as well as the held state, so a release and a new press between two frames are both fed;
-/// the pointer's position is also fed as the hover, and the wheel as notches. Key presses come from Raylib's queue,
+/// a press that Raylib never showed at all (let go within the frame) is found in the system's raw presses a frame
+/// later and fed as a whole click. The pointer's position is also fed as the hover, and the wheel as notches. Key presses come from Raylib's queue,
 /// which keeps a key pressed and released within one frame. The first gamepad plugged in is read each frame.
 /// </summary>
 public sealed class RaylibInputFeeder(InputSystem input, IWindowInput window)
@@ -37,6 +38,8 @@ public sealed class RaylibInputFeeder(InputSystem input, IWindowInput window)
     private bool _mouseDown;
     private Vector2 _mouseAt;
     private Vector2? _pointerAt;
+    private int _rawBefore;
+    private int _pressesShown;
     private int? _gamepad;
     private Vector2 _stick;
 
@@ -72,6 +75,7 @@ public sealed class RaylibInputFeeder(InputSystem input, IWindowInput window)
             input.FeedFingerDown(MouseFinger, at);
             _mouseDown = true;
         }
+        FeedLostClick(letterbox, at, pressed);
         // Only a pointer that moved is a hover: a window resized under a still mouse is not the player reaching for it.
         if (pointer != _pointerAt)
             input.FeedHover(at);
@@ -80,6 +84,31 @@ public sealed class RaylibInputFeeder(InputSystem input, IWindowInput window)
         var wheel = window.WheelMove;
         if (wheel != 0)
             input.FeedWheel(wheel);
+    }
+
+    /// <summary>
+    /// Raw presses at least a frame old that Raylib never showed as a press were let go within their frame: one of
+    /// them becomes a click where the pointer is. A frame is waited because Raylib's poll and the raw stream's are
+    /// read at different moments; by then Raylib has seen everything the raw stream had.
+    /// </summary>
+    private void FeedLostClick(Letterbox letterbox, Vector2 at, bool pressed)
+    {
+        if (window.RawLeftPresses is not { } raw)
+            return;
+        // A press sent by another program is no raw press: it leaves this count ahead, so a later lost click can be
+        // missed as before, but no click is ever made up.
+        if (pressed)
+            _pressesShown++;
+        if (_rawBefore > _pressesShown)
+        {
+            _pressesShown++;
+            if (!_mouseDown && window.PointerInWindow && letterbox.Contains(at))
+            {
+                input.FeedFingerDown(MouseFinger, at);
+                input.FeedFingerUp(MouseFinger);
+            }
+        }
+        _rawBefore = raw;
     }
 
     private void FeedKeys()

@@ -3,8 +3,11 @@ using Raylib_cs;
 
 namespace Trundor.Desktop.Input;
 
-/// <summary>The open window's mouse, keyboard and gamepads, as Raylib reports them after its last poll.</summary>
-public sealed class RaylibWindowInput : IWindowInput
+/// <summary>
+/// The open window's mouse, keyboard and gamepads, as Raylib reports them after its last poll, and the raw presses
+/// of the X server where there is one (see <see cref="XRawClicks"/>). Make it once the window is open.
+/// </summary>
+public sealed class RaylibWindowInput : IWindowInput, IDisposable
 {
     /// <summary>GLFW (under Raylib) numbers up to this many gamepads.</summary>
     private const int MaxGamepads = 4;
@@ -27,7 +30,20 @@ public sealed class RaylibWindowInput : IWindowInput
 
     public bool LeftDown => Raylib.IsMouseButtonDown(MouseButton.Left);
 
+    private readonly XRawClicks? _rawClicks = XRawClicks.Open();
+
     public float WheelMove => Raylib.GetMouseWheelMove();
+
+    public int? RawLeftPresses
+    {
+        get
+        {
+            _rawClicks?.Drain();
+            return _rawClicks?.Presses;
+        }
+    }
+
+    public bool PointerInWindow => Raylib.IsCursorOnScreen();
 
     public KeyboardKey NextKeyPressed() => (KeyboardKey)Raylib.GetKeyPressed();
 
@@ -46,4 +62,6 @@ public sealed class RaylibWindowInput : IWindowInput
     public bool IsGamepadButtonDown(int gamepad, Raylib_cs.GamepadButton button) => Raylib.IsGamepadButtonDown(gamepad, button);
 
     public float GamepadAxis(int gamepad, GamepadAxis axis) => Raylib.GetGamepadAxisMovement(gamepad, axis);
+
+    public void Dispose() => _rawClicks?.Dispose();
 }

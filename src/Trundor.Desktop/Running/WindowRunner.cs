@@ -88,7 +88,8 @@ public static class WindowRunner
         var captures = new WindowCaptures(renderer, loop.Engine.Platform.DataFolder);
         try
         {
-            var feeder = new RaylibInputFeeder(loop.Engine.Input, new RaylibWindowInput());
+            using var windowInput = new RaylibWindowInput();
+            var feeder = new RaylibInputFeeder(loop.Engine.Input, windowInput);
             var drawTimes = new DrawTimes();
             var running = true;
             // Only a change counts: a display without a window manager may never give the window the focus.

@@ -29,6 +29,10 @@ public sealed class FakeWindowInput : IWindowInput
 
     public float WheelMove { get; set; }
 
+    public int? RawLeftPresses { get; set; }
+
+    public bool PointerInWindow { get; set; } = true;
+
     public KeyboardKey NextKeyPressed() => KeyQueue.TryDequeue(out var key) ? key : KeyboardKey.Null;
 
     public bool IsKeyDown(KeyboardKey key) => KeysDown.Contains(key);

@@ -23,6 +23,7 @@ public sealed class RaylibInputFeederTests
     private readonly FakeWindowInput _window = new();
     private readonly RaylibInputFeeder _feeder;
     private readonly List<string> _seen = [];
+    private int _frame;
 
     public RaylibInputFeederTests()
     {
@@ -44,6 +45,38 @@ public sealed class RaylibInputFeederTests
         Step(() => _window.Mouse(centre, released: true));
 
         Assert.Equal(["down <270, 480>", "up <270, 480>", "tap", "down <270, 480>", "up <270, 480>", "tap", "down <270, 480>", "up <270, 480>", "tap"], _seen);
+    }
+
+    [Theory]
+    // Frame by frame: the raw presses so far, and what Raylib's poll showed ("P" press edge, "R" release edge, "-" nothing).
+    [InlineData("1:- 1:- 1:-", "click@1")] // a tap let go within a frame: Raylib never saw it, it is fed a frame later
+    [InlineData("0:P 1:- 1:R 1:-", "down@0 up@2")] // a slow click, its press seen by Raylib before the raw stream read it
+    [InlineData("1:- 1:P 1:R 1:-", "down@1 up@2")] // ... and after: no extra click either way
+    [InlineData("2:P 2:R 2:- 2:-", "down@0 up@1 click@1")] // a tap and a slow click in one frame's raw presses
+    [InlineData("0:P 0:R 0:- 1:- 1:-", "down@0 up@1")] // after a press from another program (no raw press) a tap can be missed, never made up
+    [InlineData("1:- 1:P 2:R 2:- 2:-", "down@1 up@2 click@3")] // a tap right after a slow press's release
+    public void A_click_let_go_within_a_frame_is_found_in_the_raw_presses_and_fed_whole(string frames, string expected)
+    {
+        var seen = new List<string>();
+        _engine.Input.FingerDown += _ => seen.Add($"down@{_frame}");
+        _engine.Input.FingerUp += _ => seen.Add($"up@{_frame}");
+        var centre = new Vector2(400, 300);
+        foreach (var step in frames.Split(' '))
+        {
+            var parts = step.Split(':');
+            Step(() =>
+            {
+                _window.RawLeftPresses = int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture);
+                _window.Mouse(centre, pressed: parts[1] == "P", released: parts[1] == "R");
+            });
+            _frame++;
+        }
+
+        // A press and its release fed in the same frame read as a click.
+        var joined = string.Join(' ', seen);
+        for (var f = 0; f < 10; f++)
+            joined = joined.Replace($"down@{f} up@{f}", $"click@{f}", StringComparison.Ordinal);
+        Assert.Equal(expected, joined);
     }
 
     [Fact]
