@@ -189,6 +189,26 @@ public sealed class ProgramTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_real_click_let_go_within_a_frame_presses_the_pause_button()
+    {
+        var events = _folder.File("events.jsonl");
+        // xdotool's click is an X press and release back to back, as a touchpad tap sends them: both land in one frame.
+        var script = $$"""
+            dotnet '{{typeof(Program).Assembly.Location}}' --ui-preview play --frames 200 --data-dir '{{_folder.File("data")}}' --events '{{events}}' &
+            game=$!
+            for i in $(seq 50); do window=$(xdotool search --name '^Trundor$' 2>/dev/null | head -1); [ -n "$window" ] && break; sleep 0.1; done
+            sleep 1.5
+            xdotool mousemove --window "$window" 487 52 && sleep 0.3 && xdotool click 1
+            wait $game
+            """;
+
+        var result = DesktopProcess.RunShell(script);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Single(File.ReadAllLines(events), l => l.Contains("\"Action_ButtonClick\",\"args\":[\"Pause\"]"));
+    }
+
     private static int Brightness(Color c) => c.R + c.G + c.B;
 
     private static double Correlation(IReadOnlyList<float> a, IReadOnlyList<float> b)
