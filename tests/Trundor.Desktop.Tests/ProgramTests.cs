@@ -36,6 +36,7 @@ public sealed class ProgramTests : IDisposable
             var seen = new List<float>();
             var painted = new List<float>();
             for (var y = 4; y < 960; y += 8)
+            {
                 for (var x = 4; x < 540; x += 8)
                 {
                     var at = box.Offset + new Vector2(x, y) * box.Scale;
@@ -44,6 +45,8 @@ public sealed class ProgramTests : IDisposable
                     var p = splash.GetPixel(x, y);
                     painted.Add(255 * (p.R + p.G + p.B));
                 }
+            }
+
             Assert.True(seen.Distinct().Count() > 200, "the screenshot is nearly one flat colour");
             // Whatever the fade's opacity, the screen shows the splash picture itself, not flipped or shifted.
             Assert.True(Correlation(seen, painted) > 0.97, $"correlation with the splash is {Correlation(seen, painted):0.000}");
@@ -174,12 +177,15 @@ public sealed class ProgramTests : IDisposable
             var lit = 0;
             var yellow = 0;
             for (var y = 0; y < image.Height; y += 2)
+            {
                 for (var x = 0; x < image.Width; x += 2)
                 {
                     var c = Raylib.GetImageColor(image, x, y);
                     lit += Brightness(c) > 300 ? 1 : 0;
                     yellow += c.R > 200 && c.G > 200 && c.B < 190 ? 1 : 0;
                 }
+            }
+
             Assert.True(lit > 200, $"{lit} bright pixels");
             Assert.True(yellow > 50, $"{yellow} yellow pixels");
         }

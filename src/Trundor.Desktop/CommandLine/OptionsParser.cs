@@ -110,7 +110,10 @@ public static class OptionsParser
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
             && width is >= 100 and <= 16384 && height is >= 100 and <= 16384)
+        {
             return options with { WindowSize = (width, height) };
+        }
+
         error = $"--size needs WIDTHxHEIGHT with each from 100 to 16384, such as 540x960, not '{text}'";
         return options;
     }

@@ -52,8 +52,11 @@ public sealed class RaylibInputFeeder(InputSystem input, IWindowInput window)
         FeedMouse(letterbox);
         FeedKeys();
         for (var c = window.NextCharPressed(); c != 0; c = window.NextCharPressed())
+        {
             foreach (var unit in char.ConvertFromUtf32(c))
                 input.FeedText(unit);
+        }
+
         FeedGamepad();
     }
 
@@ -114,19 +117,26 @@ public sealed class RaylibInputFeeder(InputSystem input, IWindowInput window)
     private void FeedKeys()
     {
         for (var code = window.NextKeyPressed(); code != KeyboardKey.Null; code = window.NextKeyPressed())
+        {
             if (CommandOf(code) is { } command)
+            {
                 _commands.Add(command);
+            }
             else if (KeyMap.TryGet(code, out var key))
             {
                 input.FeedKeyDown(key);
                 _held.Add((code, key));
             }
+        }
+
         for (var i = _held.Count - 1; i >= 0; i--)
+        {
             if (!window.IsKeyDown(_held[i].Raylib))
             {
                 input.FeedKeyUp(_held[i].Key);
                 _held.RemoveAt(i);
             }
+        }
     }
 
     private WindowCommand? CommandOf(KeyboardKey code) => code switch

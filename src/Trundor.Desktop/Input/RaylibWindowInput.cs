@@ -54,8 +54,11 @@ public sealed class RaylibWindowInput : IWindowInput, IDisposable
     public int? FirstGamepad()
     {
         for (var i = 0; i < MaxGamepads; i++)
+        {
             if (Raylib.IsGamepadAvailable(i))
                 return i;
+        }
+
         return null;
     }
 

@@ -71,7 +71,10 @@ public static class InputScript
         if (args.Length != 2
             || !float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
             || !float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
+        {
             throw new ScriptFormatException(number, "needs two numbers X Y in reference pixels (1080x1920)");
+        }
+
         if (x is < 0 or > ReferenceWidth || y is < 0 or > ReferenceHeight)
             throw new ScriptFormatException(number, $"point ({args[0]}, {args[1]}) is off the 1080x1920 reference screen");
         return new Vector2(x, y) * scale;

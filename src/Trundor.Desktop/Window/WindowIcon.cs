@@ -23,8 +23,11 @@ public static class WindowIcon
         // Facing right as painted; turned a quarter to the left, it drives up the tile.
         var icon = new Texture(Size, Size, "WindowIcon");
         for (var y = 0; y < Size; y++)
+        {
             for (var x = 0; x < Size; x++)
                 icon.SetPixel(x, y, painter[Size - 1 - y, x]);
+        }
+
         return icon.Pixels;
     }
 

@@ -235,8 +235,11 @@ public sealed class InputSystem
     private Finger? FindDown(int id)
     {
         foreach (var finger in _fingers)
+        {
             if (finger.IsDown && finger.Id == id)
                 return finger;
+        }
+
         return null;
     }
 }

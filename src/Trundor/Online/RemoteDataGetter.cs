@@ -9,12 +9,12 @@ public sealed class RemoteDataGetter : MultiSceneSingletonComponent<RemoteDataGe
     /// <summary>How long a request may take before it counts as failed.</summary>
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(10);
 
-    /// <summary>
-    /// Starts a GET of <paramref name="url"/>. A non-empty answer calls back (true, text, id), an empty one
-    /// (false, "", id); a failure (unreachable, error status, time-out) is logged and calls nothing back.
-    /// </summary>
     private bool _offlineSaid;
 
+    /// <summary>
+    /// Starts a GET of <paramref name="url"/>. A non-empty answer calls back (true, text, id), an empty one
+    /// (false, "", id); a failure (unreachable, error status, time-out) is logged (see ReportFailure) and calls nothing back.
+    /// </summary>
     public void Get(string url, int requestId, Action<bool, string, int> answerReceiver)
     {
         PlatformServices.Current.Http.Get(url, RequestTimeout, result =>

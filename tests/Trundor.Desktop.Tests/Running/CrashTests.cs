@@ -2,7 +2,6 @@ using System.Numerics;
 using Trundor.Desktop.CommandLine;
 using Trundor.Desktop.Running;
 using Trundor.Desktop.Tests.Fakes;
-using Trundor.Engine;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
 

@@ -29,8 +29,10 @@ public sealed class GamepadTests
             _engine.Input.FeedGamepadStick(new Vector2(xy[0], xy[1]));
             _engine.Tick(Frame);
             foreach (var direction in new[] { GamepadButton.DPadUp, GamepadButton.DPadDown, GamepadButton.DPadLeft, GamepadButton.DPadRight })
+            {
                 if (Pad.IsPressed(direction))
                     seen.Add(direction.ToString());
+            }
         }
 
         Assert.Equal(presses, string.Join(' ', seen));

@@ -210,11 +210,16 @@ public sealed class NavigationTests : IDisposable
         {
             var input = GameEngine.Current.Input;
             foreach (var key in new[] { Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab, Key.Enter, Key.Space, Key.Escape })
+            {
                 if (input.IsKeyPressed(key))
                     Seen.Add(key.ToString());
+            }
+
             foreach (var button in new[] { GamepadButton.DPadDown, GamepadButton.South, GamepadButton.East })
+            {
                 if (input.Gamepad.IsPressed(button))
                     Seen.Add(button.ToString());
+            }
         }
     }
 }

@@ -23,7 +23,7 @@ public sealed class KeyboardNavigationTests : IDisposable
     public KeyboardNavigationTests()
     {
         Balance.InitData();
-        _screen = PlaySceneUi.Build();
+        _screen = PlaySceneUi.Build(_controller);
         ActionController.WinDialogNextLevel.Subscribe(rewarded => _events.Add($"WinDialogNextLevel({rewarded})"));
         _scene.Step();
     }

@@ -33,12 +33,17 @@ internal static class NavigationInput
     {
         intents.Clear();
         foreach (var (intent, key, whileTyping) in Keys)
+        {
             if ((whileTyping || !typing) && input.IsKeyPressed(key))
                 intents.Add((intent, key, GamepadButton.None));
+        }
+
         if (input.IsKeyPressed(Key.Tab))
             intents.Add((input.IsKeyDown(Key.Shift) ? NavigationIntent.Previous : NavigationIntent.Next, Key.Tab, GamepadButton.None));
         foreach (var (intent, button) in Buttons)
+        {
             if (input.Gamepad.IsPressed(button))
                 intents.Add((intent, Key.None, button));
+        }
     }
 }

@@ -54,8 +54,11 @@ internal static class NavigationScope
             return false;
         var graphics = element.Graphics;
         for (var i = 0; i < graphics.Count; i++)
+        {
             if (graphics[i].RaycastTarget)
                 return true;
+        }
+
         return false;
     }
 }

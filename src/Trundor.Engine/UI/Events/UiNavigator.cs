@@ -52,8 +52,11 @@ internal sealed class UiNavigator(UiSystem ui, InputSystem input)
         var shown = wasOnKeys && Focused != null;
         var before = Focused;
         foreach (var (intent, key, button) in _intents)
+        {
             if (Act(intent, time, ref shown))
                 Consume(key, button);
+        }
+
         Focused ??= Default();
         if (Focused != before && Focused != null && _scope[IndexOf(Focused)].Scroll is { } scroll)
             scroll.ScrollToChild(Focused.RectTransform);
@@ -98,11 +101,14 @@ internal sealed class UiNavigator(UiSystem ui, InputSystem input)
             return true;
         }
         foreach (var target in _scope)
+        {
             if (target.Widget.IsCancel)
             {
                 target.Widget.Submit();
                 return true;
             }
+        }
+
         return false;
     }
 
@@ -138,11 +144,17 @@ internal sealed class UiNavigator(UiSystem ui, InputSystem input)
     private Selectable? Default()
     {
         foreach (var target in _scope)
+        {
             if (target.Widget.IsDefault)
                 return target.Widget;
+        }
+
         foreach (var target in _scope)
+        {
             if (!target.Widget.IsCancel)
                 return target.Widget;
+        }
+
         return _scope.Count > 0 ? _scope[0].Widget : null;
     }
 
@@ -157,8 +169,10 @@ internal sealed class UiNavigator(UiSystem ui, InputSystem input)
         }
         var fingers = input.Fingers;
         for (var i = 0; i < fingers.Count; i++) // by index: no enumerator to allocate every frame
+        {
             if (fingers[i].WentDown)
                 _onKeys = false;
+        }
     }
 
     /// <summary>
@@ -178,8 +192,11 @@ internal sealed class UiNavigator(UiSystem ui, InputSystem input)
     private int IndexOf(Selectable widget)
     {
         for (var i = 0; i < _scope.Count; i++)
+        {
             if (_scope[i].Widget == widget)
                 return i;
+        }
+
         return -1;
     }
 

@@ -121,8 +121,11 @@ public sealed partial class InputField : Selectable
             return _value;
         var text = _value;
         foreach (var character in typed)
+        {
             if (!char.IsControl(character))
                 text += character;
+        }
+
         return Limit(text);
     }
 

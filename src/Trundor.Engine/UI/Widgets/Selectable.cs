@@ -22,8 +22,11 @@ public abstract class Selectable : UiBehaviour
             if (!Interactable || !IsActiveAndEnabled)
                 return false;
             for (var element = RectTransform; element != null; element = element.Parent)
+            {
                 if (element.Group is { Interactable: false })
                     return false;
+            }
+
             return true;
         }
     }

@@ -29,10 +29,14 @@ public sealed partial class SwipeInput
             return;
         var input = GameEngine.Current.Input;
         foreach (var (key, direction) in SteeringKeys)
+        {
             if (input.IsKeyPressed(key))
                 SwipeAction(direction);
+        }
         foreach (var (button, direction) in SteeringButtons)
+        {
             if (input.Gamepad.IsPressed(button))
                 SwipeAction(direction);
+        }
     }
 }

@@ -59,8 +59,11 @@ public partial class Tank
     {
         var fingers = input.Fingers;
         for (var i = 0; i < fingers.Count; i++) // by index: no enumerator to allocate every frame
+        {
             if (fingers[i] is { Id: 0, WentDown: true, IsOverUi: false })
                 return true;
+        }
+
         return false;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trundor.Content.Art.UI;
 using Trundor.Engine.UI;
+using Trundor.Play;
 using Trundor.Screens.Common;
 using Trundor.Services.Localization;
 
@@ -25,7 +26,7 @@ internal static class EndLevelDialogsBuilder
         win.AddLiveButton = addLive;
     }
 
-    internal static void BuildGameOver(RectTransform canvas)
+    internal static void BuildGameOver(RectTransform canvas, BaseGameController? controller)
     {
         var frame = DialogFrames.MakeFlying(canvas, "GameOverDialog", Localization.GetTerm("gameOver"));
         var panel = frame.Panel;
@@ -36,6 +37,7 @@ internal static class EndLevelDialogsBuilder
             UiIcons.Video, Localization.GetTerm("lastChanceInfo"));
         DialogFrames.ButtonRow(panel, "GameOverRestart", Localization.GetTerm("restart"), UiPalette.Accent, () => gameOver.Restart(), UiIcons.Reset).IsDefault = true;
         gameOver = frame.Dialog.GameObject.AddComponent<GameOverDialog>();
+        gameOver.Controller = controller;
         gameOver.DialogName = "GameOverDialog";
         gameOver.LastChanceButton = lastChance;
     }

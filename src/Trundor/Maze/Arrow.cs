@@ -6,9 +6,8 @@ using Trundor.Engine.Input;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
-using Trundor.Play.Actors;
 
-namespace Trundor.Play.Exits;
+namespace Trundor.Maze;
 
 /// <summary>An exit arrow that turns to its next direction when tapped.</summary>
 public partial class Arrow : Component
@@ -72,7 +71,7 @@ public partial class Arrow : Component
             return;
         DirectionIndex = (DirectionIndex + 1) % Directions.Count;
         Turn();
-        ActionController.ArrowTap.Raise(this);
+        ArrowEvents.ArrowTap.Raise(this);
     }
 
     private void OnBlockArrows(bool block) => Collider.Enabled = !block;

@@ -1,9 +1,10 @@
+using Trundor.Data;
 using Trundor.Engine.Platform;
-using Trundor.Online;
 
-namespace Trundor.Data;
+namespace Trundor.Online;
 
-public static partial class Balance
+/// <summary>The balance file fetched from the balance server.</summary>
+public static class BalanceDownload
 {
     /// <summary>
     /// Downloads the balance file from the balance server, stores it when it is acceptable and loads the balance again,
@@ -17,8 +18,8 @@ public static partial class Balance
             if (!hasConnection)
                 return;
             Log.Info($"Balance downloaded from {url}");
-            TryUpdateBalance(body);
-            InitData();
+            Balance.TryUpdateBalance(body);
+            Balance.InitData();
             callback?.Invoke();
         });
     }

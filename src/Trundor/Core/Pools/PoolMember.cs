@@ -1,6 +1,6 @@
 using Trundor.Engine.Scenes;
 
-namespace Trundor.Play.Actors;
+namespace Trundor.Core.Pools;
 
 /// <summary>What every actor's pool member does alike: find its actor, wake it, put its object away under the pool.</summary>
 internal static class PoolMember

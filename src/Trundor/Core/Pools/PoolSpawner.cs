@@ -1,8 +1,7 @@
-using Trundor.Core;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
 
-namespace Trundor.Play.Actors;
+namespace Trundor.Core.Pools;
 
 /// <summary>
 /// A spawner with one template: its pool is made at the first request, on a holder object named after the pool,

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Trundor.Content.Art.Actors;
+using Trundor.Core.Pools;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
+using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Shots;
 using Trundor.Play.Tanks;
 
-namespace Trundor.Play.Actors;
+namespace Trundor.Play;
 
 /// <summary>
 /// The templates of the maze's pooled actors, built in code with their art, colliders and muzzles, and the one call a

@@ -1,4 +1,4 @@
-namespace Trundor.Play.Actors;
+namespace Trundor.Core.Pools;
 
 /// <summary>A pool member woken with an info record that its actor reads once.</summary>
 public abstract class PoolObject<TPool, TObject, TInfo> : PoolObject<TPool, TObject>

@@ -3,10 +3,12 @@ using Trundor.Core.Fsm;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
+using Trundor.Play.Actors;
 using Trundor.Play.Effects;
 using Trundor.Play.Ghosts;
 
-namespace Trundor.Play.Actors;
+namespace Trundor.Play;
 
 public static partial class ActorTemplates
 {

@@ -1,4 +1,4 @@
-namespace Trundor.Play.Actors;
+namespace Trundor.Maze;
 
 /// <summary>
 /// The side tags of the maze's objects. A bullet ignores whatever carries its shooter's tag, so the tank's side and

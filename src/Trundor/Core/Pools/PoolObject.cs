@@ -1,6 +1,6 @@
 using Trundor.Engine.Scenes;
 
-namespace Trundor.Play.Actors;
+namespace Trundor.Core.Pools;
 
 /// <summary>One member of an object pool: the scene object it manages and whether it rests in the pool.</summary>
 public abstract class PoolObject<TPool, TObject>

@@ -1,6 +1,6 @@
-using Trundor.Play.Actors;
+using Trundor.Core.Pools;
 
-namespace Trundor.Play.Exits;
+namespace Trundor.Maze;
 
 /// <summary>The pool of exit arrow objects.</summary>
 public sealed class ArrowPool : ObjectPool<ArrowPool, ArrowPoolObject, ArrowInfo>;

@@ -1,7 +1,7 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Scenes;
-using Trundor.Play.Actors;
 
-namespace Trundor.Play.Exits;
+namespace Trundor.Maze;
 
 /// <summary>Hands out pooled exit arrows; the pool "ArrowPool" is made at the first request and holds only what was asked for.</summary>
 public sealed class ArrowSpawner : PoolSpawner<ArrowSpawner, ArrowPool, ArrowPoolObject, ArrowInfo, Arrow>

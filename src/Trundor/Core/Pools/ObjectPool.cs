@@ -1,6 +1,6 @@
 using Trundor.Engine.Scenes;
 
-namespace Trundor.Play.Actors;
+namespace Trundor.Core.Pools;
 
 /// <summary>Keeps copies of a template for reuse; members are made once and never leave <see cref="Pool"/>.</summary>
 public abstract class ObjectPool<TPool, TObject> : Component
@@ -51,8 +51,10 @@ public abstract class ObjectPool<TPool, TObject> : Component
     public void PushAll()
     {
         foreach (var member in Pool)
+        {
             if (!member.InPool)
                 Push(member);
+        }
     }
 
     protected TObject TakeResting()

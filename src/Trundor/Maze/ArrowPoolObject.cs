@@ -1,6 +1,6 @@
-using Trundor.Play.Actors;
+using Trundor.Core.Pools;
 
-namespace Trundor.Play.Exits;
+namespace Trundor.Maze;
 
 /// <summary>A pooled exit arrow; resting, it listens to nothing.</summary>
 public sealed class ArrowPoolObject : PoolObject<ArrowPool, ArrowPoolObject, ArrowInfo>

@@ -1,4 +1,4 @@
-namespace Trundor.Screens.Upgrades;
+namespace Trundor.Data;
 
 /// <summary>The three upgrades of the tank, offered in turn.</summary>
 public enum UpgradePart

@@ -1,4 +1,4 @@
-namespace Trundor.Play.Actors;
+namespace Trundor.Core.Pools;
 
 /// <summary>A pool whose members are woken with an info record.</summary>
 public abstract class ObjectPool<TPool, TObject, TInfo> : ObjectPool<TPool, TObject>

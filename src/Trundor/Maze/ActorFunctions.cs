@@ -5,9 +5,8 @@ using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
-using Trundor.Maze;
 
-namespace Trundor.Play.Actors;
+namespace Trundor.Maze;
 
 /// <summary>Small helpers every actor shares: random picks, alpha, height, child clean-up and delayed calls.</summary>
 public static class ActorFunctions
