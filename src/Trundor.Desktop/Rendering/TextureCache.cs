@@ -64,18 +64,25 @@ public sealed class TextureCache<T>(IGpuTextures<T> gpu) : IDisposable
     /// <summary>Called after each drawn frame.</summary>
     public void EndFrame()
     {
-        foreach (var (id, texture) in _waiting.ToArray())
-            if (texture.IsPainted)
-                _waiting.Remove(id);
+        if (_waiting.Count > 0)
+        {
+            foreach (var (id, texture) in _waiting.ToArray())
+            {
+                if (texture.IsPainted)
+                    _waiting.Remove(id);
+            }
+        }
         if (_sweepAfterFrame)
         {
             _sweepAfterFrame = false;
             foreach (var (id, entry) in _entries.ToArray())
+            {
                 if (entry.LastFrame != _frame)
                 {
                     gpu.Unload(entry.Gpu);
                     _entries.Remove(id);
                 }
+            }
         }
         _frame++;
     }

@@ -7,8 +7,8 @@ namespace Trundor.Desktop.Rendering;
 
 /// <summary>
 /// Draws each frame of the game: every pass of <see cref="Passes"/> in order into the virtual screen, then the screen
-/// into the window, then over it, at the window's own resolution so that texts stay sharp, the UI and last of all the
-/// screen overlay (the fade). A screenshot lays the same two over the virtual screen itself.
+/// into the window, then over it, at the window's own resolution so that texts stay sharp, the UI, the
+/// screen overlay (the fade) and last the window's own drawing (<see cref="AfterDrawing"/>).
 /// </summary>
 public sealed class WindowRenderer : IDisposable
 {
@@ -40,35 +40,28 @@ public sealed class WindowRenderer : IDisposable
 
     public ICanvas Canvas => _canvas;
 
+    /// <summary>The font for the window's own notices.</summary>
+    public TextFont Font => _font;
+
+    /// <summary>Draws last of all, over the fade, at window resolution: the window's own notices and screenshots.</summary>
+    public Action<Letterbox>? AfterDrawing { get; set; }
+
     public VirtualScreen Screen => _screen;
 
-    public void DrawFrame()
-    {
-        DrawWorld();
-        _screen.Present(DrawOver);
-        _textures.EndFrame();
-    }
-
     /// <summary>
-    /// Saves the last frame, UI and fade included, at the virtual screen's size; false (and logged) when that fails.
-    /// Pictures still being painted are waited for, the world drawn again with them, so the shot shows everything.
+    /// Draws a frame with the pictures that are ready; one still being painted is left out until it is, unless
+    /// <paramref name="complete"/> (for a screenshot) waits for it.
     /// </summary>
-    public bool SaveScreenshot(string path)
+    public void DrawFrame(bool complete = false)
     {
-        if (_textures.FinishWaiting())
-            DrawWorld();
-        _screen.Begin();
-        DrawOver(Letterbox.Fit(_screen.Size, _screen.Size));
-        _screen.End();
-        return _screen.SaveScreenshot(path);
-    }
-
-    private void DrawWorld()
-    {
+        if (complete)
+            _textures.FinishWaiting();
         _screen.Begin();
         foreach (var pass in Passes)
             pass.Draw(Canvas);
         _screen.End();
+        _screen.Present(DrawOver);
+        _textures.EndFrame();
     }
 
     private void DrawOver(Letterbox target)
@@ -78,6 +71,7 @@ public sealed class WindowRenderer : IDisposable
         Raylib.BeginMode2D(new Camera2D { Offset = target.Offset, Zoom = target.Scale });
         _overlay.Draw(Canvas);
         Raylib.EndMode2D();
+        AfterDrawing?.Invoke(target);
     }
 
     public void Dispose()

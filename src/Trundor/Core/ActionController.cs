@@ -2,7 +2,6 @@ using System.Numerics;
 using Trundor.Core.Events;
 using Trundor.Data;
 using Trundor.Engine.Rendering;
-using Trundor.Screens.Upgrades;
 
 namespace Trundor.Core;
 

@@ -1,6 +1,3 @@
-using Trundor.Screens;
-using Trundor.Screens.Upgrades;
-
 namespace Trundor.Data;
 
 /// <summary>The three upgrades of the tank, offered in turn.</summary>

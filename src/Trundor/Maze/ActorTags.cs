@@ -1,7 +1,3 @@
-using Trundor.Core.Pools;
-using Trundor.Play;
-using Trundor.Play.Actors;
-
 namespace Trundor.Maze;
 
 /// <summary>

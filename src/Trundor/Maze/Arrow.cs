@@ -1,14 +1,11 @@
 using System.Numerics;
 using Trundor.Core;
-using Trundor.Core.Pools;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Input;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
-using Trundor.Play;
-using Trundor.Play.Actors;
 
 namespace Trundor.Maze;
 

@@ -1,6 +1,5 @@
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Rendering;
-using Trundor.Play;
 
 namespace Trundor.Maze;
 

@@ -1,6 +1,4 @@
 using Trundor.Core.Pools;
-using Trundor.Play;
-using Trundor.Play.Actors;
 
 namespace Trundor.Maze;
 

@@ -1,7 +1,5 @@
 using Trundor.Core.Pools;
 using Trundor.Engine.Scenes;
-using Trundor.Play;
-using Trundor.Play.Actors;
 
 namespace Trundor.Maze;
 

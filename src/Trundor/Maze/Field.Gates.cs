@@ -1,7 +1,4 @@
-using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
-using Trundor.Play;
-using Trundor.Play.Actors;
 
 namespace Trundor.Maze;
 

@@ -1,11 +1,8 @@
 using System.Numerics;
 using Trundor.Content.Art.Maze;
-using Trundor.Core.Pools;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tilemaps;
-using Trundor.Play;
-using Trundor.Play.Actors;
 
 namespace Trundor.Maze;
 

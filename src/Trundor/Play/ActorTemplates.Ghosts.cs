@@ -1,6 +1,5 @@
 using Trundor.Content.Art.Actors;
 using Trundor.Core.Fsm;
-using Trundor.Core.Pools;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;

@@ -1,13 +1,10 @@
 using Trundor.Core;
-using Trundor.Core.Pools;
 using Trundor.Engine.Platform;
 using Trundor.Maze;
-using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
 using Trundor.Play.Tanks;
 using Trundor.Progress;
-using Trundor.Screens.Common;
 
 namespace Trundor.Play;
 

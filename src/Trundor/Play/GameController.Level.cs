@@ -1,17 +1,12 @@
 using System.Numerics;
 using Trundor.Core;
-using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Maze;
-using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Tanks;
 using Trundor.Progress;
-using Trundor.Screens.Common;
-using Trundor.Screens.Upgrades;
-using Trundor.Services.Ads;
 
 namespace Trundor.Play;
 

@@ -1,13 +1,11 @@
 using System.Numerics;
 using Trundor.Content.Art.Actors;
 using Trundor.Content.Art.Maze;
-using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Maze;
 using Trundor.Play;
-using Trundor.Play.Actors;
 using Trundor.Play.Pickups;
 using Trundor.Play.Tanks;
 

@@ -1,6 +1,5 @@
-using Trundor.Play;
-using Trundor.Data;
 using Trundor.Engine.UI;
+using Trundor.Play;
 using Trundor.Screens.EndLevel;
 using Trundor.Screens.Menu;
 using Trundor.Screens.Prompts;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Physics;
@@ -7,8 +6,6 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tilemaps;
 using Trundor.Maze;
-using Trundor.Play;
-using Trundor.Play.Actors;
 
 namespace Trundor.Tests.Maze;
 
@@ -42,8 +39,10 @@ public sealed class FieldCreateTests : IDisposable
         // The cell sits in the middle of a road ring, at (1, 1).
         var cells = new string[3, 3];
         for (int x = 0; x < 3; x++)
+        {
             for (int y = 0; y < 3; y++)
                 cells[x, y] = x == 1 && y == 1 ? text : "2";
+        }
 
         Field.Create(new CellGrid(cells), 0, 0);
 

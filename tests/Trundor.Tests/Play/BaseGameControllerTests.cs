@@ -1,11 +1,11 @@
-using Trundor.Play.Tanks;
-using Trundor.Play.Ghosts;
 using Trundor.Core;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
 using Trundor.Play;
+using Trundor.Play.Ghosts;
+using Trundor.Play.Tanks;
 using Trundor.Tests.Play.Stage;
 
 namespace Trundor.Tests.Play;

@@ -9,9 +9,11 @@ public static class PictureJobs
     public static void Run(int count, Action<int> paint, bool inParallel)
     {
         if (inParallel)
+        {
             Parallel.For(0, count, paint);
-        else
-            for (var i = 0; i < count; i++)
-                paint(i);
+            return;
+        }
+        for (var i = 0; i < count; i++)
+            paint(i);
     }
 }

@@ -87,19 +87,14 @@ public sealed class PixelPainter
             painter.CopyTo(texture);
         });
 
-    public Texture ToTexture(string name)
-    {
-        var texture = new Texture(Width, Height, name);
-        CopyTo(texture);
-        return texture;
-    }
-
     /// <summary>Sets the texture's pixels (of the same size) to the picture's.</summary>
     public void CopyTo(Texture texture)
     {
         for (var y = 0; y < Height; y++)
+        {
             for (var x = 0; x < Width; x++)
                 texture.SetPixel(x, y, _pixels[y * Width + x]);
+        }
     }
 
     private void Paint(Vector2 min, Vector2 max, Func<Vector2, (float Coverage, Color Color)> sample)

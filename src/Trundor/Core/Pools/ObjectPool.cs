@@ -1,7 +1,4 @@
 using Trundor.Engine.Scenes;
-using Trundor.Maze;
-using Trundor.Play;
-using Trundor.Play.Actors;
 
 namespace Trundor.Core.Pools;
 
@@ -54,8 +51,10 @@ public abstract class ObjectPool<TPool, TObject> : Component
     public void PushAll()
     {
         foreach (var member in Pool)
+        {
             if (!member.InPool)
                 Push(member);
+        }
     }
 
     protected TObject TakeResting()

@@ -1,7 +1,3 @@
-using Trundor.Maze;
-using Trundor.Play;
-using Trundor.Play.Actors;
-
 namespace Trundor.Core.Pools;
 
 /// <summary>A pool whose members are woken with an info record.</summary>

@@ -1,7 +1,4 @@
 using Trundor.Engine.Scenes;
-using Trundor.Maze;
-using Trundor.Play;
-using Trundor.Play.Actors;
 
 namespace Trundor.Core.Pools;
 

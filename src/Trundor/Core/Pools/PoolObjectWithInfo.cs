@@ -1,7 +1,3 @@
-using Trundor.Maze;
-using Trundor.Play;
-using Trundor.Play.Actors;
-
 namespace Trundor.Core.Pools;
 
 /// <summary>A pool member woken with an info record that its actor reads once.</summary>

@@ -1,9 +1,5 @@
-using Trundor.Core;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
-using Trundor.Maze;
-using Trundor.Play;
-using Trundor.Play.Actors;
 
 namespace Trundor.Core.Pools;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Trundor.Core.Pools;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
-using Trundor.Maze;
 
 namespace Trundor.Play.Actors;
 

@@ -1,6 +1,4 @@
-using Trundor.Core.Pools;
 using Trundor.Engine.Rendering;
-using Trundor.Maze;
 
 namespace Trundor.Play.Actors;
 

@@ -1,9 +1,7 @@
-using Trundor.Core.Pools;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
 using Trundor.Maze;
-using Trundor.Play.Actors;
 
 namespace Trundor.Play.Effects;
 

@@ -1,9 +1,7 @@
 using Trundor.Core.Fsm;
-using Trundor.Core.Pools;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Tweening;
 using Trundor.Maze;
-using Trundor.Play.Actors;
 
 namespace Trundor.Play.Ghosts;
 

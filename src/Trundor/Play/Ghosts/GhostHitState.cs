@@ -1,10 +1,8 @@
 using System.Collections;
 using Trundor.Core.Fsm;
-using Trundor.Core.Pools;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
 using Trundor.Maze;
-using Trundor.Play.Actors;
 using Trundor.Play.Effects;
 
 namespace Trundor.Play.Ghosts;

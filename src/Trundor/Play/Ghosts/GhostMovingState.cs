@@ -1,7 +1,5 @@
 using Trundor.Core.Fsm;
-using Trundor.Core.Pools;
 using Trundor.Maze;
-using Trundor.Play.Actors;
 
 namespace Trundor.Play.Ghosts;
 

@@ -1,6 +1,4 @@
 using Trundor.Core.Pools;
-using Trundor.Maze;
-using Trundor.Play.Actors;
 
 namespace Trundor.Play.Ghosts;
 

@@ -1,10 +1,8 @@
 using Trundor.Core.Fsm;
-using Trundor.Core.Pools;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
 using Trundor.Maze;
-using Trundor.Play.Actors;
 using Trundor.Play.Effects;
 
 namespace Trundor.Play.Ghosts;

@@ -1,4 +1,3 @@
-using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Maze;
 using Trundor.Play.Actors;

@@ -1,10 +1,8 @@
 using Trundor.Core.Events;
-using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
-using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Tanks;

@@ -1,10 +1,8 @@
 using System.Numerics;
-using Trundor.Core.Pools;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
 using Trundor.Maze;
-using Trundor.Play.Actors;
 
 namespace Trundor.Play.Tutorial;
 

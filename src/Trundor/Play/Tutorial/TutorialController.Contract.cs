@@ -1,9 +1,7 @@
 using Trundor.Core;
-using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Timing;
 using Trundor.Maze;
-using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
 using Trundor.Play.Tanks;

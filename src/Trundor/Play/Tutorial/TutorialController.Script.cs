@@ -1,16 +1,13 @@
 using System.Collections;
 using Trundor.Content.Sound;
 using Trundor.Core;
-using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Timing;
 using Trundor.Maze;
-using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Tanks;
 using Trundor.Progress;
-using Trundor.Services.Audio;
 
 namespace Trundor.Play.Tutorial;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Trundor.Core;
-using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
@@ -9,7 +8,6 @@ using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Maze;
-using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Shots;
 using Trundor.Play.Tanks;

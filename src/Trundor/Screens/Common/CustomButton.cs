@@ -1,5 +1,4 @@
 using Trundor.Core;
-using Trundor.Core.Events;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI.Widgets;
 

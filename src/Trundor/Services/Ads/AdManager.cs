@@ -1,4 +1,3 @@
-using Trundor.Content.Art.Ads;
 using Trundor.Core;
 using Trundor.Core.Events;
 using Trundor.Engine.Timing;

@@ -4,7 +4,6 @@ using Trundor.Data;
 using Trundor.Maze;
 using Trundor.Play.Pickups;
 using Trundor.Play.Tanks;
-using Trundor.Screens.Common;
 
 namespace Trundor.Services.Audio;
 

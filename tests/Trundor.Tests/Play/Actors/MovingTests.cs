@@ -1,10 +1,7 @@
 using System.Numerics;
-using Trundor.Core.Pools;
 using Trundor.Engine;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
-using Trundor.Maze;
-using Trundor.Play;
 using Trundor.Play.Actors;
 
 namespace Trundor.Tests.Play.Actors;

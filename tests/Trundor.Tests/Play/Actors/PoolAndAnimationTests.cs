@@ -5,7 +5,6 @@ using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Maze;
-using Trundor.Play;
 using Trundor.Play.Actors;
 
 namespace Trundor.Tests.Play.Actors;

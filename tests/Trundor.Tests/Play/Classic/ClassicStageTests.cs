@@ -1,4 +1,3 @@
-using Trundor.Core;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Timing;

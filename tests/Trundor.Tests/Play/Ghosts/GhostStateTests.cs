@@ -133,8 +133,11 @@ public sealed class GhostStateTests
         {
             var popUps = ghost.GameObject.GetComponentsInChildren<PopUpZ>();
             foreach (var popUp in popUps)
+            {
                 if (known.Add(popUp))
                     shown.Add(_stage.Time);
+            }
+
             alive.Add(popUps.Count);
             return ghost.State != GhostState.Sleep;
         }, 6);

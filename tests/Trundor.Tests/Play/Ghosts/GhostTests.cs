@@ -1,10 +1,7 @@
 using Trundor.Core;
-using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Scenes;
 using Trundor.Maze;
-using Trundor.Play;
-using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Shots;
 using Trundor.Tests.Play.Stage;

@@ -5,8 +5,6 @@ using Trundor.Engine.Geometry;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Scenes;
 using Trundor.Maze;
-using Trundor.Play;
-using Trundor.Play.Actors;
 using Trundor.Play.Pickups;
 using Trundor.Tests.Play.Stage;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Trundor.Content.Art.Actors;
 using Trundor.Core;
-using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
@@ -10,7 +9,6 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Maze;
 using Trundor.Play;
-using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Shots;
 using Trundor.Play.Tanks;
@@ -58,9 +56,14 @@ public sealed class ActorStage
     public GridVector Find(char letter)
     {
         for (var x = 0; x < Map.Width; x++)
+        {
             for (var y = 0; y < Map.Height; y++)
+            {
                 if (Map[x, y] == letter.ToString())
                     return new GridVector(x, y);
+            }
+        }
+
         throw new ArgumentException($"The map has no '{letter}'");
     }
 

@@ -1,8 +1,6 @@
-using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Maze;
 using Trundor.Play;
-using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
 using Trundor.Play.Tanks;

@@ -1,4 +1,3 @@
-using Trundor.Content.Art.Ads;
 using Trundor.Content.Art.UI;
 using Trundor.Core;
 using Trundor.Data;

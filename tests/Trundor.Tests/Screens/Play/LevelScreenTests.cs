@@ -1,4 +1,3 @@
-using Trundor.Play.Tanks;
 using System.Numerics;
 using Trundor.Core;
 using Trundor.Data;
@@ -6,6 +5,7 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Play.Pickups;
+using Trundor.Play.Tanks;
 using Trundor.Progress;
 using Trundor.Screens.Play;
 using Trundor.Tests.Screens.Fakes;

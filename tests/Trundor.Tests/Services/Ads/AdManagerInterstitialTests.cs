@@ -1,4 +1,3 @@
-using Trundor.Content.Art.Ads;
 using Trundor.Core;
 using Trundor.Engine.Timing;
 using Trundor.Progress;
@@ -68,7 +67,7 @@ public class AdManagerInterstitialTests
         Assert.Null(cardBefore);
         Assert.True(readyAfter);
         Assert.NotNull(world.Sdk.Card);
-        Assert.Equal(["WatchAdCount(1)", "WatchAdCount(2)"], world.Events.Where(e => e.StartsWith("WatchAdCount")));
+        Assert.Equal(["WatchAdCount(1)", "WatchAdCount(2)"], world.Events.Where(e => e.StartsWith("WatchAdCount", StringComparison.Ordinal)));
     }
 
     [Fact]

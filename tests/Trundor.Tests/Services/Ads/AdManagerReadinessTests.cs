@@ -1,4 +1,3 @@
-using Trundor.Content.Art.Ads;
 using Trundor.Core;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;

@@ -1,4 +1,3 @@
-using Trundor.Content.Art.Ads;
 using Trundor.Engine.Timing;
 using Trundor.Services.Ads.House;
 

@@ -1,4 +1,3 @@
-using Trundor.Content.Art.Ads;
 using Trundor.Engine.Scenes;
 using Trundor.Services.Ads;
 using Trundor.Services.Ads.House;

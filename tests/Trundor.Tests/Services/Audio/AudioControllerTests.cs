@@ -10,7 +10,6 @@ using Trundor.Maze;
 using Trundor.Play.Pickups;
 using Trundor.Play.Tanks;
 using Trundor.Progress;
-using Trundor.Screens.Common;
 using Trundor.Services.Audio;
 using Trundor.Tests.Data;
 

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Trundor.Engine.Rendering;
-using Trundor.Services.Ads.House;
 
 namespace Trundor.Content.Art.Ads;
 

@@ -1,6 +1,3 @@
-using Trundor.Services.Ads;
-using Trundor.Services.Ads.House;
-
 namespace Trundor.Content.Art.Ads;
 
 /// <summary>The game's own features that the house ads promote, in the order the ads take them.</summary>

@@ -1,5 +1,3 @@
-using Trundor.Content.Art.Ads;
-
 namespace Trundor.Services.Ads.House;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Trundor.Content.Art.Ads;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;

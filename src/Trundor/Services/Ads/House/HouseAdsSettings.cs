@@ -1,5 +1,3 @@
-using Trundor.Content.Art.Ads;
-
 namespace Trundor.Services.Ads.House;
 
 /// <summary>The run's setting for the house ads; the desktop program sets it from its command line before the game starts.</summary>

@@ -1,9 +1,9 @@
 using Trundor.Engine.Geometry;
 
-namespace Trundor.Tests.Maze;
+namespace Trundor.TestSupport.Maze;
 
 /// <summary>Reads cells written as "x,y" and a way written as such cells separated by blanks.</summary>
-internal static class Cells
+public static class Cells
 {
     public static GridVector Cell(string text)
     {

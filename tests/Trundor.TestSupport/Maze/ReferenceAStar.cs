@@ -1,12 +1,12 @@
 using Trundor.Engine.Geometry;
 
-namespace Trundor.Tests.Maze;
+namespace Trundor.TestSupport.Maze;
 
 /// <summary>
 /// The grid search written out step by step, with plain open and closed lists and a new node per neighbour:
 /// the yardstick that the game's fast search must match way for way.
 /// </summary>
-internal static class ReferenceAStar
+public static class ReferenceAStar
 {
     public static List<GridVector>? Find(int[,] map, GridVector startLocation, GridVector targetLocation, bool hex)
     {

@@ -1,7 +1,7 @@
-namespace Trundor.Tests.Maze;
+namespace Trundor.TestSupport.Maze;
 
 /// <summary>Turns a map text into a search grid [x, y]: rows split at ";", the first row on top, "0" a wall (1), any other cell free (0).</summary>
-internal static class MapText
+public static class MapText
 {
     public static int[,] ToGrid(string text)
     {
