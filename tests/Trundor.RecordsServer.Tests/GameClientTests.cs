@@ -88,7 +88,7 @@ public sealed class GameClientTests(SqliteServerFixture fixture) : IClassFixture
         File.WriteAllText(Path.Combine(_server.DataDirectory, "zembroquilan.json"), served);
         var called = false;
 
-        Balance.UpdateBalance(() => called = true);
+        BalanceDownload.UpdateBalance(() => called = true);
         Assert.True(_game.StepUntil(() => called));
 
         Assert.Equal(served, File.ReadAllText(Balance.PathToBalance));

@@ -54,7 +54,7 @@ public static class UiPreview
         }
         var level = Balance.ClassicMode.GetLevel(1)!;
         BuildMaze(level.Maps![0]);
-        PlaySceneUi.Build();
+        PlaySceneUi.Build(null);
         _ = AdManager.Instance;
         PlayerData.CurrentStage = 1;
         ActionController.LevelLoaded.Raise(GameMode.Classic, level);

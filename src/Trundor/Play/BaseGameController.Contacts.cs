@@ -27,11 +27,11 @@ public abstract partial class BaseGameController
 
     private void RemoveContactHandlers()
     {
-        ActionController.TrundorOnPoint.Unsubscribe(_onTankOnPoint);
-        ActionController.TrundorOnBonus.Unsubscribe(_onTankOnBonus);
-        ActionController.TrundorMetGhost.Unsubscribe(_onTankMetGhost);
-        ActionController.GhostMetBullet.Unsubscribe(_onGhostMetBullet);
-        ActionController.TrundorMetBullet.Unsubscribe(_onTankMetBullet);
+        TankEvents.TrundorOnPoint.Unsubscribe(_onTankOnPoint);
+        TankEvents.TrundorOnBonus.Unsubscribe(_onTankOnBonus);
+        TankEvents.TrundorMetGhost.Unsubscribe(_onTankMetGhost);
+        GhostEvents.GhostMetBullet.Unsubscribe(_onGhostMetBullet);
+        TankEvents.TrundorMetBullet.Unsubscribe(_onTankMetBullet);
         ActionController.OnShootButtonClicked.Unsubscribe(_onShootButtonClicked);
     }
 }

@@ -15,7 +15,7 @@ namespace Trundor.Play;
 /// The play controller of a play scene, as the actors, screens and dialogs see it. Each play scene holds exactly one
 /// concrete controller; everyone reaches it through <see cref="Instance"/> and never names the concrete class.
 /// </summary>
-public abstract partial class BaseGameController : SingletonComponent<BaseGameController>
+public abstract partial class BaseGameController : SingletonComponent<BaseGameController>, ITankContract, IGhostContract
 {
     public CameraController CameraController { get; set; } = null!;
 
@@ -26,6 +26,9 @@ public abstract partial class BaseGameController : SingletonComponent<BaseGameCo
 
     /// <summary>The game is paused; only the controller changes it.</summary>
     public bool IsPause { get; protected set; }
+
+    /// <summary>The dialogs, floating texts, ads and sound the controller uses, handed in by the scene builder.</summary>
+    public IPlayServices Services { get; set; } = null!;
 
     /// <summary>
     /// The scene's play controller, or null (logged) when the scene has none: the controller is abstract, so unlike
@@ -46,11 +49,11 @@ public abstract partial class BaseGameController : SingletonComponent<BaseGameCo
     protected virtual void Subscribe()
     {
         Unsubscribe();
-        ActionController.TrundorOnPoint.Subscribe(_onTankOnPoint);
-        ActionController.TrundorOnBonus.Subscribe(_onTankOnBonus);
-        ActionController.TrundorMetGhost.Subscribe(_onTankMetGhost);
-        ActionController.GhostMetBullet.Subscribe(_onGhostMetBullet);
-        ActionController.TrundorMetBullet.Subscribe(_onTankMetBullet);
+        TankEvents.TrundorOnPoint.Subscribe(_onTankOnPoint);
+        TankEvents.TrundorOnBonus.Subscribe(_onTankOnBonus);
+        TankEvents.TrundorMetGhost.Subscribe(_onTankMetGhost);
+        GhostEvents.GhostMetBullet.Subscribe(_onGhostMetBullet);
+        TankEvents.TrundorMetBullet.Subscribe(_onTankMetBullet);
         ActionController.OnShootButtonClicked.Subscribe(_onShootButtonClicked);
     }
 

@@ -1,11 +1,10 @@
 using Trundor.Core;
 using Trundor.Engine.Platform;
-using Trundor.Play.Actors;
+using Trundor.Maze;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
 using Trundor.Play.Tanks;
 using Trundor.Progress;
-using Trundor.Screens.Common;
 
 namespace Trundor.Play;
 
@@ -110,7 +109,7 @@ public abstract partial class GameController
         {
             PlayerData.Crystals += 1;
             var screen = CameraController.Camera.WorldToScreen(bonus.Transform.Position);
-            PopUpText.Instance?.Show("+1", 80, screen, PopUpText.CrystalsTemplate, true);
+            Services.ShowCrystals("+1", 80, screen);
             PlayerData.CollectCrystals += 1;
             ActionController.CrystalsChanged.Raise(PlayerData.Crystals, 1, "LevelBonus");
         }

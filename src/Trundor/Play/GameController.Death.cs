@@ -43,7 +43,9 @@ public abstract partial class GameController
             ReloadOnLostLive();
         }
         else
+        {
             EndStage(false);
+        }
     }
 
     /// <summary>The stage again after a lost life: a new tank on the start cell, the ghosts back on theirs, a countdown.</summary>

@@ -1,11 +1,10 @@
 using Trundor.Core;
-using Trundor.Play.Actors;
+using Trundor.Maze;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
 using Trundor.Play.Shots;
 using Trundor.Play.Tanks;
 using Trundor.Progress;
-using Trundor.Screens.Common;
 
 namespace Trundor.Play;
 
@@ -117,7 +116,7 @@ public abstract partial class GameController
 
     public override void GoToMenu()
     {
-        Dialog.CloseAllDialogs();
+        Services.CloseAllDialogs();
         DestroyStage();
         SceneController.LoadScene(MenuScene);
         ActionController.MenuClick.Raise(Mode);

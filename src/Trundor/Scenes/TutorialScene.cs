@@ -34,7 +34,7 @@ public static class TutorialScene
         controller.HandPosition3 = Mark("HandPosition3", new Vector3(1.5f, 9.5f, 0));
         controller.HandPosition4 = Mark("HandPosition4", new Vector3(5.5f, 9.5f, 0));
         controller.Counter = CounterLabel();
-        DialogsBuilder.BuildPlayDialogs();
+        DialogsBuilder.BuildPlayDialogs(controller);
         PopUpTextBuilder.Build();
         controllerObject.SetActive(true);
     }

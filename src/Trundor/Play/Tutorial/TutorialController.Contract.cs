@@ -1,7 +1,7 @@
 using Trundor.Core;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Timing;
-using Trundor.Play.Actors;
+using Trundor.Maze;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
 using Trundor.Play.Tanks;

@@ -5,6 +5,7 @@ using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Play;
+using Trundor.Play.Tanks;
 using Trundor.Services.Audio;
 
 namespace Trundor.Screens.Play;
@@ -30,7 +31,8 @@ public partial class PlayScreen : Component
     /// <summary>The template of one icon of the bonus row.</summary>
     public Prefab Bonus { get; set; } = null!;
 
-    private static BaseGameController? Controller => BaseGameController.Instance;
+    /// <summary>The play controller the pause and menu buttons drive, handed in by the scene builder; none in a preview.</summary>
+    public BaseGameController? Controller { get; set; }
 
     /// <summary>The pause button: pauses play and opens the menu dialog.</summary>
     public void OpenMenuDialog()
@@ -47,7 +49,7 @@ public partial class PlayScreen : Component
         ActionController.LostLive.Subscribe(LostLive);
         ActionController.Pause.Subscribe(Pause);
         ActionController.Counter.Subscribe(Counter);
-        ActionController.TrundorOnBonus.Subscribe(TrundorOnBonus);
+        TankEvents.TrundorOnBonus.Subscribe(TrundorOnBonus);
     }
 
     protected override void OnDestroy()
@@ -55,17 +57,18 @@ public partial class PlayScreen : Component
         ActionController.LostLive.Unsubscribe(LostLive);
         ActionController.Pause.Unsubscribe(Pause);
         ActionController.Counter.Unsubscribe(Counter);
-        ActionController.TrundorOnBonus.Unsubscribe(TrundorOnBonus);
+        TankEvents.TrundorOnBonus.Unsubscribe(TrundorOnBonus);
     }
 
     /// <summary>
-    /// The pause key while playing. Not over an open dialog: a menu opened on top of, say, the upgrade dialog would leave
+    /// The pause key (Escape, P, the pad's Start) while playing. Not over an open dialog: a menu opened on top of, say, the upgrade dialog would leave
     /// the stage it loads paused with nothing on screen to resume it.
     /// </summary>
     protected override void Update()
     {
         var input = GameEngine.Current.Input;
-        if ((input.IsKeyPressed(Key.Escape) || input.IsKeyPressed(Key.P)) && !Common.Dialog.IsAnyDialogOpened() && Controller is { IsPause: false })
+        var pauseKey = input.IsKeyPressed(Key.Escape) || input.IsKeyPressed(Key.P) || input.Gamepad.IsPressed(GamepadButton.Start);
+        if (pauseKey && !Common.Dialog.IsAnyDialogOpened() && Controller is { IsPause: false })
             ActionController.Pause.Raise(true, true);
     }
 

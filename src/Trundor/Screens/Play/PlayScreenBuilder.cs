@@ -3,6 +3,7 @@ using Trundor.Content.Art.UI;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
+using Trundor.Play;
 using Trundor.Screens.Common;
 
 namespace Trundor.Screens.Play;
@@ -16,9 +17,11 @@ public static partial class PlayScreenBuilder
 {
     public const int SortingOrder = 10;
 
-    public static SingleLevelPlayScreen Build()
+    public static SingleLevelPlayScreen Build(BaseGameController? controller)
     {
         var canvas = Canvas.Create("PlayScreen", SortingOrder);
+        // The keys and the pad steer and shoot while playing; the pause and shoot buttons have keys of their own.
+        canvas.Navigable = false;
         var root = canvas.RectTransform;
         SingleLevelPlayScreen screen = null!;
         var bar = TopBar(root);
@@ -40,6 +43,7 @@ public static partial class PlayScreenBuilder
         flash.GameObject.SetActive(false);
         shoot.GameObject.SetActive(false);
         screen = canvas.GameObject.AddComponent<SingleLevelPlayScreen>();
+        screen.Controller = controller;
         screen.PauseButton = pause;
         screen.CounterText = counter;
         screen.TutorialText = hint;

@@ -48,8 +48,10 @@ public class SoundLibraryTests
 
         Assert.Equal(13, clips.Count);
         for (var a = 0; a < clips.Count; a++)
+        {
             for (var b = a + 1; b < clips.Count; b++)
                 Assert.False(clips[a].Samples.SequenceEqual(clips[b].Samples), $"{clips[a].Name} sounds like {clips[b].Name}");
+        }
     }
 
     [Fact]

@@ -62,7 +62,9 @@ public sealed class ClassicLevelRunTests : IDisposable
                 TapUntilClosed(win, () => Button("WinNextLevel"));
             }
             else
+            {
                 LevelBot.Play(_world);
+            }
         }
         var nextLevelLoaded = _world.StepUntil(() => _world.All("LevelLoaded").Any(e => ((Level)e.Args[1]!).Number == 2), 8);
 

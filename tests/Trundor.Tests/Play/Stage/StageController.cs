@@ -1,9 +1,9 @@
-using Trundor.Play.Tanks;
 using Trundor.Engine.Geometry;
+using Trundor.Maze;
 using Trundor.Play;
-using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
+using Trundor.Play.Tanks;
 
 namespace Trundor.Tests.Play.Stage;
 

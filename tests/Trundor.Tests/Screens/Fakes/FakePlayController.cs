@@ -1,4 +1,3 @@
-using Trundor.Play.Tanks;
 using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
@@ -7,6 +6,7 @@ using Trundor.Engine.Timing;
 using Trundor.Play;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
+using Trundor.Play.Tanks;
 
 namespace Trundor.Tests.Screens.Fakes;
 

@@ -13,10 +13,15 @@ namespace Trundor.Tests.Screens.Play;
 public sealed class PlayScreenTests : IDisposable
 {
     private readonly UiScene _scene = new();
-    private readonly FakePlayController _controller = FakePlayController.Make();
-    private readonly SingleLevelPlayScreen _screen = PlaySceneUi.Build();
+    private readonly FakePlayController _controller;
+    private readonly SingleLevelPlayScreen _screen;
 
-    public PlayScreenTests() => _scene.Step();
+    public PlayScreenTests()
+    {
+        _controller = FakePlayController.Make();
+        _screen = PlaySceneUi.Build(_controller);
+        _scene.Step();
+    }
 
     public void Dispose() => _scene.Dispose();
 
