@@ -20,6 +20,13 @@ public sealed class GameOverDialog : FlyingDialog
 
     private RewardedVideoFlow Video => _video ??= new RewardedVideoFlow(LastChanceButton, OnRewarded, Restart);
 
+    /// <summary>Leaves the lost level for the menu.</summary>
+    public void GoToMenu()
+    {
+        CloseDialog();
+        Controller?.GoToMenu();
+    }
+
     public void Restart()
     {
         CloseDialog();

@@ -6,6 +6,7 @@ using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Play;
 using Trundor.Play.Tanks;
+using Trundor.Screens.Common;
 using Trundor.Services.Audio;
 
 namespace Trundor.Screens.Play;
@@ -70,9 +71,15 @@ public partial class PlayScreen : Component
     protected override void Update()
     {
         var input = GameEngine.Current.Input;
+        // An Escape that just closed a dialog does not pause again.
+        if (input.IsKeyPressed(Key.Escape) && BackKey.HandledThisFrame)
+            return;
         var pauseKey = input.IsKeyPressed(Key.Escape) || input.IsKeyPressed(Key.P) || input.Gamepad.IsPressed(GamepadButton.Start);
         if (pauseKey && !Common.Dialog.IsAnyDialogOpened() && Controller is { IsPause: false })
+        {
+            BackKey.MarkHandled();
             ActionController.Pause.Raise(true, true);
+        }
     }
 
     /// <summary>The flash; the level screen first shows the lives left.</summary>
