@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Running;
-using Trundor.Benchmarks.Game;
+using Trundor.Benchmarks.Play;
 
 if (args is ["stage-frames", ..])
     StageFrameProfile.Run(args.Length > 1 ? int.Parse(args[1]) : 36_000);

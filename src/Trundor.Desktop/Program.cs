@@ -11,8 +11,8 @@ using Trundor.Desktop.Tools;
 using Trundor.Engine;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
-using Trundor.Game;
 using Trundor.Online;
+using Trundor.Scenes;
 
 namespace Trundor.Desktop;
 
@@ -24,7 +24,7 @@ public static class Program
         var options = OptionsParser.Parse(args, Environment.GetEnvironmentVariable, FreshSeed(), out var error);
         if (options == null)
         {
-            Console.Error.WriteLine($"trundor: {error}");
+            Console.Error.WriteLine($"tank: {error}");
             Console.Error.WriteLine(OptionsParser.Usage);
             return ExitCodes.BadInput;
         }
@@ -43,7 +43,7 @@ public static class Program
         var script = ReadScript(options.ScriptPath, virtualScreen, out error);
         if (error != null)
         {
-            Console.Error.WriteLine($"trundor: {error}");
+            Console.Error.WriteLine($"tank: {error}");
             return ExitCodes.BadInput;
         }
         return Run(options, script, virtualScreen);
@@ -59,7 +59,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"trundor: cannot use the data folder: {e.Message}");
+            Console.Error.WriteLine($"tank: cannot use the data folder: {e.Message}");
             return ExitCodes.Failure;
         }
         Camera.ScreenSize = virtualScreen;
@@ -71,7 +71,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"trundor: cannot write the event log: {e.Message}");
+            Console.Error.WriteLine($"tank: cannot write the event log: {e.Message}");
             return ExitCodes.Failure;
         }
         Log.Info($"Trundor starting: seed {options.Seed}, data in {platform.DataFolder}");
@@ -86,7 +86,7 @@ public static class Program
                 OnlineSettings.CommandLineServerUrl = options.ServerUrl;
                 if (StartFirstScene(engine, options) is { } problem)
                 {
-                    Console.Error.WriteLine($"trundor: {problem}");
+                    Console.Error.WriteLine($"tank: {problem}");
                     return ExitCodes.BadInput;
                 }
                 var exitCode = options.Headless ? RunHeadless(loop) : WindowRunner.Run(loop, application, options);

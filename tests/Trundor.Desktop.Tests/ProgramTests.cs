@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Trundor.Content.Art;
+using Trundor.Content.Art.Splash;
 using Trundor.Desktop.Tests.Fakes;
 
 namespace Trundor.Desktop.Tests;

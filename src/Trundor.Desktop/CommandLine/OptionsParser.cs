@@ -7,7 +7,7 @@ public static class OptionsParser
 {
     public const string Usage = """
         Usage: Trundor.Desktop [options]
-          --data-dir DIR       the player's data folder (default: XDG data home/trundor)
+          --data-dir DIR       the player's data folder (default: XDG data home/tank)
           --seed N             seed of the game's random numbers (default: a new one per run)
           --headless           no window: fixed 1/60 s frames, as fast as possible
           --frames N           stop after N frames

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Trundor.Engine.Scenes;
-using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
 
 namespace Trundor.Desktop.Demo;
 

@@ -5,6 +5,8 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Drawing;
+using Trundor.Engine.UI.Widgets;
 using Color = Trundor.Engine.Rendering.Color;
 
 namespace Trundor.Desktop.Demo;

@@ -1,5 +1,5 @@
 using Trundor.Engine.Rendering;
-using Trundor.Engine.UI;
+using Trundor.Engine.UI.Drawing;
 
 namespace Trundor.Desktop.Demo;
 

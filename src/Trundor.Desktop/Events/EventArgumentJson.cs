@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Text.Json;
+using Trundor.Core.Events;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
 
@@ -53,7 +54,7 @@ public static class EventArgumentJson
                     json.WriteStringValue(real.ToString(CultureInfo.InvariantCulture)); // JSON has no NaN or infinity
                 break;
             case Component component:
-                WriteSceneThing(json, component.GetType().Name, component.IsDestroyed ? null : component.GameObject.Name);
+                WriteSceneThing(json, LoggedNameAttribute.Of(component.GetType()), component.IsDestroyed ? null : component.GameObject.Name);
                 break;
             case GameObject gameObject:
                 WriteSceneThing(json, nameof(GameObject), gameObject.Name);

@@ -1,4 +1,4 @@
-using Trundor.Content.Art;
+using Trundor.Content.Art.Splash;
 using Trundor.Engine.Platform;
 
 namespace Trundor.Desktop.Platform;

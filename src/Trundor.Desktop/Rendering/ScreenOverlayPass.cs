@@ -1,5 +1,5 @@
-using Trundor.Engine;
 using System.Numerics;
+using Trundor.Engine;
 
 namespace Trundor.Desktop.Rendering;
 

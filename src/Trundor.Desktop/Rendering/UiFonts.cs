@@ -1,8 +1,7 @@
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
 using Trundor.Engine.Platform;
-using Trundor.Engine.UI;
+using Trundor.Engine.UI.Typesetting;
 
 namespace Trundor.Desktop.Rendering;
 

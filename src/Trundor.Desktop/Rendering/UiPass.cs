@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Trundor.Engine;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Drawing;
 using EngineTexture = Trundor.Engine.Rendering.Texture;
 
 namespace Trundor.Desktop.Rendering;

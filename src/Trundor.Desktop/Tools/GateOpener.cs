@@ -26,6 +26,6 @@ public sealed class GateOpener : Component
             return;
         _opened = true;
         Field.RemoveGates();
-        Log.Info($"Gates opened at {Time.GameTime:0.00} s: {string.Join(", ", Field.gatesPositions)}");
+        Log.Info($"Gates opened at {Time.GameTime:0.00} s: {string.Join(", ", Field.GatesPositions)}");
     }
 }

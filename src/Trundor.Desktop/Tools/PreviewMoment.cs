@@ -1,5 +1,5 @@
-using Trundor.Actors.Common;
 using Trundor.Engine.Scenes;
+using Trundor.Play.Actors;
 
 namespace Trundor.Desktop.Tools;
 

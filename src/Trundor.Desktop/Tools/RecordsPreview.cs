@@ -9,8 +9,9 @@ using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
 using Trundor.Online;
 using Trundor.Progress;
-using Trundor.UI;
-using Trundor.UI.Records;
+using Trundor.Screens;
+using Trundor.Screens.Common;
+using Trundor.Screens.Records;
 
 namespace Trundor.Desktop.Tools;
 

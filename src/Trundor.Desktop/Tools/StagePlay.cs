@@ -1,7 +1,7 @@
 using Trundor.Data;
 using Trundor.Engine;
-using Trundor.Game;
 using Trundor.Progress;
+using Trundor.Scenes;
 
 namespace Trundor.Desktop.Tools;
 
@@ -25,7 +25,7 @@ public static class StagePlay
         PlayerData.NeedTutorial = false;
         PlayerData.CurrentLevel = record.Number;
         PlayerData.CurrentStage = stage;
-        PlayerData.CopmleteStages = [.. Enumerable.Range(1, stage - 1)];
+        PlayerData.CompletedStages = [.. Enumerable.Range(1, stage - 1)];
         GameStartup.Start(engine);
         error = null;
         return true;

@@ -7,10 +7,10 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Maze;
 using Trundor.Progress;
+using Trundor.Screens.Comics;
+using Trundor.Screens.Common;
+using Trundor.Screens.Play;
 using Trundor.Services.Ads;
-using Trundor.UI;
-using Trundor.UI.Comics;
-using Trundor.UI.Common;
 
 namespace Trundor.Desktop.Tools;
 

@@ -1,5 +1,3 @@
-using Trundor.Engine.Scenes;
-
 namespace Trundor.Engine.Physics;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Engine.Scenes;
+using Trundor.Engine.UI.Widgets;
 
 namespace Trundor.Engine.UI;
 

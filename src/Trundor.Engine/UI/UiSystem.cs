@@ -1,5 +1,9 @@
 using System.Numerics;
 using Trundor.Engine.Input;
+using Trundor.Engine.UI.Drawing;
+using Trundor.Engine.UI.Events;
+using Trundor.Engine.UI.Typesetting;
+using Trundor.Engine.UI.Widgets;
 
 namespace Trundor.Engine.UI;
 

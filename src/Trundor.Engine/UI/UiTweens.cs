@@ -1,6 +1,6 @@
 using System.Numerics;
-using Trundor.Engine.Rendering;
 using Trundor.Engine.Tweening;
+using Trundor.Engine.UI.Widgets;
 
 namespace Trundor.Engine.UI;
 

@@ -15,7 +15,7 @@ public sealed class OptionsParserTests
         var options = Parse("", out var error);
 
         Assert.Null(error);
-        Assert.Equal(new DesktopOptions { DataDir = "/home/ann/.local/share/trundor", Seed = 99 }, options);
+        Assert.Equal(new DesktopOptions { DataDir = "/home/ann/.local/share/tank", Seed = 99 }, options);
         Assert.Equal((540, 960), (options!.WindowWidth, options.WindowHeight));
     }
 
@@ -50,9 +50,9 @@ public sealed class OptionsParserTests
     }
 
     [Theory]
-    [InlineData("/data/home", "/data/home/trundor")]
-    [InlineData("relative/home", "/home/ann/.local/share/trundor")] // the XDG rules ignore relative paths
-    [InlineData("", "/home/ann/.local/share/trundor")]
+    [InlineData("/data/home", "/data/home/tank")]
+    [InlineData("relative/home", "/home/ann/.local/share/tank")] // the XDG rules ignore relative paths
+    [InlineData("", "/home/ann/.local/share/tank")]
     public void The_data_folder_defaults_to_the_xdg_data_home(string xdgDataHome, string expected)
     {
         var environment = new Dictionary<string, string?> { ["HOME"] = "/home/ann", ["XDG_DATA_HOME"] = xdgDataHome };

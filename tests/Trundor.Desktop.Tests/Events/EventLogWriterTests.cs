@@ -6,6 +6,7 @@ using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Play.Tanks;
 
 namespace Trundor.Desktop.Tests.Events;
 
@@ -73,6 +74,16 @@ public sealed class EventLogWriterTests
         new EventLogWriter(_output, _engine.Clock).Write("GhostMetBullet", [renderer, ghost]);
 
         Assert.Equal("""{"frame":0,"time":0,"event":"GhostMetBullet","args":[{"type":"SpriteRenderer","name":"Ghost 2"},{"type":"GameObject","name":"Ghost 2"}]}""", Assert.Single(Lines));
+    }
+
+    [Fact]
+    public void A_component_whose_type_has_a_logged_name_is_written_by_that_name()
+    {
+        var tank = new GameObject("Trundor").AddComponent<Tank>();
+
+        new EventLogWriter(_output, _engine.Clock).Write("TrundorMetBullet", [tank]);
+
+        Assert.Equal("""{"frame":0,"time":0,"event":"TrundorMetBullet","args":[{"type":"Trundor","name":"Trundor"}]}""", Assert.Single(Lines));
     }
 
     [Fact]

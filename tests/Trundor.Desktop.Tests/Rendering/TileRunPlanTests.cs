@@ -1,6 +1,5 @@
 using System.Numerics;
 using Trundor.Desktop.Rendering;
-using Trundor.Engine.Geometry;
 using Trundor.Engine.Rendering;
 
 namespace Trundor.Desktop.Tests.Rendering;

@@ -73,18 +73,18 @@ public sealed class StageViewerTests : IDisposable
         Run(seconds: 1);
         var field = GameObject.FindObjectOfType<Field>()!;
         var camera = Camera.Main!;
-        var gates = field.gatesPositions.Select(g => new GridVector(g.X, g.Y)).ToList();
-        var closed = gates.Select(field.m_Road.HasTile).ToList();
+        var gates = field.GatesPositions.Select(g => new GridVector(g.X, g.Y)).ToList();
+        var closed = gates.Select(field.Road.HasTile).ToList();
         Run(seconds: 1.2f);
 
         // Stage 5 of level 2: violet walls (style 4), cyan gates (style 5), two gates in the top row.
-        Assert.Same(field.m_WallTiles[4], field.m_Walls.GetTile(new GridVector(0, 0)));
-        Assert.Equal([(1, 14), (7, 14)], field.gatesPositions);
+        Assert.Same(field.WallTiles[4], field.Walls.GetTile(new GridVector(0, 0)));
+        Assert.Equal([(1, 14), (7, 14)], field.GatesPositions);
         Assert.Equal(15 / (1 - 0.26f) / 2, camera.OrthographicSize, 1e-4f);
         Assert.Equal(4.5f, camera.Transform.Position.X, 1e-4f);
         Assert.All(closed, Assert.False);
-        Assert.All(gates, gate => Assert.Same(field.m_ArrowTile, field.m_Road.GetTile(gate)));
-        Assert.Empty(field.m_Gates.GetUsedCells());
+        Assert.All(gates, gate => Assert.Same(field.ArrowTile, field.Road.GetTile(gate)));
+        Assert.Empty(field.Gates.GetUsedCells());
     }
 
     [Fact]
@@ -93,14 +93,14 @@ public sealed class StageViewerTests : IDisposable
         Assert.True(StageViewer.Start(_engine, 1, 1, openGates: false, out _));
         Run(seconds: 3);
         var field = GameObject.FindObjectOfType<Field>()!;
-        int closedAfterWaiting = field.m_Gates.GetUsedCells().Count;
+        int closedAfterWaiting = field.Gates.GetUsedCells().Count;
 
         _engine.Input.FeedKeyDown(Key.G);
         Run(seconds: 0.1f);
 
         Assert.Equal(4, closedAfterWaiting);
-        Assert.Empty(field.m_Gates.GetUsedCells());
-        Assert.Same(field.m_ArrowTile, field.m_Road.GetTile(new GridVector(3, 14)));
+        Assert.Empty(field.Gates.GetUsedCells());
+        Assert.Same(field.ArrowTile, field.Road.GetTile(new GridVector(3, 14)));
     }
 
     [Fact]

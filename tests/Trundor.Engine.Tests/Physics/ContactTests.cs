@@ -1,7 +1,6 @@
 using System.Numerics;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Platform;
-using Trundor.Engine.Scenes;
 
 namespace Trundor.Engine.Tests.Physics;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
-using Trundor.Engine.Scenes;
 using Trundor.Engine.Tilemaps;
 
 namespace Trundor.Engine.Tests.Tilemaps;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Drawing;
+using Trundor.Engine.UI.Widgets;
 
 namespace Trundor.Engine.Tests.UI;
 

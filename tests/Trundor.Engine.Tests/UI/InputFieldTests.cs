@@ -2,6 +2,8 @@ using System.Numerics;
 using Trundor.Engine.Input;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Typesetting;
+using Trundor.Engine.UI.Widgets;
 
 namespace Trundor.Engine.Tests.UI;
 

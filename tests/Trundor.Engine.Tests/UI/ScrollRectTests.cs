@@ -2,6 +2,7 @@ using System.Numerics;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Timing;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
 
 namespace Trundor.Engine.Tests.UI;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.UI;
+using Trundor.Engine.UI.Drawing;
+using Trundor.Engine.UI.Typesetting;
+using Trundor.Engine.UI.Widgets;
 
 namespace Trundor.Engine.Tests.UI;
 
@@ -34,15 +37,15 @@ public sealed class TextTests : IDisposable
     [Fact]
     public void Best_fit_shrinks_a_long_text_to_the_largest_size_that_fits_its_rectangle()
     {
-        const string Value = "Собери все кристаллы лабиринта и получи награду";
-        var text = Label(Value, new Vector2(600, 200));
+        const string value = "Собери все кристаллы лабиринта и получи награду";
+        var text = Label(value, new Vector2(600, 200));
         text.BestFit = true;
         text.MinSize = 20;
         text.MaxSize = 120;
 
         var size = text.ResolvedFontSize;
         var lines = text.Lines;
-        var oneLarger = Label(Value, new Vector2(600, 200), size + 1);
+        var oneLarger = Label(value, new Vector2(600, 200), size + 1);
 
         Assert.InRange(size, 21, 119);
         Assert.True(lines.Count * size * EstimatedTextMeasurer.LineSpacing <= 200, $"{lines.Count} lines at {size} are taller than 200");

@@ -1,6 +1,0 @@
-using Trundor.Engine.Rendering;
-
-namespace Trundor.Engine.UI;
-
-/// <summary>A sprite with the nine-slice corners it was drawn for.</summary>
-public sealed record SlicedSprite(Sprite Sprite, SliceBorder Border);

@@ -1,0 +1,4 @@
+namespace Trundor.Engine.UI.Typesetting;
+
+/// <summary>One laid-out line of a text: where it starts in the string, how many characters, how wide it is.</summary>
+internal readonly record struct TextLine(int Start, int Length, float Width);

@@ -1,0 +1,15 @@
+namespace Trundor.Engine.UI.Widgets;
+
+/// <summary>Where a text block sits in its rectangle, and how its lines line up.</summary>
+public enum TextAnchor
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Trundor.Engine.Rendering;
+
+namespace Trundor.Content.Art.Maze;
+
+/// <summary>
+/// The maze's pictures, painted once per run into one atlas texture: the road's floor plate, the seven outline pieces
+/// of each of the six wall styles, the seven panels of each style's closed gate, and the frames of the exit arrow.
+/// </summary>
+public sealed class MazeArt
+{
+    /// <summary>Texture pixels per world unit; a road cell is one unit, a wall or gate piece half a unit.</summary>
+    public const float PixelsPerUnit = 64;
+
+    /// <summary>Frames per second of game time of the exit arrow.</summary>
+    public const float ArrowFrameRate = 12;
+
+    public const string AtlasName = "MazeAtlas";
+
+    private const int CellPixels = 64;
+    private const int PiecePixels = 32;
+    private const int AtlasWidth = 512;
+
+    private static readonly Lazy<MazeArt> SharedArt = new(Paint);
+
+    private MazeArt(Texture atlas, Sprite road, Sprite[][] wallPieces, Sprite[][] gatePieces, Sprite[] arrowFrames)
+    {
+        Atlas = atlas;
+        Road = road;
+        WallPieces = wallPieces;
+        GatePieces = gatePieces;
+        ArrowFrames = arrowFrames;
+    }
+
+    /// <summary>The run's maze art; the pictures never change, so one set serves every scene and test.</summary>
+    public static MazeArt Shared => SharedArt.Value;
+
+    /// <summary>The colour behind the maze, which the gaps between floor plates and the wall bands show.</summary>
+    public static Color Background { get; } = Color.FromHex("#05060f");
+
+    public Texture Atlas { get; }
+
+    public Sprite Road { get; }
+
+    /// <summary>By wall style (<see cref="WallPalette.All"/>), its seven outline pieces.</summary>
+    public IReadOnlyList<IReadOnlyList<Sprite>> WallPieces { get; }
+
+    /// <summary>By wall style, the seven pieces of a closed gate in that style's colours.</summary>
+    public IReadOnlyList<IReadOnlyList<Sprite>> GatePieces { get; }
+
+    /// <summary>The exit arrow, pointing towards +x, frame by frame.</summary>
+    public IReadOnlyList<Sprite> ArrowFrames { get; }
+
+    /// <summary>Paints every picture; it takes a few tens of milliseconds.</summary>
+    public static MazeArt Paint()
+    {
+        var atlas = new AtlasBuilder(AtlasWidth, PixelsPerUnit);
+        int road = atlas.Add("Road", CellPixels, FloorArt.Road);
+        int[] arrow = [.. Enumerable.Range(0, FloorArt.ArrowFrameCount)
+            .Select(frame => atlas.Add($"Arrow{frame}", CellPixels, p => FloorArt.Arrow(p, frame)))];
+        var palettes = WallPalette.All;
+        int[][] walls = [.. palettes.Select(palette => Pieces(atlas, $"{palette.Name}Wall", (i, p) => OutlinePieces.Shade(i, p, palette)))];
+        int[][] gates = [.. palettes.Select(palette => Pieces(atlas, $"{palette.Name}Gate", (i, p) => GatePanels.Shade(i, p, palette)))];
+        var sprites = atlas.Build(AtlasName, out var texture);
+        return new MazeArt(texture, sprites[road], Pick(sprites, walls), Pick(sprites, gates), [.. arrow.Select(i => sprites[i])]);
+    }
+
+    private static int[] Pieces(AtlasBuilder atlas, string name, Func<int, Vector2, Color> shade) =>
+        [.. Enumerable.Range(0, OutlinePieces.Count).Select(index => atlas.Add($"{name}{index}", PiecePixels, p => shade(index, p)))];
+
+    private static Sprite[][] Pick(IReadOnlyList<Sprite> sprites, int[][] indices) =>
+        [.. indices.Select(style => style.Select(i => sprites[i]).ToArray())];
+}

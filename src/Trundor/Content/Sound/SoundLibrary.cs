@@ -1,0 +1,42 @@
+using Trundor.Engine.Audio;
+
+namespace Trundor.Content.Sound;
+
+/// <summary>Every sound of the game and its music, synthesised once per run on first use.</summary>
+public sealed class SoundLibrary
+{
+    private static readonly Lazy<SoundLibrary> SharedLibrary = new(Synthesise);
+
+    private SoundLibrary(IReadOnlyDictionary<string, AudioClip> effects, AudioClip music)
+    {
+        Effects = effects;
+        Music = music;
+    }
+
+    /// <summary>The run's library; the clips never change, so one set serves every scene and test.</summary>
+    public static SoundLibrary Shared => SharedLibrary.Value;
+
+    /// <summary>The short sounds by key (<see cref="SoundKeys.Effects"/>).</summary>
+    public IReadOnlyDictionary<string, AudioClip> Effects { get; }
+
+    public AudioClip Music { get; }
+
+    /// <summary>Every clip: the effects in key order, then the music.</summary>
+    public IEnumerable<AudioClip> All => SoundKeys.Effects.Select(key => Effects[key]).Append(Music);
+
+    public static SoundLibrary Synthesise() =>
+        new(SoundKeys.Effects.ToDictionary(key => key, SoundEffects.Create), MusicLoop.Create());
+
+    /// <summary>Writes every clip as KEY.wav into the folder, to listen to or measure; returns the files written.</summary>
+    public IReadOnlyList<string> WriteWavFiles(string folder)
+    {
+        var paths = new List<string>();
+        foreach (var clip in All)
+        {
+            var path = Path.Combine(folder, clip.Name + ".wav");
+            WavWriter.Write(clip, path);
+            paths.Add(path);
+        }
+        return paths;
+    }
+}

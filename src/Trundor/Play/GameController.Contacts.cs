@@ -1,0 +1,129 @@
+using Trundor.Core;
+using Trundor.Engine.Platform;
+using Trundor.Play.Actors;
+using Trundor.Play.Ghosts;
+using Trundor.Play.Pickups;
+using Trundor.Play.Tanks;
+using Trundor.Progress;
+using Trundor.Screens.Common;
+
+namespace Trundor.Play;
+
+public abstract partial class GameController
+{
+    /// <summary>Bonus type number of a crystal.</summary>
+    private const int CrystalBonus = 21;
+
+    private const int ScorePerGhost = 50;
+
+    private const float GatesDelay = 0.5f;
+
+    /// <summary>Contacts on: the base handlers, and the tank is live unless it is dying.</summary>
+    protected override void Subscribe()
+    {
+        base.Subscribe();
+        // A resume in the middle of a death (the window's focus back) must not make the wreck live again.
+        if (Tank != null && !IsDying)
+            Tank.CheckCollisions = true;
+    }
+
+    /// <summary>Contacts off: the base handlers go, and the tank neither shoots nor collides.</summary>
+    protected override void Unsubscribe()
+    {
+        base.Unsubscribe();
+        if (Tank != null)
+            Tank.CheckCollisions = false;
+    }
+
+    protected override void OnGhostMetBullet(Ghost ghost)
+    {
+        ghost.TakeDamage();
+        if (ghost.HitsBeforeDeath <= 0 && Ghosts.Remove(ghost))
+        {
+            DeadGhostsCount += 1;
+            PlayerData.CrashGhosts += 1;
+            Score += DeadGhostsCount * ScorePerGhost;
+            // The gates open once, after the last ghost of the stage.
+            if (Ghosts.Count == 0 && Tank != null)
+                this.Invoke(OpenGates, GatesDelay);
+        }
+    }
+
+    private void OpenGates()
+    {
+        Field.RemoveGates();
+        ActionController.OpenGates.Raise();
+    }
+
+    protected override void OnTankMetGhost(Tank tank, Ghost ghost)
+    {
+        if (ghost.State is not (GhostState.Chase or GhostState.Scatter or GhostState.Sleep or GhostState.Hit))
+            return;
+        KillOnNextFrame(tank);
+    }
+
+    protected override void OnTankMetBullet(Tank tank)
+    {
+        if (PlayerData.IsVibrationOn)
+        {
+            PlatformServices.Current.Device.Vibrate();
+            CameraShake?.Shake();
+        }
+        tank.TakeDamage();
+        if (tank.HitsBeforeDeath <= 0)
+            KillOnNextFrame(tank);
+    }
+
+    private void KillOnNextFrame(Tank tank)
+    {
+        IsDying = true;
+        tank.CheckCollisions = false;
+        Unsubscribe();
+        this.Invoke(() => TankDie(tank));
+    }
+
+    protected override void OnShootButtonClicked()
+    {
+        if (Tank != null && !Tank.IsDead && Tank.CheckCollisions)
+            Tank.Shoot();
+    }
+
+    protected override void OnTankOnPoint(Point point)
+    {
+        BonusesLocations.Add(point.Location);
+        point.PoolObject.ReturnToPool();
+        Points.Remove(point);
+        PlayerData.Score = Score;
+        StoreHighscore();
+        if (!point.IsBig)
+            PlayerData.EatPoints += 1;
+        if (Points.Count == 0)
+        {
+            EndStage(true);
+            ActionController.OpenGates.Raise();
+        }
+    }
+
+    protected override void OnTankOnBonus(Bonus bonus)
+    {
+        if (bonus.Type == CrystalBonus)
+        {
+            PlayerData.Crystals += 1;
+            var screen = CameraController.Camera.WorldToScreen(bonus.Transform.Position);
+            PopUpText.Instance?.Show("+1", 80, screen, PopUpText.CrystalsTemplate, true);
+            PlayerData.CollectCrystals += 1;
+            ActionController.CrystalsChanged.Raise(PlayerData.Crystals, 1, "LevelBonus");
+        }
+        bonus.PoolObject.ReturnToPool();
+        Bonuses.Remove(bonus);
+    }
+
+    /// <summary>Keeps the level's best score and marks it new when <see cref="Score"/> beats it.</summary>
+    private void StoreHighscore()
+    {
+        if (Level == null || PlayerData.GetHighscore(Mode, Level.Number) >= Score)
+            return;
+        PlayerData.SetNewScore(Mode, Level.Number, true);
+        PlayerData.SetHighscore(Mode, Level.Number, Score);
+    }
+}

@@ -1,0 +1,187 @@
+using Trundor.Core;
+using Trundor.Play.Actors;
+using Trundor.Play.Ghosts;
+using Trundor.Play.Pickups;
+using Trundor.Play.Shots;
+using Trundor.Play.Tanks;
+using Trundor.Progress;
+using Trundor.Screens.Common;
+
+namespace Trundor.Play;
+
+public abstract partial class GameController
+{
+    public const string ClassicModeScene = "ClassicModeScene";
+
+    public const string MenuScene = "MenuScene";
+
+    private const float WinDialogDelay = 0.2f;
+
+    private const float NextLevelDelay = 4f;
+
+    private const float LastLevelDelay = 0.2f;
+
+    private const float GameOverDelay = 2f;
+
+    /// <summary>
+    /// Ends the stage, won or lost. The level's last stage ends the level either way; a won stage opens the win dialog,
+    /// a lost one the game-over dialog.
+    /// </summary>
+    protected void EndStage(bool isWin)
+    {
+        PauseLevel(true, false);
+        var level = Level!;
+        if (PlayerData.CurrentStage == MapsCount)
+        {
+            ActionController.StageEnded.Raise(Mode, level, false, true);
+            ActionController.LevelEnded.Raise(Mode, level, false);
+            ActionController.ChapterEnded.Raise(PlayerData.CurrentLevel);
+            StoreHighscore();
+            // A new level starts its score from nothing.
+            PlayerData.Score = 0;
+            PlayerData.CompletedStages = [];
+            PlayerData.DoneLevelsCount += 1;
+            if (PlayerData.CurrentLevel < ModeBalance.Levels.Length)
+            {
+                PlayerData.CurrentLevel += 1;
+                PlayerData.CurrentStage = 1;
+                PlayerData.LastDirection = [-2, -2];
+                this.InvokeRealtime(() =>
+                {
+                    DestroyStage();
+                    PauseLevel(false, false);
+                    SceneController.LoadScene(ClassicModeScene);
+                }, NextLevelDelay);
+            }
+            else
+            {
+                this.InvokeRealtime(() =>
+                {
+                    DestroyStage();
+                    PauseLevel(false, false);
+                    ActionController.OpenResetDialog.Raise(false);
+                }, LastLevelDelay);
+            }
+            return;
+        }
+        PlayerData.IsRewardedWithLive = false;
+        if (!isWin)
+        {
+            ActionController.OpenGameOverDialog.Raise(Mode, level, static () => { });
+            return;
+        }
+        ActionController.StageEnded.Raise(Mode, level, true, !PlayerData.CompletedStages.Contains(PlayerData.CurrentStage));
+        CompleteCurrentStage();
+        // The score of the stages won so far carries into the next stage's scene.
+        PlayerData.Score = Score;
+        StoreHighscore();
+        PlayerData.CurrentStage += 1;
+        StageDone();
+    }
+
+    private void CompleteCurrentStage()
+    {
+        var completed = PlayerData.CompletedStages;
+        if (completed.Contains(PlayerData.CurrentStage))
+            return;
+        completed.Add(PlayerData.CurrentStage);
+        PlayerData.CompletedStages = completed;
+    }
+
+    /// <summary>Counts the stage as finished and opens the win dialog over the cleared stage.</summary>
+    protected void StageDone()
+    {
+        PlayerData.FinishClassicStages += 1;
+        ActionController.OnStageFinished.Raise(PlayerData.FinishClassicStages);
+        this.InvokeRealtime(() =>
+        {
+            DestroyStage();
+            ActionController.OpenWinDialog.Raise(Mode, PlayerData.CurrentStage, PlayerData.CurrentStage);
+        }, WinDialogDelay);
+    }
+
+    /// <summary>The level again from its current stage: the scene reloads and the level loads with fresh lives.</summary>
+    public override void Restart()
+    {
+        DestroyStage();
+        SceneController.RestartScene();
+    }
+
+    /// <summary>Goes on with the lost stage with a new tank.</summary>
+    public override void LastChance()
+    {
+        LastChancesUsed += 1;
+        ReloadOnLostLive();
+        PlayerData.UseLastChance += 1;
+    }
+
+    public override void GoToMenu()
+    {
+        Dialog.CloseAllDialogs();
+        DestroyStage();
+        SceneController.LoadScene(MenuScene);
+        ActionController.MenuClick.Raise(Mode);
+    }
+
+    public override void GameOver()
+    {
+        ActionController.StageEnded.Raise(Mode, Level!, false, true);
+        this.InvokeRealtime(() =>
+        {
+            DestroyStage();
+            PauseLevel(false, false);
+        }, GameOverDelay);
+    }
+
+    /// <summary>Counts the current stage as completed and wins it at once.</summary>
+    public void MoveToLastStage()
+    {
+        CompleteCurrentStage();
+        StageDone();
+    }
+
+    /// <summary>For the developer panel: wins the stage and goes on at stage <paramref name="newStageNumber"/>.</summary>
+    public void DebugEndStage(int newStageNumber)
+    {
+        ActionController.StageEnded.Raise(Mode, Level!, true, !PlayerData.CompletedStages.Contains(PlayerData.CurrentStage));
+        CompleteCurrentStage();
+        PlayerData.CurrentStage = newStageNumber;
+        StageDone();
+    }
+
+    /// <summary>Clears the stage: the actors back to their pools, the maze empty.</summary>
+    public void DestroyStage()
+    {
+        ActionController.PauseLevelOnAd.Unsubscribe(_pauseOnAd);
+        TunnelsLocations.Clear();
+        BonusesLocations.Clear();
+        RemoveObjects();
+        Field.Clear();
+    }
+
+    protected void RemoveTanks()
+    {
+        TankSpawner.Instance.ReturnAll();
+        Tank = null;
+    }
+
+    protected void RemoveGhosts()
+    {
+        GhostSpawner.Instance.ReturnAll();
+        Ghosts.Clear();
+    }
+
+    protected void RemovePoints()
+    {
+        PointSpawner.Instance.ReturnAll();
+        Points.Clear();
+    }
+
+    protected void RemoveBonuses()
+    {
+        BonusSpawner.Instance.ReturnAll();
+        Bonuses.Clear();
+    }
+
+    protected void RemoveBullets() => BulletSpawner.Instance.ReturnAll();
+}

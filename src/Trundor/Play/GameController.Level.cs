@@ -1,0 +1,137 @@
+using System.Numerics;
+using Trundor.Core;
+using Trundor.Data;
+using Trundor.Engine.Geometry;
+using Trundor.Engine.Platform;
+using Trundor.Play.Actors;
+using Trundor.Play.Ghosts;
+using Trundor.Play.Tanks;
+using Trundor.Progress;
+using Trundor.Screens.Common;
+using Trundor.Screens.Upgrades;
+using Trundor.Services.Ads;
+
+namespace Trundor.Play;
+
+public abstract partial class GameController
+{
+    /// <summary>Every stage is fitted as a field of this size, so the maze looks the same size from stage to stage.</summary>
+    private static readonly Vector2 FieldSize = new(9, 15);
+
+    private static readonly Vector2 PaddingX = new(0, 0);
+
+    private static readonly Vector2 PaddingY = new(0.13f, 0.13f);
+
+    private const float MinCameraSizeY = 10;
+
+    private const float ResetDialogDelay = 0.4f;
+
+    private const float StageDialogDelay = 0.05f;
+
+    public override void LoadLevel() => LoadLevel(PlayerData.CurrentLevel);
+
+    /// <summary>Sets the level up with fresh lives and loads its current stage, the upgrade dialog first where one is due.</summary>
+    public void LoadLevel(int levelNumber)
+    {
+        Level = ModeBalance.GetLevel(levelNumber);
+        if (Level == null)
+        {
+            Log.Warning($"No level {levelNumber} in the balance; back to level 1");
+            PlayerData.CurrentLevel = 1;
+            this.InvokeRealtime(() => ActionController.OpenResetDialog.Raise(false), ResetDialogDelay);
+            return;
+        }
+        Score = PlayerData.Score;
+        LastChancesUsed = 0;
+        PlayerData.LivesForClassic = Level.Lives + (PlayerData.IsRewardedWithLive ? 1 : 0);
+        ActionController.LevelLoaded.Raise(Mode, Level);
+        var stage = PlayerData.CurrentStage;
+        if (stage == MapsCount + 1)
+        {
+            Log.Warning($"Level {Level.Number} has no stage {stage}");
+            this.Invoke(() => ActionController.OpenResetDialog.Raise(false), StageDialogDelay);
+            return;
+        }
+        if (Level.UpgradeLevels.Contains(stage) && !PlayerData.UpgradeDoneLevels.Contains(stage))
+        {
+            var level = Level;
+            this.Invoke(() => ActionController.OpenUpgradePlayerDialog.Raise(level, _loadStage), StageDialogDelay);
+            return;
+        }
+        _loadStage();
+    }
+
+    /// <summary>Builds stage <paramref name="stageNumber"/> (counted from 0) and starts its countdown, or an interstitial first.</summary>
+    public void LoadStage(int stageNumber)
+    {
+        var maps = Level?.Maps;
+        if (Level == null || maps == null || stageNumber < 0 || stageNumber >= maps.Count)
+        {
+            Log.Warning($"Level {Level?.Number} has no map for stage {stageNumber + 1}");
+            ActionController.OpenResetDialog.Raise(false);
+            return;
+        }
+        Stage = maps[stageNumber];
+        ActionController.PauseLevelOnAd.Unsubscribe(_pauseOnAd);
+        ActionController.PauseLevelOnAd.Subscribe(_pauseOnAd);
+        DeadGhostsCount = 0;
+        Field.Create(Stage, stageNumber % 6, stageNumber);
+        CreateObjects(Stage, false, true, true, true);
+        CameraController.CalculateForField(Field.Transform.Position, FieldSize, PaddingX, PaddingY, MinCameraSizeY);
+        CameraFollow.Target = Tank?.Transform;
+        OnLoadStage();
+        if (Ghosts.Count == 0)
+        {
+            Subscribe();
+            Field.RemoveGates();
+        }
+        var completed = PlayerData.CompletedStages;
+        if (AdManager.Instance.IsInterstitialReadyToShow() && completed.Count >= Balance.InterFirstTime)
+            AdManager.Instance.InterstitialShow();
+        else if (!Dialog.IsAnyDialogOpened())
+            ActionController.Counter.Raise(_onCounted);
+        ActionController.StageLoaded.Raise(Mode, Level, completed.Contains(stageNumber + 1));
+    }
+
+    /// <summary>A tank from the pool on <paramref name="location"/>, tuned by the level, the upgrades and the stages done.</summary>
+    protected Tank? CreateTank(GridVector location, GridVector prevDirection)
+    {
+        var level = Level!;
+        var upgrades = PlayerData.PlayerUpgradeValues;
+        var completed = PlayerData.CompletedStages.Count;
+        var fireRateFactor = upgrades[(int)UpgradePart.FireRate] > 0 ? level.UpgradeFireRate * upgrades[(int)UpgradePart.FireRate] : 1;
+        var info = new TankInfo(
+            level.PlayerHitsBeforeDeath + level.UpgradeHits * upgrades[(int)UpgradePart.Hit],
+            location,
+            level.GameSpeedDelta * completed + level.PlayerSpeed * level.GameSpeedBasic + level.UpgradeSpeed * upgrades[(int)UpgradePart.Speed],
+            true,
+            prevDirection,
+            level.PlayerShootingState,
+            level.PlayerBulletSpeed * level.GameSpeedBasic,
+            level.PlayerFireRate * level.GameSpeedBasic / fireRateFactor);
+        return PlaceOnCell(TankSpawner.Instance.Get(info), location);
+    }
+
+    /// <summary>A sleeping ghost of <paramref name="type"/> (1 to 4) from the pool on <paramref name="location"/>.</summary>
+    protected Ghost? CreateGhost(int type, GridVector location)
+    {
+        var level = Level!;
+        var t = type - 1;
+        var completed = PlayerData.CompletedStages.Count;
+        var info = new GhostInfo(
+            level.EnemiesHitsBeforeDeath[t],
+            location,
+            level.GameSpeedDelta * completed + level.EnemiesSpeed[t] * level.GameSpeedBasic,
+            level.EnemiesMaxSpeed,
+            PlatformServices.Current.Random.Range(level.EnemiesSleepTimeFrom, level.EnemiesSleepTimeTo),
+            level.EnemiesScatterTime,
+            level.EnemiesChaseTime,
+            level.EnemiesHitTime[t],
+            level.EnemiesFireRate[t] * level.GameSpeedBasic,
+            level.EnemiesBulletSpeed[t] * level.GameSpeedBasic,
+            true);
+        var ghost = PlaceOnCell(GhostSpawner.Instance.Get(type, info), location);
+        ghost?.ChangeState(GhostState.Sleep);
+        return ghost;
+    }
+}

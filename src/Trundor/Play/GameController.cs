@@ -1,0 +1,98 @@
+using Trundor.Core;
+using Trundor.Data;
+using Trundor.Engine;
+using Trundor.Engine.Geometry;
+using Trundor.Maze;
+using Trundor.Play.Ghosts;
+using Trundor.Play.Pickups;
+using Trundor.Play.Tanks;
+using Trundor.Progress;
+
+namespace Trundor.Play;
+
+/// <summary>
+/// Runs a level made of stages in a play scene: loads the level and its current stage from the balance, places the
+/// actors, counts down, applies contacts, dies and reloads, ends the stage by victory or by the last life, and pauses.
+/// The concrete controller adds the mode's steering and placement.
+/// </summary>
+public abstract partial class GameController : BaseGameController
+{
+    /// <summary>The camera's follow component; it follows the tank of each stage.</summary>
+    public Follow CameraFollow { get; set; } = null!;
+
+    /// <summary>Shakes the camera where a hit would make a phone vibrate; may be absent.</summary>
+    public CameraShake? CameraShake { get; set; }
+
+    /// <summary>The level's score in this scene: loaded with the level, raised by destroyed ghosts.</summary>
+    public int Score { get; protected set; }
+
+    /// <summary>Ghosts destroyed in the current stage.</summary>
+    public int DeadGhostsCount { get; protected set; }
+
+    /// <summary>Last chances taken in this level.</summary>
+    public int LastChancesUsed { get; protected set; }
+
+    /// <summary>The stage's exit cells.</summary>
+    public List<GridVector> TunnelsLocations { get; } = [];
+
+    /// <summary>The living ghosts of the stage.</summary>
+    public List<Ghost> Ghosts { get; } = [];
+
+    public Tank? Tank { get; protected set; }
+
+    public List<Point> Points { get; } = [];
+
+    /// <summary>Cells of eaten points.</summary>
+    public List<GridVector> BonusesLocations { get; } = [];
+
+    public List<Bonus> Bonuses { get; } = [];
+
+    /// <summary>The level list; the concrete controller sets it before loading.</summary>
+    public ModeBalance ModeBalance { get; protected set; } = new();
+
+    public Level? Level { get; protected set; }
+
+    /// <summary>The current stage's map.</summary>
+    public CellGrid? Stage { get; protected set; }
+
+    // Made once, so that removing a handler removes exactly the one that was added.
+    private readonly Action<bool> _pauseOnAd;
+    private readonly Action<bool> _onFocusChanged;
+    private readonly Action _onCounted;
+    private readonly Action _loadStage;
+
+    private GameMode Mode => ModeBalance.Mode;
+
+    private int MapsCount => Level?.Maps?.Count ?? 0;
+
+    /// <summary>Runs once the stage is built, before the countdown.</summary>
+    protected virtual void OnLoadStage()
+    {
+    }
+
+    /// <summary>Places the tank, and as the flags ask the ghosts, points and exits, from the map's letters.</summary>
+    protected abstract void CreateObjects(CellGrid map, bool needCreatePoints, bool needCreateGhosts, bool needCreateGates, bool changeTankPosition);
+
+    /// <summary>Returns every actor of the stage to its pool.</summary>
+    protected abstract void RemoveObjects();
+
+    /// <summary>Starts the tank after a lost life; <paramref name="locations"/>[0] is its first target.</summary>
+    protected abstract void MoveTanks(List<GridVector> locations);
+
+    protected GameController()
+    {
+        _pauseOnAd = PauseOnAd;
+        _onFocusChanged = OnFocusChanged;
+        _onCounted = Subscribe;
+        _loadStage = () => LoadStage(PlayerData.CurrentStage - 1);
+    }
+
+    protected override void Start() => GameEngine.Current.FocusChanged += _onFocusChanged;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ActionController.PauseLevelOnAd.Unsubscribe(_pauseOnAd);
+        GameEngine.Current.FocusChanged -= _onFocusChanged;
+    }
+}

@@ -1,0 +1,6 @@
+using Trundor.Play.Actors;
+
+namespace Trundor.Play.Ghosts;
+
+/// <summary>The pool of ghost objects.</summary>
+public sealed class GhostPool : ObjectPool<GhostPool, GhostPoolObject, GhostInfo>;

@@ -1,0 +1,6 @@
+using Trundor.Play.Actors;
+
+namespace Trundor.Play.Pickups;
+
+/// <summary>The pool of point objects.</summary>
+public sealed class PointPool : ObjectPool<PointPool, PointPoolObject, PointInfo>;

@@ -1,0 +1,6 @@
+using Trundor.Play.Actors;
+
+namespace Trundor.Play.Shots;
+
+/// <summary>The pool of bullet objects.</summary>
+public sealed class BulletPool : ObjectPool<BulletPool, BulletPoolObject, BulletInfo>;

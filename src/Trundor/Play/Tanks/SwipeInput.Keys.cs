@@ -1,0 +1,27 @@
+using Trundor.Engine;
+using Trundor.Engine.Geometry;
+using Trundor.Engine.Input;
+using Trundor.Maze;
+
+namespace Trundor.Play.Tanks;
+
+public sealed partial class SwipeInput
+{
+    private static readonly (Key Key, GridVector Direction)[] SteeringKeys =
+    [
+        (Key.Up, GridDirections.Up), (Key.W, GridDirections.Up),
+        (Key.Right, GridDirections.Right), (Key.D, GridDirections.Right),
+        (Key.Down, GridDirections.Down), (Key.S, GridDirections.Down),
+        (Key.Left, GridDirections.Left), (Key.A, GridDirections.Left),
+    ];
+
+    // Keys are read while someone listens, one swipe per press, for the same subscriber as the fingers.
+    protected override void Update()
+    {
+        if (_input == null)
+            return;
+        foreach (var (key, direction) in SteeringKeys)
+            if (GameEngine.Current.Input.IsKeyPressed(key))
+                SwipeAction(direction);
+    }
+}

@@ -1,0 +1,6 @@
+using Trundor.Play.Actors;
+
+namespace Trundor.Play.Tanks;
+
+/// <summary>The pool of tank objects.</summary>
+public sealed class TankPool : ObjectPool<TankPool, TankPoolObject, TankInfo>;

@@ -1,0 +1,103 @@
+using Trundor.Core;
+using Trundor.Engine;
+using Trundor.Engine.Input;
+using Trundor.Engine.Scenes;
+using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
+using Trundor.Play;
+using Trundor.Services.Audio;
+
+namespace Trundor.Screens.Play;
+
+/// <summary>
+/// The overlay over the maze while a level runs: the pause button, the 3-2-1 counter, the lost-life flash and the row
+/// of eaten bonuses. It keeps no game rules: it listens to the bus and hands the player's requests to the play
+/// controller. Escape or P pauses, as the back key does on a phone. Its builder makes the counter and the red image
+/// hidden.
+/// </summary>
+public partial class PlayScreen : Component
+{
+    public Button PauseButton { get; set; } = null!;
+
+    public Text CounterText { get; set; } = null!;
+
+    public Text TutorialText { get; set; } = null!;
+
+    public Image RedSubstrate { get; set; } = null!;
+
+    public RectTransform BonusRow { get; set; } = null!;
+
+    /// <summary>The template of one icon of the bonus row.</summary>
+    public Prefab Bonus { get; set; } = null!;
+
+    private static BaseGameController? Controller => BaseGameController.Instance;
+
+    /// <summary>The pause button: pauses play and opens the menu dialog.</summary>
+    public void OpenMenuDialog()
+    {
+        ActionController.BlockArrows.Raise(true);
+        CounterText.GameObject.SetActive(false);
+        Controller?.Pause(true, true);
+    }
+
+    public void Menu() => Controller?.GoToMenu();
+
+    protected override void Awake()
+    {
+        ActionController.LostLive.Subscribe(LostLive);
+        ActionController.Pause.Subscribe(Pause);
+        ActionController.Counter.Subscribe(Counter);
+        ActionController.TrundorOnBonus.Subscribe(TrundorOnBonus);
+    }
+
+    protected override void OnDestroy()
+    {
+        ActionController.LostLive.Unsubscribe(LostLive);
+        ActionController.Pause.Unsubscribe(Pause);
+        ActionController.Counter.Unsubscribe(Counter);
+        ActionController.TrundorOnBonus.Unsubscribe(TrundorOnBonus);
+    }
+
+    /// <summary>
+    /// The pause key while playing. Not over an open dialog: a menu opened on top of, say, the upgrade dialog would leave
+    /// the stage it loads paused with nothing on screen to resume it.
+    /// </summary>
+    protected override void Update()
+    {
+        var input = GameEngine.Current.Input;
+        if ((input.IsKeyPressed(Key.Escape) || input.IsKeyPressed(Key.P)) && !Common.Dialog.IsAnyDialogOpened() && Controller is { IsPause: false })
+            ActionController.Pause.Raise(true, true);
+    }
+
+    /// <summary>The flash; the level screen first shows the lives left.</summary>
+    protected virtual void LostLive(int lives) => LostLiveFlash();
+
+    /// <summary>Pauses at once; resumes only when no dialog is open, after a count when the controller asks for one.</summary>
+    private void Pause(bool isPause, bool openMenuDialog)
+    {
+        if (isPause)
+        {
+            ActionController.BlockArrows.Raise(true);
+            CounterText.GameObject.SetActive(false);
+            Controller?.Pause(true, openMenuDialog);
+            return;
+        }
+        if (Common.Dialog.IsAnyDialogOpened())
+            return;
+        ActionController.BlockArrows.Raise(false);
+        void Resume()
+        {
+            PauseButton.GameObject.SetActive(true);
+            Controller?.Pause(false, openMenuDialog);
+        }
+        if (Controller?.NeedToStartCounter() == true)
+            StartCounter(Resume);
+        else
+            Resume();
+    }
+
+    /// <summary>A new count replaces one in progress, with its action.</summary>
+    private void Counter(Action action) => StartCounter(action);
+
+    private static void PlaySound(string key) => AudioController.Instance.PlaySound(key);
+}

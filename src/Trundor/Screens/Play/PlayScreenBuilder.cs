@@ -1,0 +1,66 @@
+using System.Numerics;
+using Trundor.Content.Art.UI;
+using Trundor.Engine.Scenes;
+using Trundor.Engine.UI;
+using Trundor.Engine.UI.Widgets;
+using Trundor.Screens.Common;
+
+namespace Trundor.Screens.Play;
+
+/// <summary>
+/// Builds the level scenes' play screen on its own canvas: a top bar with the lives badge, the stage, the three bars
+/// and the pause button; the counter in the middle; the bonus row, the hint and the shoot button at the bottom; and the
+/// red flash over everything. The counter, the flash and the shoot button start hidden.
+/// </summary>
+public static partial class PlayScreenBuilder
+{
+    public const int SortingOrder = 10;
+
+    public static SingleLevelPlayScreen Build()
+    {
+        var canvas = Canvas.Create("PlayScreen", SortingOrder);
+        var root = canvas.RectTransform;
+        SingleLevelPlayScreen screen = null!;
+        var bar = TopBar(root);
+        var lives = LivesBadge(bar);
+        var stage = StageLabel(bar);
+        var pause = UiFactory.IconButton(bar, "Pause", UiIcons.Pause, UiPalette.Accent, new Vector2(1f, 1f), new Vector2(-24, -22), 132, () => screen.OpenMenuDialog());
+        var hits = BarWithIcon(bar, "HitsBar", UiIcons.Hit, UiPalette.Life, 0);
+        var fireRate = BarWithIcon(bar, "FireRateBar", UiIcons.FireRate, UiPalette.Accent, 1);
+        var levelUp = BarWithIcon(bar, "LevelUpBar", UiIcons.Star, UiPalette.Crystal, 2);
+        var bottom = Bottom(root, out var bonusRow, out var hint);
+        var shoot = UiFactory.IconButton(bottom, "Shoot", UiIcons.Shoot, UiPalette.Accent, new Vector2(1f, 0f), new Vector2(-40, 30), 190, () => screen.OnShootButtonClicked());
+        var counter = Text.Create(root, "Counter", "3", 380, UiPalette.Accent);
+        counter.Bold = true;
+        counter.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(600, 460));
+        var flash = Image.Create(root, "RedSubstrate", null, UiPalette.Flash.WithAlpha(0));
+        flash.RaycastTarget = false;
+        flash.RectTransform.Stretch();
+        counter.GameObject.SetActive(false);
+        flash.GameObject.SetActive(false);
+        shoot.GameObject.SetActive(false);
+        screen = canvas.GameObject.AddComponent<SingleLevelPlayScreen>();
+        screen.PauseButton = pause;
+        screen.CounterText = counter;
+        screen.TutorialText = hint;
+        screen.RedSubstrate = flash;
+        screen.BonusRow = bonusRow;
+        screen.Bonus = BonusIcon;
+        screen.Hits = hits;
+        screen.FireRate = fireRate;
+        screen.LevelUp = levelUp;
+        screen.Lives = lives;
+        screen.LevelText = stage;
+        screen.Shoot = shoot;
+        return screen;
+    }
+
+    /// <summary>One icon of the bonus row: the bonus's own sprite is set on it when it is eaten.</summary>
+    private static readonly Prefab BonusIcon = new("BonusIcon", () =>
+    {
+        var rect = new GameObject("BonusIcon").AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(84, 84);
+        rect.GameObject.AddComponent<Image>().RaycastTarget = false;
+        return rect.GameObject;
+    });
+}

@@ -1,6 +1,0 @@
-using Trundor.Engine.Rendering;
-
-namespace Trundor.Actors.Animation;
-
-/// <summary>A named sequence of sprites shown one after another, each for <see cref="TimeStep"/> seconds.</summary>
-public sealed record FrameAnimation(string Name, IReadOnlyList<Sprite> Sprites, float TimeStep, Color Color);

@@ -1,6 +1,0 @@
-using Trundor.Engine.Geometry;
-
-namespace Trundor.Actors.Info;
-
-/// <summary>What a point needs: whether it is a big one, and its cell.</summary>
-public readonly record struct PointInfo(bool IsBig, GridVector Location);

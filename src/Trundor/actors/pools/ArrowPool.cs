@@ -1,6 +1,0 @@
-using Trundor.Actors.Info;
-
-namespace Trundor.Actors.Pools;
-
-/// <summary>The pool of exit arrow objects.</summary>
-public sealed class ArrowPool : ObjectPool<ArrowPool, ArrowPoolObject, ArrowInfo>;

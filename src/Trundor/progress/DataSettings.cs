@@ -1,9 +1,0 @@
-namespace Trundor.Progress;
-
-/// <summary>Under which tag a persister's state is kept, and which way it may travel.</summary>
-public sealed class DataSettings
-{
-    public string dataTag = "";
-
-    public PersistenceType persistenceType;
-}

@@ -1,7 +1,0 @@
-using Trundor.Game;
-using Trundor.Maze;
-
-namespace Trundor.Scenes;
-
-/// <summary>The camera parts a play scene's controller is handed beyond the shared ones.</summary>
-public readonly record struct PlaySceneObjects(Follow Follow, CameraShake Shake);

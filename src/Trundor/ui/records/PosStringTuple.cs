@@ -1,4 +1,0 @@
-namespace Trundor.UI.Records;
-
-/// <summary>An emoji taken out of a name: where its placeholder character stands in the label's text, and the emoji itself.</summary>
-public readonly record struct PosStringTuple(int pos, string emoji);

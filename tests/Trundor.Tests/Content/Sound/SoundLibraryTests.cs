@@ -1,0 +1,95 @@
+using Trundor.Content.Sound;
+using Trundor.Engine.Audio;
+
+namespace Trundor.Tests.Content.Sound;
+
+public class SoundLibraryTests
+{
+    private const int Rate = AudioClip.SampleRate;
+    private static readonly short PeakAtMinus3Dbfs = (short)Math.Round(short.MaxValue * Math.Pow(10, -3 / 20.0));
+
+    public static TheoryData<string, float, float> Effects => new()
+    {
+        { "Click1", 0.02f, 0.1f },
+        { "Click2", 0.02f, 0.1f },
+        { "Clicks", 0.08f, 0.25f },
+        { "Shot", 0.08f, 0.3f },
+        { "Hit", 0.08f, 0.3f },
+        { "Explosion", 0.5f, 1.5f },
+        { "Magic", 0.3f, 0.8f },
+        { "Good1", 0.15f, 0.5f },
+        { "Good2", 0.3f, 0.9f },
+        { "Pop1", 0.04f, 0.15f },
+        { "Fail", 0.8f, 1.6f },
+        { "Win1", 0.7f, 1.5f },
+        { "Bite", 0.1f, 0.3f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Effect_EachKey_ShortPeaksAtMinus3DbfsAndStartsAndEndsInSilence(string key, float shortest, float longest)
+    {
+        var clip = SoundLibrary.Shared.Effects[key];
+        var samples = clip.Samples.ToArray();
+        var edge = Rate / 1000; // 1 ms
+
+        Assert.Equal(key, clip.Name);
+        Assert.InRange(clip.Length, shortest, longest);
+        Assert.Equal(PeakAtMinus3Dbfs, samples.Max(sample => Math.Abs((int)sample)));
+        Assert.Equal(0, samples[0]);
+        Assert.Equal(0, samples[^1]);
+        Assert.All(samples[^edge..], sample => Assert.InRange(Math.Abs((int)sample), 0, short.MaxValue / 100));
+    }
+
+    [Fact]
+    public void Effects_EveryControllerKey_HasItsOwnDistinctSound()
+    {
+        var clips = SoundKeys.Effects.Select(key => SoundLibrary.Shared.Effects[key]).ToList();
+
+        Assert.Equal(13, clips.Count);
+        for (var a = 0; a < clips.Count; a++)
+            for (var b = a + 1; b < clips.Count; b++)
+                Assert.False(clips[a].Samples.SequenceEqual(clips[b].Samples), $"{clips[a].Name} sounds like {clips[b].Name}");
+    }
+
+    [Fact]
+    public void Music_Loop_LastsTwentySecondsPeaksAtMinus3DbfsAndKeepsPlayingAcrossTheSeam()
+    {
+        var music = SoundLibrary.Shared.Music;
+        var samples = music.Samples.ToArray();
+        var steps = samples.Zip(samples.Skip(1), (a, b) => Math.Abs(b - a)).Order().ToArray();
+        var seamStep = Math.Abs(samples[0] - samples[^1]);
+
+        Assert.Equal("Music", music.Name);
+        Assert.Equal(20 * Rate, music.SampleCount);
+        Assert.Equal(PeakAtMinus3Dbfs, samples.Max(sample => Math.Abs((int)sample)));
+        // The step from the last sample back to the first is an ordinary one, no click.
+        Assert.True(seamStep <= steps[(int)(steps.Length * 0.99)], $"seam step {seamStep}");
+        // Every second of the loop has something playing, so the tune never drops out.
+        for (var second = 0; second < 20; second++)
+            Assert.True(samples.Skip(second * Rate).Take(Rate).Max(sample => Math.Abs((int)sample)) > short.MaxValue / 10, $"second {second}");
+    }
+
+    [Fact]
+    public void Synthesise_Twice_GivesTheSameSamples()
+    {
+        var again = SoundLibrary.Synthesise();
+
+        Assert.All(SoundLibrary.Shared.All.Zip(again.All), pair =>
+            Assert.True(pair.First.Samples.SequenceEqual(pair.Second.Samples), pair.First.Name));
+    }
+
+    [Fact]
+    public void WriteWavFiles_Folder_WritesEveryClipUnderItsKey()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"tank-sounds-{Guid.NewGuid():N}");
+
+        var written = SoundLibrary.Shared.WriteWavFiles(folder);
+        var files = written.Select(path => (Name: Path.GetFileName(path), Size: new FileInfo(path).Length)).ToList();
+        Directory.Delete(folder, recursive: true);
+
+        var expected = SoundKeys.Effects.Append("Music")
+            .Select(key => (Name: key + ".wav", Size: 44L + 2L * (key == "Music" ? SoundLibrary.Shared.Music : SoundLibrary.Shared.Effects[key]).SampleCount));
+        Assert.Equal(expected, files);
+    }
+}
