@@ -72,6 +72,24 @@ public sealed class MalformedQueryTests(SqliteServerFixture fixture) : IClassFix
         Assert.False(string.IsNullOrWhiteSpace(answer.Body));
     }
 
+    [Theory]
+    [InlineData("-1", "-1")]
+    [InlineData("-9223372036854775808", "-9223372036854775808")]
+    [InlineData("5", "-5")]
+    [InlineData("-5", "5")]
+    public async Task ASignedStoreBelowZeroIsABadRequestAndKeepsNothing(string record, string description)
+    {
+        var type = Tables.NewType();
+        var hash = GameSignature.GetHash(RecordsServerInstance.Salt, Tables.GameName, record, description, "u");
+
+        var answer = await _client.GetAsync(_client.RecordsBaseUrl
+            + $"index.php?storerecord=1&userid=u&username=Ann&gamename={Tables.GameName}&gametype={type}&hash={hash}&record={record}&description={description}");
+
+        Assert.Equal(HttpStatusCode.BadRequest, answer.Status);
+        Assert.Contains("below 0", answer.Body);
+        Assert.Empty(await _client.GetRecordsAsync("u", Tables.GameName, type));
+    }
+
     [Fact]
     public async Task TheWellFormedBaseQueriesAreAccepted()
     {
