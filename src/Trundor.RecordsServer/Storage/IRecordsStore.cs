@@ -15,10 +15,10 @@ public interface IRecordsStore : IAsyncDisposable
     Task MigrateAsync(CancellationToken cancel);
 
     /// <summary>
-    /// Hands every record to <paramref name="load"/> in one pass, board after board in the order of the records'
-    /// key (streamed as read, never held whole), and returns the sequence of the latest batch they include.
+    /// Fills the index with every record, in one bulk build per board and read the way this store reads fastest,
+    /// and returns the sequence of the latest batch they include.
     /// </summary>
-    Task<long> LoadAllAsync(Action<IEnumerable<BoardRecord>> load, CancellationToken cancel);
+    Task<long> LoadIntoAsync(RecordsIndex index, CancellationToken cancel);
 
     /// <summary>
     /// Applies the stores in order in one transaction and gives back each record as the database now keeps it

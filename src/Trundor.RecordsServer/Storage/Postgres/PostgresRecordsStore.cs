@@ -65,10 +65,11 @@ public sealed partial class PostgresRecordsStore : IRecordsStore, IRecordsChange
         }
     }
 
-    public Task<long> LoadAllAsync(Action<IEnumerable<BoardRecord>> load, CancellationToken cancel) =>
+    // One pass over every row, streamed into the build, so that the boards are all of one snapshot.
+    public Task<long> LoadIntoAsync(RecordsIndex index, CancellationToken cancel) =>
         ReadSnapshotAsync(PostgresSql.AllRecords, null, reader =>
         {
-            load(ReadAll(reader));
+            index.Load(ReadAll(reader));
             return Task.CompletedTask;
         }, cancel);
 
