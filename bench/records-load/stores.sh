@@ -79,11 +79,15 @@ new_database() {
 }
 
 # wrk against every instance at once, the threads and connections split between them; prints one summed line.
+# With several instances each store phase starts its passes 50 apart per instance, so that the instances send
+# other URLs (a player's store on the one behind may then lift nothing: the other stored higher first).
 load() {
   local seconds="$1" script="$2" path="$3"; shift 3
-  local n=${#urls[@]} i loaders=()
+  local n=${#urls[@]} i loaders=() args
   for i in "${!urls[@]}"; do
-    (cd "$here" && timeout $((seconds + 30)) wrk -t $(( (threads + n - 1) / n )) -c $((connections / n)) -d "${seconds}s" -s "$script" "${urls[$i]}$path" -- "$@") \
+    args=("$@")
+    [ "$script" = store.lua ] && args[4]=$((args[4] + i * 50))
+    (cd "$here" && timeout $((seconds + 30)) wrk -t $(( (threads + n - 1) / n )) -c $((connections / n)) -d "${seconds}s" -s "$script" "${urls[$i]}$path" -- "${args[@]}") \
       >"$work/wrk-$i" &
     loaders+=($!)
   done
@@ -101,7 +105,7 @@ measure() {
   load "$warmup" records.lua /wp-content/records/index.php "$tables" "$players" >/dev/null
   load "$warmup" bare.lua /time/ >/dev/null
   for round in $(seq 1 "$rounds"); do
-    echo "stores $(load "$duration" store.lua /wp-content/records/index.php "$salt" "$tables" "$players" "$threads" $((round * 10)))" >>"$results"
+    echo "stores $(load "$duration" store.lua /wp-content/records/index.php "$salt" "$tables" "$players" "$threads" $((round * 100)))" >>"$results"
     echo "reads $(load "$duration" records.lua /wp-content/records/index.php "$tables" "$players")" >>"$results"
     echo "bare $(load "$duration" bare.lua /time/)" >>"$results"
   done
@@ -139,7 +143,7 @@ for _ in 1 2; do
 done
 measure postgres-2 || failed=1
 # The delay under load: both instances take stores for longer than the probes take (about 25 ms each).
-load $((probes * 30 / 1000 + 3)) store.lua /wp-content/records/index.php "$salt" "$tables" "$players" "$threads" 90 >"$work/delay-load" &
+load $((probes * 30 / 1000 + 3)) store.lua /wp-content/records/index.php "$salt" "$tables" "$players" "$threads" 900 >"$work/delay-load" &
 loader=$!
 sleep 1
 delay="$(dotnet "$delay_dll" "${urls[0]}" "${urls[1]}" "$salt" "$probes")" || failed=1
