@@ -90,31 +90,30 @@ public sealed partial class PostgresRecordsStore : IRecordsStore, IRecordsChange
 
     public async Task<RecordsChange> CommitAsync(IReadOnlyList<StoreCommand> stores, CancellationToken cancel)
     {
+        var merged = new MergedStores(stores);
         await using var connection = await _dataSource.OpenConnectionAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
         await using var batch = new NpgsqlBatch(connection, transaction);
         batch.BatchCommands.Add(Command(PostgresSql.TakeClock, (long)stores.Count));
-        for (var i = 0; i < stores.Count; i++)
-        {
-            var store = stores[i];
-            batch.BatchCommands.Add(Command(
-                PostgresSql.Upsert, store.Table.GameName, store.Table.GameType, store.UserId, store.UserName, store.Score, store.Description, (long)(stores.Count - 1 - i)));
-        }
+        batch.BatchCommands.Add(Command(
+            PostgresSql.AddBoards, merged.Boards.Select(board => board.GameName).ToArray(), merged.Boards.Select(board => board.GameType).ToArray()));
+        batch.BatchCommands.Add(Command(
+            PostgresSql.Upsert,
+            merged.GameNames.ToArray(), merged.GameTypes.ToArray(), merged.UserIds.ToArray(), merged.UserNames.ToArray(),
+            merged.Scores.ToArray(), merged.Descriptions.ToArray(), merged.StoresAfter.ToArray()));
         batch.BatchCommands.Add(Command(PostgresSql.Notify));
 
-        var changed = new List<BoardRecord>(stores.Count);
+        var changed = new List<BoardRecord>(merged.UserIds.Count);
         long sequence;
         await using (var reader = await batch.ExecuteReaderAsync(cancel))
         {
             await reader.ReadAsync(cancel);
             sequence = reader.GetInt64(0);
-            foreach (var store in stores)
+            await reader.NextResultAsync(cancel);
+            await reader.NextResultAsync(cancel);
+            while (await reader.ReadAsync(cancel))
             {
-                await reader.NextResultAsync(cancel);
-                if (await reader.ReadAsync(cancel))
-                {
-                    changed.Add(new BoardRecord(store.Table, new RankedRecord(store.UserId, reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetInt64(3))));
-                }
+                changed.Add(Row(reader));
             }
         }
         await transaction.CommitAsync(cancel);
