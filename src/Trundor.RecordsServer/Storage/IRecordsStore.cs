@@ -15,10 +15,11 @@ public interface IRecordsStore : IAsyncDisposable
     Task MigrateAsync(CancellationToken cancel);
 
     /// <summary>
-    /// Fills the index with every record, in one bulk build per board and read the way this store reads fastest,
-    /// and returns the sequence of the latest batch they include.
+    /// Loads every record into the index in one bulk build, through whichever of its loads suits the store (a
+    /// stream read board after board, or each board read on a thread of its own), and returns the sequence of
+    /// the latest batch they include.
     /// </summary>
-    Task<long> LoadIntoAsync(RecordsIndex index, CancellationToken cancel);
+    Task<long> LoadAllAsync(RecordsIndex index, CancellationToken cancel);
 
     /// <summary>
     /// Applies the stores in order in one transaction and gives back each record as the database now keeps it

@@ -66,7 +66,7 @@ public sealed partial class PostgresRecordsStore : IRecordsStore, IRecordsChange
     }
 
     // One pass over every row, streamed into the build, so that the boards are all of one snapshot.
-    public Task<long> LoadIntoAsync(RecordsIndex index, CancellationToken cancel) =>
+    public Task<long> LoadAllAsync(RecordsIndex index, CancellationToken cancel) =>
         ReadSnapshotAsync(PostgresSql.AllRecords, null, reader =>
         {
             index.Load(ReadAll(reader));

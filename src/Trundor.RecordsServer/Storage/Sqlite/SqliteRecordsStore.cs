@@ -30,9 +30,9 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
         return Task.CompletedTask;
     }
 
-    public Task<long> LoadIntoAsync(RecordsIndex index, CancellationToken cancel)
+    public Task<long> LoadAllAsync(RecordsIndex index, CancellationToken cancel)
     {
-        IndexLoader.Load(database, Writer, index);
+        SqliteBoardReader.Load(database, Writer, index);
         return Task.FromResult(_sequence);
     }
 

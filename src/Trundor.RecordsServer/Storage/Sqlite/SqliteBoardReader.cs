@@ -2,16 +2,15 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
-
 using Trundor.RecordsServer.Records;
 
 namespace Trundor.RecordsServer.Storage.Sqlite;
 
 /// <summary>
-/// Fills the index with every record the database holds: the boards are read at once, each on a read-only
+/// Fills the index with every record the file holds: the boards are read at once, each on a read-only
 /// connection of its own, in the order of the records' key (which takes SQLite no sort).
 /// </summary>
-internal static class IndexLoader
+internal static class SqliteBoardReader
 {
     public static void Load(SqliteDatabase database, SqliteConnection connection, RecordsIndex index)
     {
