@@ -1,4 +1,5 @@
 using System.Data;
+using System.Data.Common;
 using DbUp;
 using Npgsql;
 using Trundor.RecordsServer.Records;
@@ -26,7 +27,9 @@ public sealed partial class PostgresRecordsStore : IRecordsStore, IRecordsChange
         {
             settings.ApplicationName = "trundor-records";
         }
-        if (!settings.ContainsKey(nameof(settings.MaxAutoPrepare)))
+        // The typed builder knows every keyword, so what the operator wrote is asked of a plain one.
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        if (!given.ContainsKey("Max Auto Prepare") && !given.ContainsKey("MaxAutoPrepare"))
         {
             // The same few statements run all the time: prepared once per connection, parsed never again.
             settings.MaxAutoPrepare = 8;
