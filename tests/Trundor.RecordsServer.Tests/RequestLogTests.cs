@@ -34,7 +34,7 @@ public sealed partial class RequestLogTests
             await client.GetAsync(url);
         }
 
-        var requestLines = server.Log.Lines.Where(line => line.Category.EndsWith("RequestLogMiddleware")).ToList();
+        var requestLines = server.Log.Lines.Where(line => line.Category.EndsWith("RequestLogMiddleware", StringComparison.Ordinal)).ToList();
         Assert.Equal(debug ? [200, 200, 200, 403, 400] : [403, 400], requestLines.Select(StatusOf).Where(status => debug || status != 200));
         Assert.All(requestLines, line =>
         {

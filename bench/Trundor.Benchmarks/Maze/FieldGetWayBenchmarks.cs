@@ -5,7 +5,7 @@ using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Tilemaps;
 using Trundor.Maze;
-using Trundor.Tests.Maze;
+using Trundor.TestSupport.Maze;
 
 namespace Trundor.Benchmarks.Maze;
 
@@ -28,7 +28,7 @@ public class FieldGetWayBenchmarks
     public void Setup()
     {
         Log.Sink = (_, _) => { };
-        var dataFolder = Path.Combine(Path.GetTempPath(), "tank-bench");
+        var dataFolder = Path.Combine(Path.GetTempPath(), "trundor-bench");
         _ = new GameEngine(PlatformServices.Headless(dataFolder, 1, resources: new EmbeddedResources(typeof(Balance).Assembly)));
         Balance.InitData();
         int[] numbers = [.. Stage.Split('-').Select(int.Parse)];
@@ -61,8 +61,11 @@ public class FieldGetWayBenchmarks
         var offset = new GridVector(used.Min(c => c.X), used.Min(c => c.Y));
         var grid = new int[bounds.Size.X, bounds.Size.Y];
         for (int i = 0; i < bounds.Size.X; i++)
+        {
             for (int j = 0; j < bounds.Size.Y; j++)
                 grid[i, j] = road.HasTile(new GridVector(i + offset.X, j + offset.Y)) ? 0 : 1;
+        }
+
         var way = ReferenceAStar.Find(grid, start - offset, target - offset, hex: false);
         return way?.Select(cell => cell + offset).ToList();
     }

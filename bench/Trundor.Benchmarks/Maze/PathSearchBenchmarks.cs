@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Trundor.Engine.Geometry;
 using Trundor.Maze;
-using Trundor.Tests.Maze;
+using Trundor.TestSupport.Maze;
 
 namespace Trundor.Benchmarks.Maze;
 

@@ -85,8 +85,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             native?.Update();
         _ended.Clear();
         foreach (var (voice, native) in _voices)
+        {
             if (!native.IsPlaying(voice))
                 _ended.Add(voice);
+        }
+
         foreach (var voice in _ended)
             _voices.Remove(voice);
     }

@@ -141,8 +141,11 @@ internal sealed unsafe class RaylibClip : IDisposable
     private int FreeSlot()
     {
         for (var i = 0; i < _slots.Count; i++)
+        {
             if (!Raylib.IsSoundPlaying(_slots[i]))
                 return i;
+        }
+
         if (_slots.Count < MaxOverlap)
         {
             _slots.Add(Raylib.LoadSoundAlias(_slots[0]));

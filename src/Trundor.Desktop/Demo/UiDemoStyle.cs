@@ -41,8 +41,11 @@ internal sealed class UiDemoStyle
         var texture = new Texture(4, 256, "DemoBackdrop");
         var top = Color.FromHex("#10414A");
         for (var y = 0; y < texture.Height; y++)
+        {
             for (var x = 0; x < texture.Width; x++)
                 texture.SetPixel(x, y, Color.Lerp(top, Night, y / (texture.Height - 1f)));
+        }
+
         return Sprite.Whole(texture, 100, "DemoBackdrop");
     }
 }

@@ -26,7 +26,9 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
             Paint(target, quads, paint);
         }
         else if (!Matches(quads))
+        {
             Paint(target, quads, paint);
+        }
         // Painted with the screen's blending, the picture's colours carry their alpha already.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         if (_area.Width > 0 && _area.Height > 0)
@@ -43,8 +45,11 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
         if (quads.Count != _painted.Count)
             return false;
         for (var i = 0; i < quads.Count; i++)
+        {
             if (quads[i] != _painted[i] || quads[i].Texture.Version != _versions[i])
                 return false;
+        }
+
         return true;
     }
 

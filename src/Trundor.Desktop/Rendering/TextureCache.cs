@@ -41,11 +41,13 @@ public sealed class TextureCache<T>(IGpuTextures<T> gpu) : IDisposable
         {
             _sweepAfterFrame = false;
             foreach (var (id, entry) in _entries.ToArray())
+            {
                 if (entry.LastFrame != _frame)
                 {
                     gpu.Unload(entry.Gpu);
                     _entries.Remove(id);
                 }
+            }
         }
         _frame++;
     }

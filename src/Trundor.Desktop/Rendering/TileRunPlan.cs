@@ -36,16 +36,22 @@ public sealed class TileRunPlan
             Open();
         var lives = _lives[Count - 1];
         if (animated || _maxStills == 0)
+        {
             lives.Add(quad);
+        }
         else if (!Touches(quad, lives))
+        {
             _stills[Count - 1].Add(quad);
+        }
         else if (Count < _maxStills)
         {
             Open();
             _stills[Count - 1].Add(quad);
         }
         else
+        {
             lives.Add(quad); // out of pictures: drawn live, still in order
+        }
     }
 
     /// <summary>The quads of the picture at <paramref name="index"/>, to be kept between frames.</summary>

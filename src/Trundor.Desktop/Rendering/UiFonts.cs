@@ -71,8 +71,11 @@ public sealed class UiFonts : ITextMeasurer, IDisposable
     public void Dispose()
     {
         foreach (var font in _fonts.Values)
+        {
             if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
                 Raylib.UnloadFont(font);
+        }
+
         _fonts.Clear();
     }
 
@@ -80,11 +83,14 @@ public sealed class UiFonts : ITextMeasurer, IDisposable
     {
         var rung = Ladder[^1];
         foreach (var candidate in Ladder)
+        {
             if (candidate >= size)
             {
                 rung = candidate;
                 break;
             }
+        }
+
         return Load(rung, bold);
     }
 

@@ -37,7 +37,9 @@ public sealed class WorldPass : IDrawPass
                 slot = DrawRun(canvas, slot);
             }
             else if (SpriteQuads.For(sprites[s++], camera) is { } quad)
+            {
                 canvas.DrawTexture(quad);
+            }
         }
     }
 
@@ -45,8 +47,10 @@ public sealed class WorldPass : IDrawPass
     {
         var cells = layer.DrawCells;
         for (var i = 0; i < cells.Count; i++)
+        {
             if (SpriteQuads.For(cells[i], camera, gameTime) is { } quad)
                 _plan.Add(quad, IsAnimated(cells[i]));
+        }
     }
 
     private static bool IsAnimated(in TileDrawCell cell) => cell.Frames is { Length: > 1 } && cell.FrameRate > 0;

@@ -24,9 +24,12 @@ public static partial class Display
             var display = XOpenDisplay(IntPtr.Zero);
             var name = Environment.GetEnvironmentVariable("DISPLAY");
             if (display == IntPtr.Zero)
+            {
                 return string.IsNullOrEmpty(name)
                     ? $"Trundor draws through X11 (XWayland on Wayland), but DISPLAY is not set. {HowToRunWithout}"
                     : $"Trundor cannot reach the X display '{name}'. {HowToRunWithout}";
+            }
+
             _ = XCloseDisplay(display);
             return null;
         }

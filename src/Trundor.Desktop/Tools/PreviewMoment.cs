@@ -1,5 +1,5 @@
 using Trundor.Engine.Scenes;
-using Trundor.Play.Actors;
+using Trundor.Maze;
 
 namespace Trundor.Desktop.Tools;
 

@@ -27,8 +27,11 @@ internal sealed class ContactTracker
     {
         _begun.Clear();
         foreach (var pair in _found)
+        {
             if (!_touching.Contains(pair))
                 _begun.Add(pair);
+        }
+
         (_touching, _found) = (_found, _touching);
         _found.Clear();
         _begun.Sort(ColliderPair.Compare);

@@ -38,8 +38,11 @@ public sealed class PhysicsWorld
     internal void Step(float deltaTime)
     {
         for (var i = 0; i < _bodies.Count; i++)
+        {
             if (_bodies[i].IsActiveAndEnabled)
                 _bodies[i].Move(deltaTime);
+        }
+
         _broadPhase.FindOverlaps(_colliders, _contacts);
         _contacts.DeliverBegun();
     }

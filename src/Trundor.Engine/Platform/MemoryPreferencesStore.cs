@@ -3,7 +3,7 @@ namespace Trundor.Engine.Platform;
 /// <summary>A preferences store held in memory only: for tests and runs that keep nothing.</summary>
 public class MemoryPreferencesStore : IPreferencesStore
 {
-    protected readonly Dictionary<string, string> Values = new(StringComparer.Ordinal);
+    protected Dictionary<string, string> Values { get; } = new(StringComparer.Ordinal);
 
     /// <summary>How many times <see cref="Save"/> was called.</summary>
     public int SaveCount { get; private set; }

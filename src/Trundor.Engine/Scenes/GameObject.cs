@@ -61,8 +61,11 @@ public sealed class GameObject
     public T? GetComponent<T>() where T : class
     {
         foreach (var component in _components)
+        {
             if (component is T match && !component.IsDestroyed)
                 return match;
+        }
+
         return null;
     }
 
@@ -74,8 +77,11 @@ public sealed class GameObject
         if (GetComponent<T>() is { } own)
             return own;
         foreach (var child in Transform.Children)
+        {
             if (child.GameObject.GetComponentInChildren<T>(includeInactive) is { } found)
                 return found;
+        }
+
         return null;
     }
 
@@ -119,8 +125,11 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy)
             return;
         foreach (var component in _components)
+        {
             if (component is T match && !component.IsDestroyed)
                 found.Add(match);
+        }
+
         foreach (var child in Transform.Children)
             child.GameObject.CollectInChildren(found, includeInactive);
     }

@@ -101,8 +101,11 @@ public sealed class Transform : Component
     public Transform? Find(string name)
     {
         foreach (var child in _children)
+        {
             if (child.GameObject.Name == name)
                 return child;
+        }
+
         return null;
     }
 
@@ -127,8 +130,11 @@ public sealed class Transform : Component
     private bool IsInside(Transform ancestor)
     {
         for (var t = this; t != null; t = t.Parent)
+        {
             if (t == ancestor)
                 return true;
+        }
+
         return false;
     }
 

@@ -35,8 +35,11 @@ public sealed class World
     internal T? FindFirst<T>() where T : class
     {
         foreach (var component in _components)
+        {
             if (component is T match && !component.IsDestroyed && component.GameObject.ActiveInHierarchy)
                 return match;
+        }
+
         return null;
     }
 
@@ -44,8 +47,11 @@ public sealed class World
     {
         var found = new List<T>();
         foreach (var component in _components)
+        {
             if (component is T match && !component.IsDestroyed && component.GameObject.ActiveInHierarchy)
                 found.Add(match);
+        }
+
         return found;
     }
 
@@ -55,16 +61,20 @@ public sealed class World
         RunStarts();
         Snapshot(_updaters);
         foreach (var component in _frame)
+        {
             if (component.IsLive && component.IsStarted && !component.IsDestroyed)
                 component.RunUpdate();
+        }
     }
 
     internal void RunLateUpdate()
     {
         Snapshot(_lateUpdaters);
         foreach (var component in _frame)
+        {
             if (component.IsLive && component.IsStarted && !component.IsDestroyed)
                 component.RunLateUpdate();
+        }
     }
 
     /// <summary>The frame's destroy point: end-of-life hooks for everything destroyed during the frame.</summary>
@@ -91,8 +101,11 @@ public sealed class World
     internal void DestroySceneObjects()
     {
         foreach (var gameObject in _objects.ToArray())
+        {
             if (!gameObject.IsDestroyed && gameObject.Transform.Parent == null && !gameObject.KeptAcrossScenes)
                 GameObject.Destroy(gameObject);
+        }
+
         FlushDestroyed();
     }
 
@@ -115,8 +128,10 @@ public sealed class World
         _starting.AddRange(_startQueue);
         _startQueue.Clear();
         foreach (var component in _starting)
+        {
             if (!component.IsStarted && component.IsLive && !component.IsDestroyed)
                 component.RunStart();
+        }
     }
 
     // Components added during the walk wait for the next frame.

@@ -5,9 +5,12 @@ using Trundor.Engine.Rendering;
 namespace Trundor.Engine.Tilemaps;
 
 /// <summary>One cell as the backend draws it: the sprite centred at a world position, turned and scaled, tinted.</summary>
+/// <param name="Cell">The cell of the layer's grid.</param>
 /// <param name="Position">World position of the sprite's pivot: the cell centre moved by the matrix's translation.</param>
 /// <param name="Rotation">Degrees counter-clockwise about z: the layer's rotation plus the cell matrix's.</param>
 /// <param name="Scale">The layer's world scale times the cell matrix's scale.</param>
+/// <param name="Sprite">The still sprite, and the picture before the first frame.</param>
+/// <param name="Color">The tint.</param>
 /// <param name="Frames">The animation frames, or null for a still tile.</param>
 /// <param name="FrameRate">Frames per second of game time.</param>
 public readonly record struct TileDrawCell(

@@ -33,8 +33,11 @@ public sealed partial class Tilemap
         get
         {
             for (var transform = Transform; transform != null; transform = transform.Parent)
+            {
                 if (transform.GameObject.GetComponent<Grid>() is { } grid)
                     return grid;
+            }
+
             return null;
         }
     }

@@ -30,8 +30,10 @@ public sealed class CoroutineScheduler(Clock clock)
     internal void StopAll(Component owner)
     {
         foreach (var coroutine in _running)
+        {
             if (coroutine.Owner == owner)
                 coroutine.Stop();
+        }
     }
 
     /// <summary>

@@ -50,8 +50,11 @@ public sealed class Sequence : Tween
         get
         {
             for (var i = 0; i < _entries.Count; i++)
+            {
                 if (_entries[i].Tween.IsLost)
                     return true;
+            }
+
             return false;
         }
     }
@@ -132,8 +135,11 @@ public sealed class Sequence : Tween
     private bool IsSelfOrAncestor(Tween tween)
     {
         for (Tween? t = this; t != null; t = t.Parent)
+        {
             if (t == tween)
                 return true;
+        }
+
         return false;
     }
 

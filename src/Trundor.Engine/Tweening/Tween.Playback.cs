@@ -81,7 +81,10 @@ public abstract partial class Tween
                 RenderCycle(cycle, local, events: false);
             }
             else if (_started)
+            {
                 RenderStart();
+            }
+
             return;
         }
         if (elapsed < 0)

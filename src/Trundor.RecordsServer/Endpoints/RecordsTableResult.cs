@@ -10,9 +10,9 @@ public sealed class RecordsTableResult(RecordsTable table, string callerId) : IR
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? _scratch;
 
-    public async Task ExecuteAsync(HttpContext context)
+    public async Task ExecuteAsync(HttpContext httpContext)
     {
-        var response = context.Response;
+        var response = httpContext.Response;
         response.ContentType = RecordsTableXml.ContentType;
         var scratch = _scratch ??= new ArrayBufferWriter<byte>(16 * 1024);
         scratch.ResetWrittenCount();
@@ -20,6 +20,6 @@ public sealed class RecordsTableResult(RecordsTable table, string callerId) : IR
         RecordsTableXml.Write(scratch, table, callerId);
         response.ContentLength = scratch.WrittenCount;
         response.BodyWriter.Write(scratch.WrittenSpan);
-        await response.BodyWriter.FlushAsync(context.RequestAborted);
+        await response.BodyWriter.FlushAsync(httpContext.RequestAborted);
     }
 }

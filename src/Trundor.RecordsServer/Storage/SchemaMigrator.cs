@@ -1,5 +1,4 @@
 using DbUp.Builder;
-using DbUp.Engine;
 
 namespace Trundor.RecordsServer.Storage;
 

@@ -2,11 +2,6 @@ using System.Numerics;
 using Trundor.Core.Events;
 using Trundor.Data;
 using Trundor.Engine.Rendering;
-using Trundor.Play.Exits;
-using Trundor.Play.Ghosts;
-using Trundor.Play.Pickups;
-using Trundor.Play.Tanks;
-using Trundor.Screens.Upgrades;
 
 namespace Trundor.Core;
 
@@ -143,16 +138,6 @@ public static class ActionController
 
     public static readonly GameEvent<int> ChangedPoints = new(nameof(ChangedPoints)); // points
 
-    public static readonly GameEvent<Point> TrundorOnPoint = new(nameof(TrundorOnPoint)); // point
-
-    public static readonly GameEvent<Bonus> TrundorOnBonus = new(nameof(TrundorOnBonus)); // bonus
-
-    public static readonly GameEvent<Tank, Ghost> TrundorMetGhost = new(nameof(TrundorMetGhost)); // tank, ghost
-
-    public static readonly GameEvent<Tank> TrundorMetTrundor = new(nameof(TrundorMetTrundor)); // tank
-
-    public static readonly GameEvent<Arrow> ArrowTap = new(nameof(ArrowTap)); // arrow
-
     public static readonly GameEvent<bool> BlockArrows = new(nameof(BlockArrows)); // block
 
     public static readonly GameEvent<int, int, string> CrystalsChanged = new(nameof(CrystalsChanged)); // count, add, source
@@ -185,10 +170,6 @@ public static class ActionController
 
     public static readonly GameEvent<int, bool> ChangedPlayerHits = new(nameof(ChangedPlayerHits)); // hits, damage
 
-    public static readonly GameEvent<Tank> TrundorMetBullet = new(nameof(TrundorMetBullet)); // tank
-
-    public static readonly GameEvent<Ghost> GhostMetBullet = new(nameof(GhostMetBullet)); // ghost
-
     public static readonly GameEvent<bool> GhostHitOccurred = new("GhostHitOccured"); // death
 
     public static readonly GameEvent OnShootButtonClicked = new(nameof(OnShootButtonClicked));
@@ -215,8 +196,18 @@ public static class ActionController
 
     public static readonly GameEvent<bool> WinDialogNextLevel = new(nameof(WinDialogNextLevel)); // rewarded
 
+    /// <summary>A level's last stage is over: the level-complete moment (or, after the last level, the congratulation) opens.</summary>
+    public static readonly GameEvent<GameMode, Level, int, bool> OpenLevelCompleteDialog = new(nameof(OpenLevelCompleteDialog)); // mode, level, score, isFirstTime
+
+    /// <summary>Raised with a button's name on each click of a <c>CustomButton</c>, so one listener hears them all.</summary>
+    public static readonly GameEvent<string> ButtonClicked = new("Action_ButtonClick");
+
     /// <summary>Called once per raise of any event with its name and arguments, for the event log; never changes the raise.</summary>
-    public static Action<string, object?[]>? Raised { get; set; }
+    public static Action<string, object?[]>? Raised
+    {
+        get => GameEventBase.Raised;
+        set => GameEventBase.Raised = value;
+    }
 
     /// <summary>Drops every handler (and the event-log tap), as a fresh process starts.</summary>
     public static void Reset()

@@ -12,21 +12,21 @@ public partial class CustomTerrainTile : TileBase
     public Sprite[] Sprites { get; set; } = [];
 
     /// <summary>The cell itself and every neighbour holding this same asset take a new outline.</summary>
-    public override void RefreshTile(GridVector location, ITilemap tileMap)
+    public override void RefreshTile(GridVector position, ITilemap tilemap)
     {
         for (int dy = -1; dy <= 1; dy++)
         {
             for (int dx = -1; dx <= 1; dx++)
             {
-                var position = location + new GridVector(dx, dy);
-                if (TileValue(tileMap, position))
-                    tileMap.RefreshTile(position);
+                var neighbour = position + new GridVector(dx, dy);
+                if (TileValue(tilemap, neighbour))
+                    tilemap.RefreshTile(neighbour);
             }
         }
     }
 
-    public override void GetTileData(GridVector location, ITilemap tileMap, ref TileData tileData) =>
-        UpdateTile(location, tileMap, ref tileData);
+    public override void GetTileData(GridVector position, ITilemap tilemap, ref TileData data) =>
+        UpdateTile(position, tilemap, ref data);
 
     /// <summary>
     /// True when the tile map holds this very tile asset at <paramref name="position"/>; a wall of another style or a gate

@@ -1,5 +1,4 @@
 using Trundor.Engine.Geometry;
-using Trundor.Play.Actors;
 
 namespace Trundor.Maze;
 

@@ -3,7 +3,6 @@ using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tilemaps;
-using Trundor.Play.Exits;
 
 namespace Trundor.Maze;
 

@@ -3,7 +3,6 @@ using Trundor.Content.Art.Maze;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tilemaps;
-using Trundor.Play.Actors;
 
 namespace Trundor.Maze;
 

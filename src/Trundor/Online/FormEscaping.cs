@@ -12,11 +12,17 @@ public static class FormEscaping
         {
             if (b is (>= (byte)'a' and <= (byte)'z') or (>= (byte)'A' and <= (byte)'Z') or (>= (byte)'0' and <= (byte)'9')
                 or (byte)'*' or (byte)'-' or (byte)'.' or (byte)'_')
+            {
                 escaped.Append((char)b);
+            }
             else if (b == (byte)' ')
+            {
                 escaped.Append('+');
+            }
             else
+            {
                 escaped.Append('%').Append(b.ToString("X2"));
+            }
         }
         return escaped.ToString();
     }

@@ -51,7 +51,10 @@ public sealed partial class OnlineSettings
         var text = candidate.Trim().TrimEnd('/');
         if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"
             && uri.Query.Length == 0 && uri.Fragment.Length == 0)
+        {
             return text;
+        }
+
         Log.Warning($"{source}: \"{text}\" is not an http or https address; ignoring it");
         return null;
     }

@@ -58,8 +58,11 @@ internal static class PngDecoder
         var rows = Unfilter(Inflate(compressed, (width * channels + 1) * height), width, height, channels);
         var texture = new Texture(width, height, name);
         for (var y = 0; y < height; y++)
+        {
             for (var x = 0; x < width; x++)
                 texture.SetPixel(x, y, PixelAt(rows, (y * width + x) * channels, colourType, palette, transparency));
+        }
+
         return texture;
     }
 

@@ -6,7 +6,6 @@ using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
 using Trundor.Maze;
 using Trundor.Play.Ghosts;
-using Trundor.Play.Pickups;
 using Trundor.Play.Tanks;
 
 namespace Trundor.Play;
@@ -15,7 +14,7 @@ namespace Trundor.Play;
 /// The play controller of a play scene, as the actors, screens and dialogs see it. Each play scene holds exactly one
 /// concrete controller; everyone reaches it through <see cref="Instance"/> and never names the concrete class.
 /// </summary>
-public abstract partial class BaseGameController : SingletonComponent<BaseGameController>
+public abstract partial class BaseGameController : SingletonComponent<BaseGameController>, ITankContract, IGhostContract
 {
     public CameraController CameraController { get; set; } = null!;
 
@@ -26,6 +25,9 @@ public abstract partial class BaseGameController : SingletonComponent<BaseGameCo
 
     /// <summary>The game is paused; only the controller changes it.</summary>
     public bool IsPause { get; protected set; }
+
+    /// <summary>The dialogs, floating texts, ads and sound the controller uses, handed in by the scene builder.</summary>
+    public IPlayServices Services { get; set; } = null!;
 
     /// <summary>
     /// The scene's play controller, or null (logged) when the scene has none: the controller is abstract, so unlike
@@ -42,16 +44,11 @@ public abstract partial class BaseGameController : SingletonComponent<BaseGameCo
         }
     }
 
-    /// <summary>Turns contacts on: the six contact handlers join the event bus, each held once however often this runs.</summary>
+    /// <summary>Turns contacts on: the contact handlers join the event bus, each held once however often this runs.</summary>
     protected virtual void Subscribe()
     {
         Unsubscribe();
-        ActionController.TrundorOnPoint.Subscribe(_onTankOnPoint);
-        ActionController.TrundorOnBonus.Subscribe(_onTankOnBonus);
-        ActionController.TrundorMetGhost.Subscribe(_onTankMetGhost);
-        ActionController.GhostMetBullet.Subscribe(_onGhostMetBullet);
-        ActionController.TrundorMetBullet.Subscribe(_onTankMetBullet);
-        ActionController.OnShootButtonClicked.Subscribe(_onShootButtonClicked);
+        Contacts.Subscribe();
     }
 
     /// <summary>Turns contacts off; removing a handler that is not held does nothing.</summary>
@@ -66,35 +63,8 @@ public abstract partial class BaseGameController : SingletonComponent<BaseGameCo
     /// <summary>A way from <paramref name="location"/> (its first cell) to the tank's last cell; null when there is none.</summary>
     public abstract List<GridVector>? GetToTankWay(GridVector location);
 
-    protected abstract void OnGhostMetBullet(Ghost ghost);
-
-    protected abstract void OnTankMetBullet(Tank tank);
-
-    protected abstract void OnTankOnPoint(Point point);
-
-    protected abstract void OnTankOnBonus(Bonus bonus);
-
-    protected abstract void OnShootButtonClicked();
-
-    protected abstract void OnTankMetGhost(Tank tank, Ghost ghost);
-
-    protected abstract void TankDie(Tank tank);
-
-    /// <summary>Builds the level's current stage; the concrete controller calls it when its scene starts.</summary>
-    public abstract void LoadLevel();
-
     /// <summary>Pauses or resumes play; a pause with <paramref name="openMenuDialog"/> also opens the pause menu.</summary>
     public abstract void Pause(bool isPause, bool openMenuDialog);
-
-    public abstract void GoToMenu();
-
-    /// <summary>Plays the level again from its current stage with fresh lives.</summary>
-    public abstract void Restart();
-
-    /// <summary>Goes on with the lost stage with a new tank.</summary>
-    public abstract void LastChance();
-
-    public abstract void GameOver();
 
     /// <summary>Whether resuming must run the 3-2-1 countdown first.</summary>
     public abstract bool NeedToStartCounter();

@@ -3,13 +3,10 @@ using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
-using Trundor.Play.Actors;
+using Trundor.Maze;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Tanks;
 using Trundor.Progress;
-using Trundor.Screens.Common;
-using Trundor.Screens.Upgrades;
-using Trundor.Services.Ads;
 
 namespace Trundor.Play;
 
@@ -28,7 +25,7 @@ public abstract partial class GameController
 
     private const float StageDialogDelay = 0.05f;
 
-    public override void LoadLevel() => LoadLevel(PlayerData.CurrentLevel);
+    public void LoadLevel() => LoadLevel(PlayerData.CurrentLevel);
 
     /// <summary>Sets the level up with fresh lives and loads its current stage, the upgrade dialog first where one is due.</summary>
     public void LoadLevel(int levelNumber)
@@ -86,9 +83,9 @@ public abstract partial class GameController
             Field.RemoveGates();
         }
         var completed = PlayerData.CompletedStages;
-        if (AdManager.Instance.IsInterstitialReadyToShow() && completed.Count >= Balance.InterFirstTime)
-            AdManager.Instance.InterstitialShow();
-        else if (!Dialog.IsAnyDialogOpened())
+        if (Services.IsInterstitialReadyToShow() && completed.Count >= Balance.InterFirstTime)
+            Services.ShowInterstitial();
+        else if (!Services.IsAnyDialogOpened())
             ActionController.Counter.Raise(_onCounted);
         ActionController.StageLoaded.Raise(Mode, Level, completed.Contains(stageNumber + 1));
     }
@@ -108,7 +105,8 @@ public abstract partial class GameController
             prevDirection,
             level.PlayerShootingState,
             level.PlayerBulletSpeed * level.GameSpeedBasic,
-            level.PlayerFireRate * level.GameSpeedBasic / fireRateFactor);
+            level.PlayerFireRate * level.GameSpeedBasic / fireRateFactor,
+            this);
         return PlaceOnCell(TankSpawner.Instance.Get(info), location);
     }
 
@@ -129,7 +127,8 @@ public abstract partial class GameController
             level.EnemiesHitTime[t],
             level.EnemiesFireRate[t] * level.GameSpeedBasic,
             level.EnemiesBulletSpeed[t] * level.GameSpeedBasic,
-            true);
+            true,
+            this);
         var ghost = PlaceOnCell(GhostSpawner.Instance.Get(type, info), location);
         ghost?.ChangeState(GhostState.Sleep);
         return ghost;

@@ -34,7 +34,9 @@ public sealed class DataPersisterController : SingletonComponent<DataPersisterCo
         if ((settings.PersistenceType is PersistenceType.ReadOnly or PersistenceType.ReadWrite)
             && !string.IsNullOrEmpty(settings.DataTag)
             && _store.TryGetValue(settings.DataTag, out var data))
+        {
             dp.LoadData(data);
+        }
     }
 
     public void SaveAllData()

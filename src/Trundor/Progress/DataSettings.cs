@@ -3,7 +3,7 @@ namespace Trundor.Progress;
 /// <summary>Under which tag a persister's state is kept, and which way it may travel.</summary>
 public sealed class DataSettings
 {
-    public string DataTag = "";
+    public string DataTag { get; set; } = "";
 
-    public PersistenceType PersistenceType;
+    public PersistenceType PersistenceType { get; set; }
 }

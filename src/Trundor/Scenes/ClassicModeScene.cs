@@ -18,7 +18,7 @@ public static class ClassicModeScene
         var parts = PlaySceneParts.Build(controller);
         controller.CameraFollow = parts.Follow;
         controller.CameraShake = parts.Shake;
-        PlaySceneUi.Build();
+        PlaySceneUi.Build(controller);
         controllerObject.SetActive(true);
     }
 }

@@ -6,8 +6,6 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Maze;
 using Trundor.Play;
-using Trundor.Play.Actors;
-using Trundor.Play.Exits;
 using Trundor.Play.Pickups;
 using Trundor.Play.Tanks;
 
@@ -44,6 +42,7 @@ public static class PlaySceneParts
         controller.CameraController = cameraController;
         controller.Field = field;
         controller.Characters = characters.Transform;
+        controller.Services = PlaySceneServices.Shared;
         return new PlaySceneObjects(follow, shake);
     }
 }

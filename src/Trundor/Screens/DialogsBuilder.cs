@@ -1,4 +1,5 @@
 using Trundor.Engine.UI;
+using Trundor.Play;
 using Trundor.Screens.EndLevel;
 using Trundor.Screens.Menu;
 using Trundor.Screens.Prompts;
@@ -14,14 +15,14 @@ public static class DialogsBuilder
 {
     public const int SortingOrder = 20;
 
-    /// <summary>The canvas with the dialogs the Classic loop opens.</summary>
-    public static Canvas BuildPlayDialogs()
+    /// <summary>The canvas with the dialogs the Classic loop opens, for <paramref name="controller"/> (none in a preview).</summary>
+    public static Canvas BuildPlayDialogs(BaseGameController? controller)
     {
         var canvas = Canvas.Create("Dialogs", SortingOrder);
         var root = canvas.RectTransform;
-        MenuDialogBuilder.BuildMenu(root);
+        MenuDialogBuilder.BuildMenu(root, controller as ILevelFlow);
         EndLevelDialogsBuilder.BuildWin(root);
-        EndLevelDialogsBuilder.BuildGameOver(root);
+        EndLevelDialogsBuilder.BuildGameOver(root, controller);
         UpgradeDialogBuilder.BuildUpgrade(root);
         PromptDialogsBuilder.BuildReset(root);
         PromptDialogsBuilder.BuildRateUs(root);

@@ -10,12 +10,14 @@ using Trundor.Play.Tanks;
 
 namespace Trundor.Desktop.Tests.Events;
 
-public sealed class EventLogWriterTests
+public sealed class EventLogWriterTests : IDisposable
 {
     private readonly GameEngine _engine = new(PlatformServices.Headless(Path.GetTempPath(), 1));
     private readonly StringWriter _output = new();
 
     private string[] Lines => _output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    public void Dispose() => _output.Dispose();
 
     [Fact]
     public void Each_raise_is_one_line_with_the_frame_and_run_time_of_the_clock()

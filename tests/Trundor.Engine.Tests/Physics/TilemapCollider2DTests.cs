@@ -32,8 +32,10 @@ public sealed class TilemapCollider2DTests : IDisposable
     private static void Block(Tilemap layer, int mapX, int mapY, TileBase tile)
     {
         for (var dy = 0; dy < 2; dy++)
+        {
             for (var dx = 0; dx < 2; dx++)
                 layer.SetTile(new GridVector(2 * mapX + dx, 2 * mapY + dy), tile);
+        }
     }
 
     [Fact]

@@ -11,8 +11,11 @@ internal sealed class NeighbourCountTile(Sprite[] byCount) : TileBase
     {
         var count = 0;
         foreach (var step in (ReadOnlySpan<GridVector>)[new(0, 1), new(1, 0), new(0, -1), new(-1, 0)])
+        {
             if (ReferenceEquals(tilemap.GetTile(position + step), this))
                 count++;
+        }
+
         data.Sprite = byCount[count];
     }
 }

@@ -68,8 +68,11 @@ public sealed class TilemapDrawingTests
         var road = TestArt.Layer("road", _grid);
         var tile = new Tile { Sprite = TestArt.Sprite("road") };
         for (var x = 0; x < 9; x++)
+        {
             for (var y = 0; y < 15; y++)
                 road.SetTile(new GridVector(x, y), tile);
+        }
+
         var frames = 0f;
         ReadEverything(ref frames); // the first read builds the lists
 
@@ -89,8 +92,10 @@ public sealed class TilemapDrawingTests
         {
             var cells = layers[i].DrawCells;
             for (var j = 0; j < cells.Count; j++)
+            {
                 if (cells[j].SpriteAt(1.5) != null)
                     drawn++;
+            }
         }
     }
 

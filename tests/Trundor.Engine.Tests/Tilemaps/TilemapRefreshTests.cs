@@ -18,9 +18,14 @@ public sealed class TilemapRefreshTests
     {
         var neighbour = new RecordingTile(_journal, "n");
         for (var dy = -1; dy <= 1; dy++)
+        {
             for (var dx = -1; dx <= 1; dx++)
+            {
                 if (dx != 0 || dy != 0)
                     _tilemap.SetTile(Centre + new GridVector(dx, dy), neighbour);
+            }
+        }
+
         _tilemap.SetTile(Centre + new GridVector(2, 0), neighbour);
         _journal.Clear();
     }

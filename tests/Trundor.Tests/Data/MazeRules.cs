@@ -29,9 +29,14 @@ public static class MazeRules
                     CheckGate(map, x, y, rim, problems);
                 }
                 else if (rim && cell != "0")
+                {
                     problems.Add($"row {Row(y)}: rim cell {x + 1} is \"{cell}\", not a wall");
+                }
                 else if (cell.Length != 1 || "0P2grbv".IndexOf(cell[0]) < 0)
+                {
                     problems.Add($"row {Row(y)}: cell {x + 1} is \"{cell}\"");
+                }
+
                 if (cell == "P")
                     starts.Add((x, y));
                 if (cell.Length == 1 && Ghosts.Contains(cell[0]))
@@ -76,7 +81,9 @@ public static class MazeRules
                 var next = (cell.X + dx, cell.Y + dy);
                 if (next.Item1 is >= 0 and < Width && next.Item2 is >= 0 and < Height
                     && IsRoad(map[next.Item1, next.Item2]) && seen.Add(next))
+                {
                     queue.Enqueue(next);
+                }
             }
         }
         for (var y = 0; y < Height; y++)

@@ -1,6 +1,8 @@
 using Trundor.Engine.Geometry;
 using Trundor.Maze;
 
+using Trundor.TestSupport.Maze;
+
 namespace Trundor.Tests.Maze;
 
 public class AStarPathfinderReferenceTests
@@ -13,9 +15,14 @@ public class AStarPathfinderReferenceTests
     {
         var grids = new TheoryData<int, int, int, bool>();
         foreach ((int sizeX, int sizeY) in new[] { (9, 15), (30, 30), (15, 9), (21, 33), (1, 12), (12, 1) })
+        {
             foreach (int wallPercent in new[] { 0, 15, 30, 45 })
+            {
                 foreach (bool hex in new[] { false, true })
                     grids.Add(sizeX, sizeY, wallPercent, hex);
+            }
+        }
+
         return grids;
     }
 
@@ -50,8 +57,11 @@ public class AStarPathfinderReferenceTests
     {
         var grid = new int[sizeX, sizeY];
         for (int x = 0; x < sizeX; x++)
+        {
             for (int y = 0; y < sizeY; y++)
                 grid[x, y] = random.Next(100) < wallPercent ? random.Next(1, 3) : 0;
+        }
+
         return grid;
     }
 

@@ -1,6 +1,7 @@
 using Trundor.Engine.Geometry;
 using Trundor.Maze;
-using static Trundor.Tests.Maze.Cells;
+using Trundor.TestSupport.Maze;
+using static Trundor.TestSupport.Maze.Cells;
 
 namespace Trundor.Tests.Maze;
 
@@ -93,8 +94,11 @@ public class AStarPathfinderTests
     {
         var grid = new int[8, 6];
         for (int x = 0; x < 8; x++)
+        {
             for (int y = 0; y < 6; y++)
                 grid[x, y] = 1;
+        }
+
         GridVector target = Cell(free);
         grid[target.X, target.Y] = 0;
         List<GridVector>? expected = reachable ? [Cell(start), target] : null;

@@ -6,8 +6,6 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tilemaps;
 using Trundor.Maze;
-using Trundor.Play.Actors;
-using Trundor.Play.Exits;
 
 namespace Trundor.Tests.Maze;
 
@@ -41,8 +39,10 @@ public sealed class FieldCreateTests : IDisposable
         // The cell sits in the middle of a road ring, at (1, 1).
         var cells = new string[3, 3];
         for (int x = 0; x < 3; x++)
+        {
             for (int y = 0; y < 3; y++)
                 cells[x, y] = x == 1 && y == 1 ? text : "2";
+        }
 
         Field.Create(new CellGrid(cells), 0, 0);
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Trundor.Engine.Geometry;
 using Trundor.Maze;
-using static Trundor.Tests.Maze.Cells;
+using static Trundor.TestSupport.Maze.Cells;
 
 namespace Trundor.Tests.Maze;
 

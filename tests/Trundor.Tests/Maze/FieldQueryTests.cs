@@ -1,7 +1,8 @@
 using System.Numerics;
 using Trundor.Engine.Geometry;
 using Trundor.Maze;
-using static Trundor.Tests.Maze.Cells;
+using Trundor.TestSupport.Maze;
+using static Trundor.TestSupport.Maze.Cells;
 
 namespace Trundor.Tests.Maze;
 

@@ -15,7 +15,7 @@ public sealed class BalanceDownloadTests : IDisposable
     private void Download(FakeAnswer answer)
     {
         _world.Server.Answer = (target, _) => target == OnlineSettings.BalancePath ? answer : new FakeAnswer(404, "");
-        Balance.UpdateBalance(() => _callbacks++);
+        BalanceDownload.UpdateBalance(() => _callbacks++);
         _world.StepUntil(() => _world.Server.Requests.Count == 1);
         _world.Step();
     }
@@ -27,7 +27,7 @@ public sealed class BalanceDownloadTests : IDisposable
         var maxLivesInCallback = 0;
         _world.Server.Answer = (target, _) => target == OnlineSettings.BalancePath ? FakeAnswer.Ok(download) : new FakeAnswer(404, "");
 
-        Balance.UpdateBalance(() => maxLivesInCallback = Balance.MaxLives);
+        BalanceDownload.UpdateBalance(() => maxLivesInCallback = Balance.MaxLives);
         _world.StepUntil(() => maxLivesInCallback != 0);
 
         Assert.Equal(8, maxLivesInCallback);

@@ -4,6 +4,8 @@ using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
 using Trundor.Play;
+using Trundor.Play.Ghosts;
+using Trundor.Play.Tanks;
 using Trundor.Tests.Play.Stage;
 
 namespace Trundor.Tests.Play;
@@ -27,12 +29,12 @@ public sealed class BaseGameControllerTests
 
         _stage.Controller.SubscribeContacts();
         _stage.Controller.SubscribeContacts();
-        ActionController.TrundorMetGhost.Raise(tank, ghost);
+        TankEvents.TrundorMetGhost.Raise(tank, ghost);
         ActionController.OnShootButtonClicked.Raise();
 
         Assert.Equal(["OnTankMetGhost", "OnShootButtonClicked"], _stage.Controller.Calls);
-        Assert.Equal(1, ActionController.GhostMetBullet.SubscriberCount);
-        Assert.Equal(1, ActionController.TrundorOnPoint.SubscriberCount);
+        Assert.Equal(1, GhostEvents.GhostMetBullet.SubscriberCount);
+        Assert.Equal(1, TankEvents.TrundorOnPoint.SubscriberCount);
     }
 
     [Fact]
@@ -43,11 +45,11 @@ public sealed class BaseGameControllerTests
 
         _stage.Controller.UnsubscribeContacts();
         _stage.Controller.UnsubscribeContacts();
-        ActionController.GhostMetBullet.Raise(ghost);
+        GhostEvents.GhostMetBullet.Raise(ghost);
 
         Assert.Empty(_stage.Controller.Calls);
         Assert.Equal(3, ghost.HitsBeforeDeath);
-        Assert.Equal(0, ActionController.TrundorMetBullet.SubscriberCount);
+        Assert.Equal(0, TankEvents.TrundorMetBullet.SubscriberCount);
     }
 
     [Fact]
@@ -61,7 +63,7 @@ public sealed class BaseGameControllerTests
         _stage.Step();
 
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Equal(0, ActionController.TrundorMetGhost.SubscriberCount);
+        Assert.Equal(0, TankEvents.TrundorMetGhost.SubscriberCount);
         Assert.Equal(0, ActionController.OnShootButtonClicked.SubscriberCount);
     }
 

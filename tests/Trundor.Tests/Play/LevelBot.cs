@@ -60,8 +60,11 @@ public static class LevelBot
     private static bool StraightAhead(List<GridVector> way, GridVector facing)
     {
         for (var i = 1; i < way.Count; i++)
+        {
             if (way[i] - way[i - 1] != facing)
                 return false;
+        }
+
         return true;
     }
 

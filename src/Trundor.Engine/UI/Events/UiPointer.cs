@@ -56,8 +56,10 @@ internal sealed class UiPointer(UiSystem ui)
     public void Forget(Selectable selectable)
     {
         foreach (var press in _presses)
+        {
             if (press.Target == selectable)
                 press.Target = null;
+        }
     }
 
     /// <summary>Drops a scroll view that left the tree from the drags that hold it.</summary>
@@ -77,8 +79,11 @@ internal sealed class UiPointer(UiSystem ui)
     private Press? Find(int fingerId)
     {
         foreach (var press in _presses)
+        {
             if (press.FingerId == fingerId)
                 return press;
+        }
+
         return null;
     }
 

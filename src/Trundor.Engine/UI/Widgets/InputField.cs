@@ -111,6 +111,9 @@ public sealed partial class InputField : Selectable
 
     internal void LostFocus() => PlaceCaret();
 
+    /// <summary>Pressed from the keys: it takes the typing, as a click on it does.</summary>
+    internal override void Submit() => GameEngine.Current.Ui.Focus(this);
+
     private string TakeTyped(InputSystem input)
     {
         var typed = input.TypedText;
@@ -118,8 +121,11 @@ public sealed partial class InputField : Selectable
             return _value;
         var text = _value;
         foreach (var character in typed)
+        {
             if (!char.IsControl(character))
                 text += character;
+        }
+
         return Limit(text);
     }
 

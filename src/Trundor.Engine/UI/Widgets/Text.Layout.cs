@@ -86,8 +86,11 @@ public sealed partial class Text
         if (!wordsWhole || _lines.Count * measurer.LineHeight(size) * LineSpacing > rect.Height)
             return false;
         foreach (var line in _lines)
+        {
             if (line.Width > rect.Width)
                 return false;
+        }
+
         return true;
     }
 

@@ -6,7 +6,7 @@ namespace Trundor.RecordsServer.Records.Index;
 /// </summary>
 internal abstract class TreeNode<T>(object? owner)
 {
-    /// <summary>Items in a leaf, children in a branch; at most <see cref="OrderTree{T,TOrder}.Capacity"/>.</summary>
+    /// <summary>Items in a leaf, children in a branch; at most <see cref="OrderTree.Capacity"/>.</summary>
     public int Length;
 
     /// <summary>How many items the node holds, in itself or beneath it.</summary>

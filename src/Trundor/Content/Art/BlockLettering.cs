@@ -16,9 +16,13 @@ public sealed class BlockLettering
         var columns = BlockFont.WidthInBlocks(text);
         _filled = new bool[columns, BlockFont.Rows];
         for (var i = 0; i < text.Length; i++)
+        {
             for (var row = 0; row < BlockFont.Rows; row++)
+            {
                 for (var column = 0; column < BlockFont.Columns; column++)
                     _filled[i * (BlockFont.Columns + 1) + column, row] = BlockFont.IsFilled(text[i], column, row);
+            }
+        }
     }
 
     public Vector2 Origin { get; }
@@ -47,6 +51,7 @@ public sealed class BlockLettering
         var cy = (int)MathF.Floor(local.Y);
         var best = float.MaxValue;
         for (var y = cy - searchCells; y <= cy + searchCells; y++)
+        {
             for (var x = cx - searchCells; x <= cx + searchCells; x++)
             {
                 if (x < 0 || y < 0 || x >= _filled.GetLength(0) || y >= BlockFont.Rows || !_filled[x, y])
@@ -54,6 +59,8 @@ public sealed class BlockLettering
                 var min = Origin + new Vector2(x, y) * Block;
                 best = MathF.Min(best, Sdf.BoxBetween(p, min, min + new Vector2(Block), CornerRadius));
             }
+        }
+
         return MathF.Min(best, searchCells * Block);
     }
 

@@ -67,8 +67,11 @@ public sealed class PixelPainter
     {
         var texture = new Texture(Width, Height, name);
         for (var y = 0; y < Height; y++)
+        {
             for (var x = 0; x < Width; x++)
                 texture.SetPixel(x, y, _pixels[y * Width + x]);
+        }
+
         return texture;
     }
 

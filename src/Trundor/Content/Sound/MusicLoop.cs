@@ -55,37 +55,83 @@ public static class MusicLoop
 
     private static Tone Lead(float at, float length, int midi) => new()
     {
-        At = at, Duration = length * 0.95f, Hz = Note(midi), Volume = 0.3f, Duty = 0.25f,
-        Attack = 0.012f, Decay = 0.18f, Sustain = 0.55f, Release = 0.05f, CutoffHz = 2000f,
+        At = at,
+        Duration = length * 0.95f,
+        Hz = Note(midi),
+        Volume = 0.3f,
+        Duty = 0.25f,
+        Attack = 0.012f,
+        Decay = 0.18f,
+        Sustain = 0.55f,
+        Release = 0.05f,
+        CutoffHz = 2000f,
         // Only held notes waver, as a player would sing them.
-        VibratoHz = 5.5f, VibratoDepth = length >= 1.5f * Beat ? 0.12f : 0f,
+        VibratoHz = 5.5f,
+        VibratoDepth = length >= 1.5f * Beat ? 0.12f : 0f,
     };
 
     private static Tone Bass(float at, float length, int midi) => new()
     {
-        Wave = Waveform.Triangle, At = at, Duration = length * 0.9f, Hz = Note(midi), Volume = 0.42f,
-        Attack = 0.005f, Decay = 0.12f, Sustain = 0.6f, Release = 0.03f,
+        Wave = Waveform.Triangle,
+        At = at,
+        Duration = length * 0.9f,
+        Hz = Note(midi),
+        Volume = 0.42f,
+        Attack = 0.005f,
+        Decay = 0.12f,
+        Sustain = 0.6f,
+        Release = 0.03f,
     };
 
     private static IEnumerable<Tone> Drums(float barStart)
     {
         foreach (var beat in new[] { 0, 2 })
+        {
             yield return new Tone
             {
-                Wave = Waveform.Sine, At = barStart + beat * Beat, Duration = 0.16f, Hz = 140f, EndHz = 45f,
-                Volume = 0.5f, Attack = 0.002f, Decay = 0.06f, Release = 0.04f,
+                Wave = Waveform.Sine,
+                At = barStart + beat * Beat,
+                Duration = 0.16f,
+                Hz = 140f,
+                EndHz = 45f,
+                Volume = 0.5f,
+                Attack = 0.002f,
+                Decay = 0.06f,
+                Release = 0.04f,
             };
+        }
+
         foreach (var beat in new[] { 1, 3 })
+        {
             yield return new Tone
             {
-                Wave = Waveform.Noise, At = barStart + beat * Beat, Duration = 0.13f, Hz = 44100f, Volume = 0.16f,
-                Attack = 0.001f, Decay = 0.04f, Release = 0.03f, CutoffHz = 5000f, EndCutoffHz = 1500f,
+                Wave = Waveform.Noise,
+                At = barStart + beat * Beat,
+                Duration = 0.13f,
+                Hz = 44100f,
+                Volume = 0.16f,
+                Attack = 0.001f,
+                Decay = 0.04f,
+                Release = 0.03f,
+                CutoffHz = 5000f,
+                EndCutoffHz = 1500f,
             };
+        }
+
         foreach (var beat in new[] { 0.5f, 1.5f, 2.5f, 3.5f })
+        {
             yield return new Tone
             {
-                Wave = Waveform.Noise, At = barStart + beat * Beat, Duration = 0.04f, Hz = 44100f, Volume = 0.07f,
-                Attack = 0.0005f, Decay = 0.01f, Release = 0.01f, NoiseSeed = 0x2545F491u,
+                Wave = Waveform.Noise,
+                At = barStart + beat * Beat,
+                Duration = 0.04f,
+                Hz = 44100f,
+                Volume = 0.07f,
+                Attack = 0.0005f,
+                Decay = 0.01f,
+                Release = 0.01f,
+                NoiseSeed = 0x2545F491u,
             };
+        }
     }
 }

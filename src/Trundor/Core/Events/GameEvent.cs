@@ -18,7 +18,7 @@ public sealed class GameEvent(string name) : GameEventBase(name)
     public void Raise()
     {
         var handlers = _handlers;
-        if (ActionController.Raised is { } raised)
+        if (Raised is { } raised)
             raised(Name, []);
         handlers();
     }

@@ -18,7 +18,7 @@ public sealed class GameEvent<T1>(string name) : GameEventBase(name)
     public void Raise(T1 a1)
     {
         var handlers = _handlers;
-        if (ActionController.Raised is { } raised)
+        if (Raised is { } raised)
             raised(Name, [a1]);
         handlers(a1);
     }

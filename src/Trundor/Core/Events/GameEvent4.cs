@@ -18,7 +18,7 @@ public sealed class GameEvent<T1, T2, T3, T4>(string name) : GameEventBase(name)
     public void Raise(T1 a1, T2 a2, T3 a3, T4 a4)
     {
         var handlers = _handlers;
-        if (ActionController.Raised is { } raised)
+        if (Raised is { } raised)
             raised(Name, [a1, a2, a3, a4]);
         handlers(a1, a2, a3, a4);
     }

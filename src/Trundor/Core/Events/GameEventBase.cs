@@ -13,6 +13,9 @@ public abstract class GameEventBase
 
     public string Name { get; }
 
+    /// <summary>Called once per raise of any event with its name and arguments, for the event log; never changes the raise.</summary>
+    public static Action<string, object?[]>? Raised { get; set; }
+
     /// <summary>Handlers subscribed now, the do-nothing one not counted.</summary>
     public abstract int SubscriberCount { get; }
 

@@ -49,8 +49,11 @@ public sealed class FrameAnimator : Component
     private FrameAnimation? Find(string name)
     {
         foreach (var animation in FrameAnimations)
+        {
             if (animation.Name == name)
                 return animation;
+        }
+
         return null;
     }
 
@@ -63,9 +66,13 @@ public sealed class FrameAnimator : Component
             SpriteRenderer.Sprite = animation.Sprites[frame];
             yield return new WaitForSeconds(animation.TimeStep);
             if (frame + 1 != animation.Sprites.Count)
+            {
                 frame++;
+            }
             else if (loop)
+            {
                 frame = 0;
+            }
             else
             {
                 SpriteRenderer.Sprite = null;

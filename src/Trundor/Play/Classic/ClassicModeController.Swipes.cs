@@ -44,7 +44,9 @@ public sealed partial class ClassicModeController
             return;
         Tank.StartFrameAnimation();
         if (!Tank.InMoving)
+        {
             Tank.MoveTo(GetNextTankLocation(Tank.Location, GridVector.Zero), true);
+        }
         else if (direction == -Tank.Direction)
         {
             SwipeDirection = GridVector.Zero;

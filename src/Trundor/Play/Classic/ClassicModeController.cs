@@ -67,6 +67,8 @@ public sealed partial class ClassicModeController : GameController
             Tank.MoveTo(Tank.Location + turn, true);
         }
         else
+        {
             Tank.MoveTo(locations[0], true);
+        }
     }
 }

@@ -1,7 +1,7 @@
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
-using Trundor.Play.Actors;
+using Trundor.Maze;
 
 namespace Trundor.Play.Effects;
 

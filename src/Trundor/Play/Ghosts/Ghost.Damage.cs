@@ -6,7 +6,7 @@ using Trundor.Play.Shots;
 
 namespace Trundor.Play.Ghosts;
 
-public partial class Ghost
+public partial class Ghost : IShotTarget
 {
     private Bullet? _hitBy;
     private int _hitFrame = -1;
@@ -19,7 +19,7 @@ public partial class Ghost
             return;
         _hitBy = bullet;
         _hitFrame = Time.FrameCount;
-        ActionController.GhostMetBullet.Raise(this);
+        GhostEvents.GhostMetBullet.Raise(this);
     }
 
     /// <summary>
@@ -27,6 +27,13 @@ public partial class Ghost
     /// though the hit has already turned the ghost to <c>Hit</c> or <c>Dead</c>.
     /// </summary>
     public bool WasJustHitBy(Bullet bullet) => _hitBy == bullet && _hitFrame == Time.FrameCount;
+
+    /// <summary>
+    /// A bullet flies through a ghost that is hit, dead or asleep, unless this very bullet has just hit it: the ghost
+    /// may have turned to Hit or Dead from this very contact, if its side of the contact came first.
+    /// </summary>
+    public bool LetsThrough(Bullet bullet) =>
+        State is GhostState.Hit or GhostState.Dead or GhostState.Sleep && !WasJustHitBy(bullet);
 
     /// <summary>Loses one hit: blinks in <c>Hit</c> while hits remain, else stops and dies.</summary>
     public void TakeDamage()
@@ -46,7 +53,7 @@ public partial class Ghost
     public void ReturnToStart()
     {
         StopMoving();
-        var controller = BaseGameController.Instance;
+        var controller = Contract;
         if (controller != null)
             Transform.Position = controller.GetPosition(StartLocation);
         Location = StartLocation;

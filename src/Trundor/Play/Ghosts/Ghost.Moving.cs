@@ -1,4 +1,5 @@
 using Trundor.Engine.Geometry;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Ghosts;
@@ -16,7 +17,7 @@ public partial class Ghost
     {
         if (targetLocation == Location)
             return;
-        var controller = BaseGameController.Instance;
+        var controller = Contract;
         if (controller == null)
             return;
         if (CheckTunnels && !ActorFunctions.IsNeighbour(Location, targetLocation))
@@ -43,7 +44,7 @@ public partial class Ghost
     /// <summary>Turns back to the cell it came from, calling <paramref name="action"/> on arrival.</summary>
     public void RevertMoving(Action? action)
     {
-        var controller = BaseGameController.Instance;
+        var controller = Contract;
         if (controller == null)
             return;
         (Location, TargetLocation) = (TargetLocation, Location);
@@ -73,7 +74,7 @@ public partial class Ghost
 
     public void SetSpeed(float speed) => Moving.SetSpeed(speed);
 
-    private void Glide(BaseGameController controller, Action? action)
+    private void Glide(IGhostContract controller, Action? action)
     {
         _arrivalAction = action;
         Moving.MoveTo(controller.GetPosition(TargetLocation), _onArrived ??= OnArrived);

@@ -77,11 +77,15 @@ public partial class Ghost : Component
     /// <summary>The state before the last change; <c>Stop</c> without a machine.</summary>
     public GhostState PrevState => Fsm?.PrevState ?? GhostState.Stop;
 
+    /// <summary>The play the ghost roams in, handed in with its spawn record; none before its first spawn.</summary>
+    public IGhostContract? Contract { get; private set; }
+
     protected override void Awake() => Fsm = NewMachine();
 
     /// <summary>Sets the ghost up from its record as it leaves the pool: on its start cell, facing down, in <c>Stop</c>.</summary>
     public void Init(GhostInfo info)
     {
+        Contract = info.Contract;
         StartLocation = info.Location;
         Location = info.Location;
         TargetLocation = info.Location;

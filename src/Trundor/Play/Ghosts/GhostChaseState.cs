@@ -9,7 +9,7 @@ public sealed class GhostChaseState : GhostMovingState
 
     protected override void Init() => Init(GhostState.Chase);
 
-    protected override void ChooseNextStep(BaseGameController controller)
+    protected override void ChooseNextStep(IGhostContract controller)
     {
         var way = controller.GetToTankWay(Parent.Location);
         if (way == null || way.Count < 2)

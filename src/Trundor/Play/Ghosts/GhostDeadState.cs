@@ -1,7 +1,7 @@
 using Trundor.Core.Fsm;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Tweening;
-using Trundor.Play.Actors;
+using Trundor.Maze;
 
 namespace Trundor.Play.Ghosts;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Trundor.Core.Fsm;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
-using Trundor.Play.Actors;
+using Trundor.Maze;
 using Trundor.Play.Effects;
 
 namespace Trundor.Play.Ghosts;
@@ -59,7 +59,7 @@ public sealed class GhostHitState : State<Ghost, GhostState>
 
     private void Wander()
     {
-        var controller = BaseGameController.Instance;
+        var controller = Parent.Contract;
         if (controller != null)
             Parent.MoveTo(controller.GetNextGhostLocation(Parent.Location, Parent.Direction), _wander);
     }

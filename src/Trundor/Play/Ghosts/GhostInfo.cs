@@ -14,4 +14,5 @@ public readonly record struct GhostInfo(
     float HitTime,
     float ShotsTime,
     float BulletSpeed,
-    bool CheckTunnels);
+    bool CheckTunnels,
+    IGhostContract Contract);

@@ -1,5 +1,5 @@
 using Trundor.Core.Fsm;
-using Trundor.Play.Actors;
+using Trundor.Maze;
 
 namespace Trundor.Play.Ghosts;
 
@@ -19,7 +19,7 @@ public abstract class GhostMovingState : State<Ghost, GhostState>
     protected abstract GhostState AfterTime { get; }
 
     /// <summary>Asks the controller for the next cell and starts the step to it.</summary>
-    protected abstract void ChooseNextStep(BaseGameController controller);
+    protected abstract void ChooseNextStep(IGhostContract controller);
 
     // Delegates are made per machine copy, so that each binds to its own ghost.
     protected void Init(GhostState id)
@@ -56,7 +56,7 @@ public abstract class GhostMovingState : State<Ghost, GhostState>
 
     private void NextStep()
     {
-        var controller = BaseGameController.Instance;
+        var controller = Parent.Contract;
         if (controller != null)
             ChooseNextStep(controller);
     }

@@ -9,6 +9,6 @@ public sealed class GhostScatterState : GhostMovingState
 
     protected override void Init() => Init(GhostState.Scatter);
 
-    protected override void ChooseNextStep(BaseGameController controller) =>
+    protected override void ChooseNextStep(IGhostContract controller) =>
         Parent.MoveTo(controller.GetNextGhostLocation(Parent.Location, Parent.Direction), NextStepAction);
 }

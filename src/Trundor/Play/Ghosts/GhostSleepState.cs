@@ -2,7 +2,7 @@ using Trundor.Core.Fsm;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
-using Trundor.Play.Actors;
+using Trundor.Maze;
 using Trundor.Play.Effects;
 
 namespace Trundor.Play.Ghosts;

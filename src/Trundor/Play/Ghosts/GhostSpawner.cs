@@ -1,6 +1,6 @@
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Engine.Platform;
-using Trundor.Play.Actors;
 
 namespace Trundor.Play.Ghosts;
 

@@ -1,6 +1,5 @@
 using Trundor.Engine.Geometry;
 using Trundor.Maze;
-using Trundor.Play.Actors;
 
 namespace Trundor.Play.Ghosts;
 

@@ -1,4 +1,4 @@
-using Trundor.Play.Actors;
+using Trundor.Core.Pools;
 
 namespace Trundor.Play.Pickups;
 

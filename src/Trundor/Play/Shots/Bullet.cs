@@ -2,7 +2,6 @@ using Trundor.Core;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
-using Trundor.Play.Ghosts;
 
 namespace Trundor.Play.Shots;
 
@@ -65,12 +64,8 @@ public sealed partial class Bullet : Component
             return;
         if (Shooter != null && target.Tag == Shooter.Tag)
             return; // a side never stops its own bullets
-        if (target.GetComponent<Ghost>() is { } ghost && PassesThrough(ghost))
+        if (target.GetComponent<IShotTarget>() is { } through && through.LetsThrough(this))
             return;
         StartCoroutine(Collide(ImpactDuration));
     }
-
-    // The ghost may have turned to Hit or Dead from this very contact, if its side of the contact came first.
-    private bool PassesThrough(Ghost ghost) =>
-        ghost.State is GhostState.Hit or GhostState.Dead or GhostState.Sleep && !ghost.WasJustHitBy(this);
 }

@@ -60,9 +60,9 @@ public partial class Tank
             return;
         var target = other.GameObject;
         if (target.GetComponent<Point>() is { } point)
-            ActionController.TrundorOnPoint.Raise(point);
+            TankEvents.TrundorOnPoint.Raise(point);
         if (target.GetComponent<Bonus>() is { } bonus)
-            ActionController.TrundorOnBonus.Raise(bonus);
+            TankEvents.TrundorOnBonus.Raise(bonus);
         if (target.GetComponent<Ghost>() is { } ghost)
         {
             if (ghost.State is GhostState.Sleep or GhostState.Scatter or GhostState.Chase or GhostState.Hit)
@@ -70,15 +70,15 @@ public partial class Tank
                 Transform.LocalRotation = 0;
                 Stop();
             }
-            ActionController.TrundorMetGhost.Raise(this, ghost);
+            TankEvents.TrundorMetGhost.Raise(this, ghost);
             return;
         }
         if (target.GetComponent<Tank>() != null)
         {
-            ActionController.TrundorMetTrundor.Raise(this);
+            TankEvents.TrundorMetTrundor.Raise(this);
             RevertMoving(true);
         }
         if (target.GetComponent<Bullet>() is { Type: BulletType.Enemy })
-            ActionController.TrundorMetBullet.Raise(this);
+            TankEvents.TrundorMetBullet.Raise(this);
     }
 }

@@ -28,14 +28,15 @@ public partial class Tank
         FireTimer += Time.DeltaTime;
         ActionController.UpdateFireRateBar.Raise(FireTimer / FireRate);
         var input = GameEngine.Current.Input;
+        var shootKey = input.IsKeyPressed(Key.Space) || input.Gamepad.IsPressed(GamepadButton.South);
         var fire = ShootingState switch
         {
-            TankShootingState.Tap => PrimaryPointerWentDown(input) || input.IsKeyPressed(Key.Space),
+            TankShootingState.Tap => PrimaryPointerWentDown(input) || shootKey,
             TankShootingState.Auto => FireTimer > FireRate,
             _ => false,
         };
-        if (ShootingState == TankShootingState.Button && input.IsKeyPressed(Key.Space))
-            ActionController.OnShootButtonClicked.Raise(); // Space presses the play screen's shoot button
+        if (ShootingState == TankShootingState.Button && shootKey)
+            ActionController.OnShootButtonClicked.Raise(); // Space and the pad's south button press the play screen's shoot button
         if (!fire)
             return;
         Shoot();
@@ -58,8 +59,11 @@ public partial class Tank
     {
         var fingers = input.Fingers;
         for (var i = 0; i < fingers.Count; i++) // by index: no enumerator to allocate every frame
+        {
             if (fingers[i] is { Id: 0, WentDown: true, IsOverUi: false })
                 return true;
+        }
+
         return false;
     }
 

@@ -1,4 +1,5 @@
 using Trundor.Engine.Geometry;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Play.Tanks;
@@ -16,7 +17,7 @@ public partial class Tank
     {
         if (targetLocation == Location)
             return;
-        var controller = BaseGameController.Instance;
+        var controller = Contract;
         if (controller == null)
             return;
         _changeUp = changeUp;
@@ -39,7 +40,7 @@ public partial class Tank
     /// <summary>Turns back and drives to the cell the tank came from.</summary>
     public void RevertMoving(bool changeUp)
     {
-        var controller = BaseGameController.Instance;
+        var controller = Contract;
         if (controller == null)
             return;
         _changeUp = changeUp;
@@ -54,13 +55,13 @@ public partial class Tank
     /// <summary>Faces the tank along <paramref name="dir"/>; the sprite points right at rest.</summary>
     private void RotateSprite(GridVector dir) => Transform.LocalRotation = ActorFunctions.FacingAngle(dir);
 
-    private void Glide(BaseGameController controller) =>
+    private void Glide(ITankContract controller) =>
         Moving.MoveTo(controller.GetPosition(TargetLocation), _onArrived ??= OnArrived);
 
     private void OnArrived()
     {
         Location = TargetLocation;
-        var controller = BaseGameController.Instance;
+        var controller = Contract;
         if (controller != null)
             MoveTo(controller.GetNextTankLocation(Location, Direction), _changeUp);
     }

@@ -60,12 +60,16 @@ public partial class Tank : Component
     /// <summary>Seconds since the last shot.</summary>
     public float FireTimer { get; private set; }
 
+    /// <summary>The play the tank drives in, handed in with its spawn record; none before its first spawn.</summary>
+    public ITankContract? Contract { get; private set; }
+
     /// <summary>Between two cells.</summary>
     public bool InMoving => Location != TargetLocation;
 
     /// <summary>Sets the tank up from its record as it leaves the pool: standing on its cell, not live yet.</summary>
     public void Init(TankInfo info)
     {
+        Contract = info.Contract;
         HitsBeforeDeath = info.HitsBeforeDeath;
         Speed = info.Speed;
         CheckTunnels = info.CheckTunnels;

@@ -12,4 +12,5 @@ public readonly record struct TankInfo(
     GridVector PrevDirection,
     TankShootingState ShootingState,
     float BulletSpeed,
-    float FireRate);
+    float FireRate,
+    ITankContract Contract);

@@ -1,5 +1,5 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Scenes;
-using Trundor.Play.Actors;
 
 namespace Trundor.Play.Tanks;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tweening;
-using Trundor.Play.Actors;
+using Trundor.Maze;
 
 namespace Trundor.Play.Tutorial;
 

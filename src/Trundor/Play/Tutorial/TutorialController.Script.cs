@@ -5,11 +5,9 @@ using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Timing;
 using Trundor.Maze;
-using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Tanks;
 using Trundor.Progress;
-using Trundor.Services.Audio;
 
 namespace Trundor.Play.Tutorial;
 
@@ -134,7 +132,7 @@ public sealed partial class TutorialController
         Hand.GameObject.SetActive(false);
     }
 
-    private static void PlaySound(string key) => AudioController.Instance.PlaySound(key);
+    private void PlaySound(string key) => Services.PlaySound(key);
 
     private static void Nothing()
     {

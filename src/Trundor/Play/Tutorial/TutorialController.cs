@@ -8,7 +8,6 @@ using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Maze;
-using Trundor.Play.Actors;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Shots;
 using Trundor.Play.Tanks;
@@ -142,7 +141,7 @@ public sealed partial class TutorialController : BaseGameController
 
     private Tank? CreateTank(GridVector location, GridVector prevDirection)
     {
-        var info = new TankInfo(7, location, 1.4f, false, prevDirection, TankShootingState.Auto, 8.5f, 0.3f);
+        var info = new TankInfo(7, location, 1.4f, false, prevDirection, TankShootingState.Auto, 8.5f, 0.3f, this);
         return PlaceOnCell(TankSpawner.Instance.Get(info), location);
     }
 
@@ -157,7 +156,7 @@ public sealed partial class TutorialController : BaseGameController
         var t = type - 1;
         var info = new GhostInfo(
             Level.EnemiesHitsBeforeDeath[t], location, EnemiesSpeed[t], Level.EnemiesMaxSpeed, -1, -1, -1,
-            EnemiesHitTime[t], EnemiesFireRate[t], Level.EnemiesBulletSpeed[t] * Level.GameSpeedBasic, true);
+            EnemiesHitTime[t], EnemiesFireRate[t], Level.EnemiesBulletSpeed[t] * Level.GameSpeedBasic, true, this);
         var ghost = PlaceOnCell(GhostSpawner.Instance.Get(type, info), location);
         ghost?.ChangeState(GhostState.Sleep);
         return ghost;

@@ -91,8 +91,11 @@ public class Dialog : Component
     private static Dialog? Find(string name)
     {
         foreach (var dialog in RegisteredDialogs)
+        {
             if (dialog.DialogName == name)
                 return dialog;
+        }
+
         return null;
     }
 }

@@ -4,48 +4,38 @@ using Trundor.Engine.UI.Widgets;
 using Trundor.Play;
 using Trundor.Progress;
 using Trundor.Screens.Common;
-using Trundor.Services.Ads;
 
 namespace Trundor.Screens.EndLevel;
 
 /// <summary>Closes a lost stage: restart the level, or watch a video for more lives and go on where the tank fell.</summary>
 public sealed class GameOverDialog : FlyingDialog
 {
+    /// <summary>The play controller that restarts the level or gives it a last chance, handed in by the scene builder.</summary>
+    public ILevelFlow? Controller { get; set; }
+
     /// <summary>The last-chance button, shown only while a video can be played.</summary>
     public Button LastChanceButton { get; set; } = null!;
 
-    private static AdManager Videos => AdManager.Instance;
+    private RewardedVideoFlow? _video;
+
+    private RewardedVideoFlow Video => _video ??= new RewardedVideoFlow(LastChanceButton, OnRewarded, Restart);
+
+    /// <summary>Leaves the lost level for the menu.</summary>
+    public void GoToMenu()
+    {
+        CloseDialog();
+        Controller?.GoToMenu();
+    }
 
     public void Restart()
     {
         CloseDialog();
         ActionController.LastChance.Raise(PlayerData.CurrentStage, false);
-        BaseGameController.Instance?.Restart();
+        Controller?.Restart();
     }
 
     /// <summary>Plays a rewarded video, else an interstitial that counts as one, else hides the button.</summary>
-    public void ShowRewardedVideo()
-    {
-        if (Videos.IsRewardedVideoLoad())
-        {
-            CloseDialog();
-            LastChanceButton.Interactable = false;
-            AdManager.VideoRewarded.Subscribe(OnRewarded);
-            AdManager.VideoClosed.Subscribe(OnClosed);
-            Videos.RewardedShow();
-        }
-        else if (Videos.IsInterstitialLoad())
-        {
-            LastChanceButton.Interactable = false;
-            CloseDialog();
-            AdManager.VideoRewarded.Subscribe(OnRewarded);
-            Videos.InterstitialRewardedShow();
-        }
-        else
-        {
-            LastChanceButton.GameObject.SetActive(false);
-        }
-    }
+    public void ShowRewardedVideo() => Video.Play(CloseDialog);
 
     protected override void Awake()
     {
@@ -56,7 +46,7 @@ public sealed class GameOverDialog : FlyingDialog
     protected override void OnDestroy()
     {
         ActionController.OpenGameOverDialog.Unsubscribe(Open);
-        UnsubscribeVideo();
+        _video?.Stop();
         base.OnDestroy();
     }
 
@@ -64,13 +54,11 @@ public sealed class GameOverDialog : FlyingDialog
     private void Open(GameMode mode, Level level, Action action)
     {
         OpenDialog();
-        LastChanceButton.Interactable = true;
-        LastChanceButton.GameObject.SetActive(Videos.IsRewardedVideoLoad() || Videos.IsInterstitialLoad());
+        Video.Offer();
     }
 
     private void OnRewarded()
     {
-        UnsubscribeVideo();
         var count = Balance.RewardedVideoLivesCount;
         PlayerData.LivesForClassic += count;
         var lives = PlayerData.LivesForClassic;
@@ -79,18 +67,6 @@ public sealed class GameOverDialog : FlyingDialog
         ActionController.AfterWatchVideo.Raise("GameOver");
         ActionController.LivesChanged.Raise(lives, count, DialogName);
         ActionController.AddLive.Raise(lives);
-        BaseGameController.Instance?.LastChance();
-    }
-
-    private void OnClosed()
-    {
-        UnsubscribeVideo();
-        Restart();
-    }
-
-    private void UnsubscribeVideo()
-    {
-        AdManager.VideoRewarded.Unsubscribe(OnRewarded);
-        AdManager.VideoClosed.Unsubscribe(OnClosed);
+        Controller?.LastChance();
     }
 }

@@ -1,24 +1,28 @@
 using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.UI.Widgets;
-using Trundor.Play.Actors;
+using Trundor.Maze;
 using Trundor.Progress;
 using Trundor.Screens.Common;
-using Trundor.Services.Ads;
 
 namespace Trundor.Screens.EndLevel;
 
 /// <summary>Closes a won stage: on to the next one, or first watch a video for one extra life in it.</summary>
 public sealed class WinDialog : FlyingDialog
 {
-    public const string NextScene = "ClassicModeScene";
+    public const string ClassicScene = "ClassicModeScene";
     private const float NextLevelDelay = 0.15f;
     private const float RewardedDelay = 0.05f;
 
     /// <summary>The extra-life button, shown only while a video can be played.</summary>
     public Button AddLiveButton { get; set; } = null!;
 
-    private static AdManager Videos => AdManager.Instance;
+    /// <summary>Where the dialog leads: the next stage, or after the tutorial the comics before the first level.</summary>
+    public string NextScene { get; set; } = ClassicScene;
+
+    private RewardedVideoFlow? _video;
+
+    private RewardedVideoFlow Video => _video ??= new RewardedVideoFlow(AddLiveButton, OnRewarded, NextLevel);
 
     public void NextLevel()
     {
@@ -28,26 +32,7 @@ public sealed class WinDialog : FlyingDialog
     }
 
     /// <summary>Plays a rewarded video, else an interstitial that counts as one, else hides the button.</summary>
-    public void ShowRewardedVideo()
-    {
-        if (Videos.IsRewardedVideoLoad())
-        {
-            AddLiveButton.Interactable = false;
-            AdManager.VideoRewarded.Subscribe(OnRewarded);
-            AdManager.VideoClosed.Subscribe(OnClosed);
-            Videos.RewardedShow();
-        }
-        else if (Videos.IsInterstitialLoad())
-        {
-            AddLiveButton.Interactable = false;
-            AdManager.VideoRewarded.Subscribe(OnRewarded);
-            Videos.InterstitialRewardedShow();
-        }
-        else
-        {
-            AddLiveButton.GameObject.SetActive(false);
-        }
-    }
+    public void ShowRewardedVideo() => Video.Play(static () => { });
 
     protected override void Awake()
     {
@@ -58,36 +43,22 @@ public sealed class WinDialog : FlyingDialog
     protected override void OnDestroy()
     {
         ActionController.OpenWinDialog.Unsubscribe(Open);
-        UnsubscribeVideo();
+        _video?.Stop();
         base.OnDestroy();
     }
 
     private void Open(GameMode mode, int levelNumber, int score)
     {
         OpenDialog();
-        AddLiveButton.Interactable = true;
-        AddLiveButton.GameObject.SetActive(Videos.IsRewardedVideoLoad() || Videos.IsInterstitialLoad());
+        Video.Offer();
     }
 
     private void OnRewarded()
     {
-        UnsubscribeVideo();
         PlayerData.IsRewardedWithLive = true;
         ActionController.WinDialogNextLevel.Raise(true);
         ActionController.AfterWatchVideo.Raise("WinDialog");
         ActionController.LivesChanged.Raise(PlayerData.LivesForClassic, 1, DialogName);
         this.InvokeRealtime(() => SceneController.LoadScene(NextScene), RewardedDelay);
-    }
-
-    private void OnClosed()
-    {
-        UnsubscribeVideo();
-        NextLevel();
-    }
-
-    private void UnsubscribeVideo()
-    {
-        AdManager.VideoRewarded.Unsubscribe(OnRewarded);
-        AdManager.VideoClosed.Unsubscribe(OnClosed);
     }
 }

@@ -5,6 +5,8 @@ using Trundor.Engine.Scenes;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Play;
+using Trundor.Play.Tanks;
+using Trundor.Screens.Common;
 using Trundor.Services.Audio;
 
 namespace Trundor.Screens.Play;
@@ -30,7 +32,11 @@ public partial class PlayScreen : Component
     /// <summary>The template of one icon of the bonus row.</summary>
     public Prefab Bonus { get; set; } = null!;
 
-    private static BaseGameController? Controller => BaseGameController.Instance;
+    /// <summary>The play controller the pause and menu buttons drive, handed in by the scene builder; none in a preview.</summary>
+    public BaseGameController? Controller { get; set; }
+
+    /// <summary>The level's course the menu button leaves by, handed in by the scene builder; none in the tutorial or a preview.</summary>
+    public ILevelFlow? Flow { get; set; }
 
     /// <summary>The pause button: pauses play and opens the menu dialog.</summary>
     public void OpenMenuDialog()
@@ -40,14 +46,14 @@ public partial class PlayScreen : Component
         Controller?.Pause(true, true);
     }
 
-    public void Menu() => Controller?.GoToMenu();
+    public void Menu() => Flow?.GoToMenu();
 
     protected override void Awake()
     {
         ActionController.LostLive.Subscribe(LostLive);
         ActionController.Pause.Subscribe(Pause);
         ActionController.Counter.Subscribe(Counter);
-        ActionController.TrundorOnBonus.Subscribe(TrundorOnBonus);
+        TankEvents.TrundorOnBonus.Subscribe(TrundorOnBonus);
     }
 
     protected override void OnDestroy()
@@ -55,18 +61,25 @@ public partial class PlayScreen : Component
         ActionController.LostLive.Unsubscribe(LostLive);
         ActionController.Pause.Unsubscribe(Pause);
         ActionController.Counter.Unsubscribe(Counter);
-        ActionController.TrundorOnBonus.Unsubscribe(TrundorOnBonus);
+        TankEvents.TrundorOnBonus.Unsubscribe(TrundorOnBonus);
     }
 
     /// <summary>
-    /// The pause key while playing. Not over an open dialog: a menu opened on top of, say, the upgrade dialog would leave
+    /// The pause key (Escape, P, the pad's Start) while playing. Not over an open dialog: a menu opened on top of, say, the upgrade dialog would leave
     /// the stage it loads paused with nothing on screen to resume it.
     /// </summary>
     protected override void Update()
     {
         var input = GameEngine.Current.Input;
-        if ((input.IsKeyPressed(Key.Escape) || input.IsKeyPressed(Key.P)) && !Common.Dialog.IsAnyDialogOpened() && Controller is { IsPause: false })
+        // An Escape that just closed a dialog does not pause again.
+        if (input.IsKeyPressed(Key.Escape) && BackKey.HandledThisFrame)
+            return;
+        var pauseKey = input.IsKeyPressed(Key.Escape) || input.IsKeyPressed(Key.P) || input.Gamepad.IsPressed(GamepadButton.Start);
+        if (pauseKey && !Common.Dialog.IsAnyDialogOpened() && Controller is { IsPause: false })
+        {
+            BackKey.MarkHandled();
             ActionController.Pause.Raise(true, true);
+        }
     }
 
     /// <summary>The flash; the level screen first shows the lives left.</summary>

@@ -96,7 +96,10 @@ public sealed partial class RecordsTableRow
         {
             if (!int.TryParse(part, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var codePoint)
                 || !Rune.IsValid(codePoint))
+            {
                 return "";
+            }
+
             text.Append(char.ConvertFromUtf32(codePoint));
         }
         return text.ToString();

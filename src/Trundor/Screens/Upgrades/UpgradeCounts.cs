@@ -1,3 +1,5 @@
+using Trundor.Data;
+
 namespace Trundor.Screens.Upgrades;
 
 /// <summary>The per-part arrays of the upgrades, always one entry per <see cref="UpgradePart"/>.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Content.Art.UI;
+using Trundor.Data;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;

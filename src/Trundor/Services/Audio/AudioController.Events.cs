@@ -1,9 +1,9 @@
 using Trundor.Content.Sound;
 using Trundor.Core;
 using Trundor.Data;
-using Trundor.Play.Exits;
+using Trundor.Maze;
 using Trundor.Play.Pickups;
-using Trundor.Screens.Common;
+using Trundor.Play.Tanks;
 
 namespace Trundor.Services.Audio;
 
@@ -14,10 +14,10 @@ public sealed partial class AudioController
 
     private void Subscribe()
     {
-        CustomButton.ButtonClicked.Subscribe(OnButtonClick);
-        ActionController.ArrowTap.Subscribe(OnArrowTap);
-        ActionController.TrundorOnPoint.Subscribe(OnTankOnPoint);
-        ActionController.TrundorOnBonus.Subscribe(OnTankOnBonus);
+        ActionController.ButtonClicked.Subscribe(OnButtonClick);
+        ArrowEvents.ArrowTap.Subscribe(OnArrowTap);
+        TankEvents.TrundorOnPoint.Subscribe(OnTankOnPoint);
+        TankEvents.TrundorOnBonus.Subscribe(OnTankOnBonus);
         ActionController.LostLive.Subscribe(OnLostLive);
         ActionController.Shoot.Subscribe(OnShoot);
         ActionController.GhostHitOccurred.Subscribe(OnGhostHitOccurred);
@@ -37,10 +37,10 @@ public sealed partial class AudioController
 
     private void Unsubscribe()
     {
-        CustomButton.ButtonClicked.Unsubscribe(OnButtonClick);
-        ActionController.ArrowTap.Unsubscribe(OnArrowTap);
-        ActionController.TrundorOnPoint.Unsubscribe(OnTankOnPoint);
-        ActionController.TrundorOnBonus.Unsubscribe(OnTankOnBonus);
+        ActionController.ButtonClicked.Unsubscribe(OnButtonClick);
+        ArrowEvents.ArrowTap.Unsubscribe(OnArrowTap);
+        TankEvents.TrundorOnPoint.Unsubscribe(OnTankOnPoint);
+        TankEvents.TrundorOnBonus.Unsubscribe(OnTankOnBonus);
         ActionController.LostLive.Unsubscribe(OnLostLive);
         ActionController.Shoot.Unsubscribe(OnShoot);
         ActionController.GhostHitOccurred.Unsubscribe(OnGhostHitOccurred);

@@ -48,8 +48,10 @@ public class SoundLibraryTests
 
         Assert.Equal(13, clips.Count);
         for (var a = 0; a < clips.Count; a++)
+        {
             for (var b = a + 1; b < clips.Count; b++)
                 Assert.False(clips[a].Samples.SequenceEqual(clips[b].Samples), $"{clips[a].Name} sounds like {clips[b].Name}");
+        }
     }
 
     [Fact]
@@ -82,7 +84,7 @@ public class SoundLibraryTests
     [Fact]
     public void WriteWavFiles_Folder_WritesEveryClipUnderItsKey()
     {
-        var folder = Path.Combine(Path.GetTempPath(), $"tank-sounds-{Guid.NewGuid():N}");
+        var folder = Path.Combine(Path.GetTempPath(), $"trundor-sounds-{Guid.NewGuid():N}");
 
         var written = SoundLibrary.Shared.WriteWavFiles(folder);
         var files = written.Select(path => (Name: Path.GetFileName(path), Size: new FileInfo(path).Length)).ToList();

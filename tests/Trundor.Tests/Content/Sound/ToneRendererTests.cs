@@ -18,8 +18,11 @@ public class ToneRendererTests
     {
         var crossings = 0;
         for (var i = from + 1; i < to; i++)
+        {
             if (mix[i - 1] < 0f && mix[i] >= 0f)
                 crossings++;
+        }
+
         return crossings * Rate / (float)(to - from);
     }
 

@@ -1,8 +1,10 @@
+using Trundor.Core.Pools;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Maze;
 using Trundor.Play.Actors;
 
 namespace Trundor.Tests.Play.Actors;

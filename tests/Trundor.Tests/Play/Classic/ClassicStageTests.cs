@@ -1,4 +1,3 @@
-using Trundor.Core;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Timing;
@@ -50,7 +49,7 @@ public sealed class ClassicStageTests : IDisposable
         var scores = new List<int>();
         foreach (var ghost in _world.Classic.Ghosts.ToArray())
         {
-            ActionController.GhostMetBullet.Raise(ghost);
+            GhostEvents.GhostMetBullet.Raise(ghost);
             scores.Add(_world.Classic.Score);
         }
         var lastDeath = _world.Time;
@@ -97,7 +96,7 @@ public sealed class ClassicStageTests : IDisposable
                 ghost.ChangeState(GhostState.Scatter);
                 break;
             case "Dead":
-                ActionController.GhostMetBullet.Raise(ghost);
+                GhostEvents.GhostMetBullet.Raise(ghost);
                 break;
             case "Stop":
                 ghost.Sleep();

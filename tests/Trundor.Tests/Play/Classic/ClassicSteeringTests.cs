@@ -1,6 +1,6 @@
-using Trundor.Play.Tanks;
 using Trundor.Engine.Geometry;
 using Trundor.Maze;
+using Trundor.Play.Tanks;
 using Trundor.Scenes;
 
 namespace Trundor.Tests.Play.Classic;

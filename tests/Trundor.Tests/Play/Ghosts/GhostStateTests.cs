@@ -133,8 +133,11 @@ public sealed class GhostStateTests
         {
             var popUps = ghost.GameObject.GetComponentsInChildren<PopUpZ>();
             foreach (var popUp in popUps)
+            {
                 if (known.Add(popUp))
                     shown.Add(_stage.Time);
+            }
+
             alive.Add(popUps.Count);
             return ghost.State != GhostState.Sleep;
         }, 6);
@@ -193,5 +196,5 @@ public sealed class GhostStateTests
         Assert.Single(GhostSpawner.Instance.Pools);
     }
 
-    private static bool ActorFunctionsIsNeighbour(GridVector a, GridVector b) => Trundor.Play.Actors.ActorFunctions.IsNeighbour(a, b);
+    private static bool ActorFunctionsIsNeighbour(GridVector a, GridVector b) => Trundor.Maze.ActorFunctions.IsNeighbour(a, b);
 }

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Scenes;
 using Trundor.Maze;
-using Trundor.Play.Actors;
-using Trundor.Play.Exits;
 using Trundor.Play.Pickups;
 using Trundor.Tests.Play.Stage;
 
@@ -36,7 +35,7 @@ public sealed class PickupTests
         var cell = new GridVector(3, 1);
         var arrow = SpawnArrow(cell, [GridDirections.Right, GridDirections.Up, GridDirections.Left]);
         var tapped = new List<Arrow>();
-        ActionController.ArrowTap.Subscribe(tapped.Add);
+        ArrowEvents.ArrowTap.Subscribe(tapped.Add);
         var onArrow = _stage.Camera.WorldToScreen(_stage.Controller.GetPosition(cell));
         var facing = new List<float> { arrow.Transform.LocalRotation };
 

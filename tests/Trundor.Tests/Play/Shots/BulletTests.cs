@@ -1,7 +1,7 @@
 using System.Numerics;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Scenes;
-using Trundor.Play.Actors;
+using Trundor.Maze;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Shots;
 using Trundor.Tests.Play.Stage;

@@ -8,7 +8,7 @@ using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Maze;
-using Trundor.Play.Actors;
+using Trundor.Play;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Shots;
 using Trundor.Play.Tanks;
@@ -27,7 +27,7 @@ public sealed class ActorStage
     {
         ActionController.Reset();
         Balance.Reset();
-        Engine = new GameEngine(PlatformServices.Headless(Path.Combine(Path.GetTempPath(), "tank-actor-tests"), seed: 7));
+        Engine = new GameEngine(PlatformServices.Headless(Path.Combine(Path.GetTempPath(), "trundor-actor-tests"), seed: 7));
         Map = MapGrammar.ParseStrict(string.Join(";", rows));
         Camera = new GameObject("Camera").AddComponent<Camera>();
         Camera.Transform.Position = new Vector3(Map.Width / 2f, Map.Height / 2f, -10);
@@ -56,18 +56,27 @@ public sealed class ActorStage
     public GridVector Find(char letter)
     {
         for (var x = 0; x < Map.Width; x++)
+        {
             for (var y = 0; y < Map.Height; y++)
+            {
                 if (Map[x, y] == letter.ToString())
                     return new GridVector(x, y);
+            }
+        }
+
         throw new ArgumentException($"The map has no '{letter}'");
     }
 
+    /// <summary>A tank's record without its play: <see cref="SpawnTank(TankInfo)"/> hands in the stage's controller.</summary>
     public static TankInfo TankInfo(GridVector location, TankShootingState shooting = TankShootingState.Button, float fireRate = 1) =>
-        new(3, location, 4, true, GridVector.Zero, shooting, 8, fireRate);
+        new(3, location, 4, true, GridVector.Zero, shooting, 8, fireRate, null!);
 
-    /// <summary>A ghost that sleeps, hunts and roams for ever and never fires, unless told otherwise.</summary>
+    /// <summary>
+    /// A ghost that sleeps, hunts and roams for ever and never fires, unless told otherwise; without its play, which
+    /// <see cref="SpawnGhost"/> hands in.
+    /// </summary>
     public static GhostInfo GhostInfo(GridVector location, int hits = 3, float hitTime = 1, float shotsTime = 100) =>
-        new(hits, location, 4, 6, -1, -1, -1, hitTime, shotsTime, 8, true);
+        new(hits, location, 4, 6, -1, -1, -1, hitTime, shotsTime, 8, true, null!);
 
     /// <summary>The tank on the "P" cell, live, as the controller makes it after the countdown.</summary>
     public Tank SpawnTank(TankShootingState shooting = TankShootingState.Button, float fireRate = 1) =>
@@ -75,7 +84,7 @@ public sealed class ActorStage
 
     public Tank SpawnTank(TankInfo info)
     {
-        var tank = TankSpawner.Instance.Get(info)!;
+        var tank = TankSpawner.Instance.Get(info with { Contract = Controller })!;
         tank.Transform.SetParent(Controller.Characters);
         tank.Transform.Position = Controller.GetPosition(info.Location);
         tank.CheckCollisions = true;
@@ -85,7 +94,7 @@ public sealed class ActorStage
 
     public Ghost SpawnGhost(GhostInfo info, int type = 1)
     {
-        var ghost = GhostSpawner.Instance.Get(type, info)!;
+        var ghost = GhostSpawner.Instance.Get(type, info with { Contract = Controller })!;
         ghost.Transform.SetParent(Controller.Characters);
         ghost.Transform.Position = Controller.GetPosition(info.Location);
         return ghost;

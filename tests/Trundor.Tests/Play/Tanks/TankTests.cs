@@ -154,7 +154,9 @@ public sealed class TankTests
             Assert.Equal(0f, tank.Transform.LocalRotation);
         }
         else
+        {
             Assert.Equal(new GridVector(7, 1), tank.Location);
+        }
     }
 
     [Fact]

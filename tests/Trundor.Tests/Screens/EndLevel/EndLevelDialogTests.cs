@@ -25,7 +25,7 @@ public sealed class EndLevelDialogTests : IDisposable
     public EndLevelDialogTests()
     {
         Balance.InitData();
-        DialogsBuilder.BuildPlayDialogs();
+        DialogsBuilder.BuildPlayDialogs(_controller);
         _popUps = PopUpTextBuilder.Build();
         _win = Dialog.Dialogs.OfType<WinDialog>().Single();
         _gameOver = Dialog.Dialogs.OfType<GameOverDialog>().Single();

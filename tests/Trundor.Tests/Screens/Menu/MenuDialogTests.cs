@@ -21,7 +21,7 @@ public sealed class MenuDialogTests : IDisposable
     public MenuDialogTests()
     {
         Balance.InitData();
-        DialogsBuilder.BuildPlayDialogs();
+        DialogsBuilder.BuildPlayDialogs(null);
         _menu = Dialog.Dialogs.OfType<MenuDialog>().Single();
         ActionController.ChangeSoundsState.Subscribe(on => _events.Add($"Sounds({on})"));
         ActionController.ChangeMusicState.Subscribe(on => _events.Add($"Music({on})"));

@@ -5,6 +5,7 @@ using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Play.Pickups;
+using Trundor.Play.Tanks;
 using Trundor.Progress;
 using Trundor.Screens.Play;
 using Trundor.Tests.Screens.Fakes;
@@ -19,8 +20,7 @@ public sealed class LevelScreenTests : IDisposable
 
     public LevelScreenTests()
     {
-        FakePlayController.Make();
-        _screen = PlayScreenBuilder.Build();
+        _screen = PlayScreenBuilder.Build(FakePlayController.Make());
         _scene.Step();
     }
 
@@ -117,8 +117,8 @@ public sealed class LevelScreenTests : IDisposable
     public void The_eleventh_bonus_drops_the_oldest_icon_and_the_row_shows_the_newest_first()
     {
         for (var i = 1; i <= 11; i++)
-            ActionController.TrundorOnBonus.Raise(MakeBonus(i, "B" + i));
-        ActionController.TrundorOnBonus.Raise(MakeBonus(21, "Crystal"));
+            TankEvents.TrundorOnBonus.Raise(MakeBonus(i, "B" + i));
+        TankEvents.TrundorOnBonus.Raise(MakeBonus(21, "Crystal"));
         _scene.Step();
 
         var icons = _screen.BonusRow.GameObject.GetComponentsInChildren<Image>()
@@ -131,7 +131,7 @@ public sealed class LevelScreenTests : IDisposable
     [Fact]
     public void A_new_level_empties_the_bonus_row()
     {
-        ActionController.TrundorOnBonus.Raise(MakeBonus(1, "B1"));
+        TankEvents.TrundorOnBonus.Raise(MakeBonus(1, "B1"));
         ActionController.LevelLoaded.Raise(GameMode.Classic, MakeLevel());
         _scene.Step();
 

@@ -16,7 +16,7 @@ public sealed class MinorDialogTests : IDisposable
 
     public MinorDialogTests()
     {
-        DialogsBuilder.BuildPlayDialogs();
+        DialogsBuilder.BuildPlayDialogs(null);
         DialogsBuilder.BuildMenuDialogs();
         PopUpTextBuilder.Build();
         ActionController.Pause.Subscribe((pause, menu) => _events.Add($"Pause({pause}, {menu})"));

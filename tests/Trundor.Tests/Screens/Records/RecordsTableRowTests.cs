@@ -75,7 +75,7 @@ public sealed class RecordsTableRowTests : IDisposable
             ["\U0001F600"] = new(0.25f, 0.5f, 0.25f, 0.5f),
             ["\u2764"] = new(0.5f, 0f, 0.25f, 0.5f),
         }, _row.EmojiRects);
-        Assert.Equal(2, _platform.Lines.Count(line => line.Message.StartsWith("Emoji index line")));
+        Assert.Equal(2, _platform.Lines.Count(line => line.Message.StartsWith("Emoji index line", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class UpgradeDialogTests : IDisposable
 
     public UpgradeDialogTests()
     {
-        DialogsBuilder.BuildPlayDialogs();
+        DialogsBuilder.BuildPlayDialogs(null);
         _dialog = Dialog.Dialogs.OfType<UpgradePlayerDialog>().Single();
         _scene.Step();
     }

@@ -21,7 +21,7 @@ public class AdClickTests
         world.Run(0.1f);
         world.Card.Click();
 
-        Assert.Equal(["AdClick(5)", "AdClick(6)", "AdClick(7)"], world.Events.Where(e => e.StartsWith("AdClick")));
+        Assert.Equal(["AdClick(5)", "AdClick(6)", "AdClick(7)"], world.Events.Where(e => e.StartsWith("AdClick", StringComparison.Ordinal)));
         Assert.Equal(7, PlayerData.AdClickCount);
     }
 }

@@ -67,7 +67,7 @@ public class AdManagerInterstitialTests
         Assert.Null(cardBefore);
         Assert.True(readyAfter);
         Assert.NotNull(world.Sdk.Card);
-        Assert.Equal(["WatchAdCount(1)", "WatchAdCount(2)"], world.Events.Where(e => e.StartsWith("WatchAdCount")));
+        Assert.Equal(["WatchAdCount(1)", "WatchAdCount(2)"], world.Events.Where(e => e.StartsWith("WatchAdCount", StringComparison.Ordinal)));
     }
 
     [Fact]

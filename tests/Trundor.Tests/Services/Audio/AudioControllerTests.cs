@@ -6,10 +6,10 @@ using Trundor.Engine.Audio;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
-using Trundor.Play.Exits;
+using Trundor.Maze;
 using Trundor.Play.Pickups;
+using Trundor.Play.Tanks;
 using Trundor.Progress;
-using Trundor.Screens.Common;
 using Trundor.Services.Audio;
 using Trundor.Tests.Data;
 
@@ -55,11 +55,11 @@ public sealed class AudioControllerTests : IDisposable
     // Each happening on the bus, the sound it plays (null: none), and how to raise it.
     private static readonly (string Happening, string? Sound, Action Raise)[] Cases =
     [
-        ("button click", "Click1", () => CustomButton.ButtonClicked.Raise("PlayButton")),
-        ("arrow tap", "Click1", () => ActionController.ArrowTap.Raise(new GameObject("Arrow").AddComponent<Arrow>())),
-        ("big point", "Good1", () => ActionController.TrundorOnPoint.Raise(MakePoint(isBig: true))),
-        ("small point", "Pop1", () => ActionController.TrundorOnPoint.Raise(MakePoint(isBig: false))),
-        ("bonus", "Good1", () => ActionController.TrundorOnBonus.Raise(new GameObject("Bonus").AddComponent<Bonus>())),
+        ("button click", "Click1", () => ActionController.ButtonClicked.Raise("PlayButton")),
+        ("arrow tap", "Click1", () => ArrowEvents.ArrowTap.Raise(new GameObject("Arrow").AddComponent<Arrow>())),
+        ("big point", "Good1", () => TankEvents.TrundorOnPoint.Raise(MakePoint(isBig: true))),
+        ("small point", "Pop1", () => TankEvents.TrundorOnPoint.Raise(MakePoint(isBig: false))),
+        ("bonus", "Good1", () => TankEvents.TrundorOnBonus.Raise(new GameObject("Bonus").AddComponent<Bonus>())),
         ("lost life", "Good2", () => ActionController.LostLive.Raise(2)),
         ("shot", "Shot", () => ActionController.Shoot.Raise()),
         ("ghost destroyed", "Explosion", () => ActionController.GhostHitOccurred.Raise(true)),
@@ -213,8 +213,8 @@ public sealed class AudioControllerTests : IDisposable
         var controller = StartController(musicOn: true);
         GameEventBase[] events =
         [
-            CustomButton.ButtonClicked, ActionController.ArrowTap, ActionController.TrundorOnPoint,
-            ActionController.TrundorOnBonus, ActionController.LostLive, ActionController.Shoot,
+            ActionController.ButtonClicked, ArrowEvents.ArrowTap, TankEvents.TrundorOnPoint,
+            TankEvents.TrundorOnBonus, ActionController.LostLive, ActionController.Shoot,
             ActionController.GhostHitOccurred, ActionController.ChangedPlayerHits, ActionController.CrystalsChanged,
             ActionController.LivesChanged, ActionController.LevelEnded, ActionController.StageEnded,
             ActionController.OpenGates, ActionController.UpgradeButtonClicked, ActionController.UnlimLevelEnded,

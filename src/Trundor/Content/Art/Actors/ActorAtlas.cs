@@ -46,8 +46,11 @@ public sealed class ActorAtlas
     public Texture Finish()
     {
         for (var y = 0; y < Painter.Height; y++)
+        {
             for (var x = 0; x < Painter.Width; x++)
                 Texture.SetPixel(x, y, Painter[x, y]);
+        }
+
         Texture.MarkChanged();
         return Texture;
     }

@@ -39,6 +39,7 @@ public static partial class HouseAdArt
         var glyph = Digits[digit];
         var origin = new Vector2((left + right) / 2 - 1.5f * block, top + 12);
         for (var row = 0; row < glyph.Length; row++)
+        {
             for (var column = 0; column < glyph[row].Length; column++)
             {
                 if (glyph[row][column] != '#')
@@ -47,6 +48,7 @@ public static partial class HouseAdArt
                 painter.Shape(cell - new Vector2(1), cell + new Vector2(block + 1),
                     p => Sdf.BoxBetween(p, cell - new Vector2(0.3f), cell + new Vector2(block + 0.3f)), HouseAdPalette.Ink.WithAlpha(0.85f));
             }
+        }
     }
 
     private static void PaintCrown(PixelPainter painter, Vector2 centre)
@@ -73,7 +75,10 @@ public static partial class HouseAdArt
                      (centre + new Vector2(-62, -54), HouseAdPalette.Mint), (centre + new Vector2(0, -72), HouseAdPalette.Coral),
                      (centre + new Vector2(62, -54), HouseAdPalette.Mint),
                  })
+        {
             painter.Shape(tip - new Vector2(12), tip + new Vector2(12), p => Sdf.Circle(p, tip, 9), colour);
+        }
+
         var jewel = centre + new Vector2(0, 15);
         painter.Shape(jewel - new Vector2(14), jewel + new Vector2(14), p => Sdf.Diamond(p, jewel, new Vector2(11, 11)), HouseAdPalette.Coral);
     }

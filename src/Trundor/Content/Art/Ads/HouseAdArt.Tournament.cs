@@ -25,6 +25,7 @@ public static partial class HouseAdArt
 
         const float cell = 30, gap = 8;
         for (var row = 0; row < 4; row++)
+        {
             for (var day = 0; day < 7; day++)
             {
                 var min = new Vector2(pageMin.X + 14 + day * (cell + gap), 204 + row * (cell + gap));
@@ -32,6 +33,7 @@ public static partial class HouseAdArt
                 var colour = thisWeek ? HouseAdPalette.Accent : HouseAdPalette.Mint.WithAlpha(0.45f);
                 painter.Shape(min - new Vector2(1), min + new Vector2(cell + 1), p => Sdf.BoxBetween(p, min, min + new Vector2(cell), 6), colour);
             }
+        }
 
         PaintCup(painter, new Vector2(358, 318));
     }

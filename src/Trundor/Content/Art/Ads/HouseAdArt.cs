@@ -1,6 +1,5 @@
 using System.Numerics;
 using Trundor.Engine.Rendering;
-using Trundor.Services.Ads.House;
 
 namespace Trundor.Content.Art.Ads;
 

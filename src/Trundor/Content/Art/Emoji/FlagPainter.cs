@@ -62,8 +62,11 @@ internal static class FlagPainter
         {
             var stars = float.MaxValue;
             for (var row = 0; row < 4; row++)
+            {
                 for (var column = 0; column < 5; column++)
                     stars = Sdf.Union(stars, Sdf.Circle(p, min + new Vector2(2.6f + column * 4.6f, 2.6f + row * 4.8f), 1.1f));
+            }
+
             return stars;
         }, White);
     }

@@ -51,8 +51,11 @@ internal sealed class AtlasBuilder(int maxWidth, float pixelsPerUnit)
     {
         var picture = new Color[entry.Size * entry.Size];
         for (int py = 0; py < entry.Size; py++)
+        {
             for (int px = 0; px < entry.Size; px++)
                 picture[py * entry.Size + px] = Sample(entry, px, py);
+        }
+
         for (int py = -Gutter; py < entry.Size + Gutter; py++)
         {
             for (int px = -Gutter; px < entry.Size + Gutter; px++)

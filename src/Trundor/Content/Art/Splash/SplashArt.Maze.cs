@@ -89,11 +89,17 @@ public static partial class SplashArt
     {
         var placed = new HashSet<Vector2>();
         foreach (var x in LanesX)
+        {
             for (var y = InnerMin.Y + HalfCorridor; y <= InnerMax.Y - HalfCorridor; y += HalfCorridor)
                 placed.Add(new Vector2(x, y));
+        }
+
         foreach (var y in LanesY)
+        {
             for (var x = InnerMin.X + HalfCorridor; x <= InnerMax.X - HalfCorridor; x += HalfCorridor)
                 placed.Add(new Vector2(x, y));
+        }
+
         foreach (var pellet in placed)
         {
             if (WallDistance(pellet) < 10 || IsNearActor(pellet) || Crystals.Any(c => Vector2.Distance(c, pellet) < 20))

@@ -19,9 +19,13 @@ internal sealed class ComicLettering
         for (var i = 0; i < text.Length; i++)
         {
             for (var row = 0; row < BlockFont.Rows; row++)
+            {
                 for (var column = 0; column < BlockFont.Columns; column++)
+                {
                     if (BlockFont.IsFilled(text[i], column, row))
                         _blocks.Add(origin + new Vector2((i * (BlockFont.Columns + 1) + column) * block + _half, row * block + _half));
+                }
+            }
         }
         Size = new Vector2(BlockFont.WidthInBlocks(text) * block, BlockFont.Rows * block);
     }

@@ -1,3 +1,5 @@
+using Trundor.Content.Art.Ads;
+
 namespace Trundor.Services.Ads.House;
 
 /// <summary>What one house ad says: the feature it promotes, its title and its line of text.</summary>

@@ -12,8 +12,11 @@ public sealed class ActorArtTests
     {
         var mask = new bool[sprite.Region.Width * sprite.Region.Height];
         for (var y = 0; y < sprite.Region.Height; y++)
+        {
             for (var x = 0; x < sprite.Region.Width; x++)
                 mask[y * sprite.Region.Width + x] = sprite.Texture.GetPixel(sprite.Region.X + x, sprite.Region.Y + y).A > opacity;
+        }
+
         return mask;
     }
 
@@ -23,11 +26,13 @@ public sealed class ActorArtTests
         var outlines = Enumerable.Range(1, 4).Select(type => Silhouette(Art.Ghost(type).Idle[1])).ToList();
 
         for (var a = 0; a < 4; a++)
+        {
             for (var b = a + 1; b < 4; b++)
             {
                 var differing = outlines[a].Zip(outlines[b]).Count(pair => pair.First != pair.Second);
                 Assert.True(differing > outlines[a].Length / 10, $"types {a + 1} and {b + 1} differ in only {differing} pixels");
             }
+        }
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Trundor.Content.Art.Ads;
-using Trundor.Services.Ads.House;
 
 namespace Trundor.Tests.Content.Art.Ads;
 
@@ -14,8 +13,11 @@ public class HouseAdArtTests
 
         Assert.All(features.Zip(first, second), picture => Assert.Equal(picture.Second.Pixels, picture.Third.Pixels));
         for (var a = 0; a < first.Count; a++)
+        {
             for (var b = a + 1; b < first.Count; b++)
                 Assert.NotEqual(first[a].Pixels, first[b].Pixels);
+        }
+
         Assert.All(first, picture => Assert.Equal((HouseAdArt.Size, HouseAdArt.Size), (picture.Width, picture.Height)));
     }
 }

@@ -34,8 +34,10 @@ public sealed class MazeArtTests
         // No two pictures share a pixel of the atlas, so none bleeds into another.
         var regions = all.Select(sprite => sprite.Region).ToList();
         for (int i = 0; i < regions.Count; i++)
+        {
             for (int j = i + 1; j < regions.Count; j++)
                 Assert.False(Overlap(regions[i], regions[j]), $"{all[i].Name} overlaps {all[j].Name}");
+        }
     }
 
     [Theory]
@@ -178,11 +180,14 @@ public sealed class MazeArtTests
     {
         var bytes = new List<byte>();
         for (int y = 0; y < sprite.Region.Height; y++)
+        {
             for (int x = 0; x < sprite.Region.Width; x++)
             {
                 var c = Pixel(sprite, x, y);
                 bytes.AddRange([(byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255)]);
             }
+        }
+
         return [.. bytes];
     }
 

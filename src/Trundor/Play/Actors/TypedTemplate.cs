@@ -1,6 +1,0 @@
-using Trundor.Engine.Scenes;
-
-namespace Trundor.Play.Actors;
-
-/// <summary>A template that serves one type number (a ghost type or a bonus type).</summary>
-public sealed record TypedTemplate(int Number, Prefab Template);

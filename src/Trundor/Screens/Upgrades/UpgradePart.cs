@@ -1,9 +1,0 @@
-namespace Trundor.Screens.Upgrades;
-
-/// <summary>The three upgrades of the tank, offered in turn.</summary>
-public enum UpgradePart
-{
-    FireRate = 0,
-    Speed = 1,
-    Hit = 2,
-}
