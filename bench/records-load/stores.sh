@@ -45,6 +45,8 @@ cleanup() {
   rm -rf "$work"
 }
 trap cleanup EXIT
+# A run cut short (Ctrl+C, a time-out) still stops its servers and its cluster.
+trap 'exit 1' INT TERM
 
 dotnet build -c Release -v quiet -nologo "$root/src/Trundor.RecordsServer" >/dev/null
 dotnet build -c Release -v quiet -nologo "$here/cross-delay" >/dev/null
