@@ -142,20 +142,29 @@ public abstract class RecordsTableTests(ServerFixture fixture)
         Assert.Equal(name, Assert.Single(stored).Username);
     }
 
+    // The names come back from the database byte for byte, whatever they hold, and the same player on
+    // two tables stays the same on both.
     [SkippableFact]
     public async Task TheRecordsSurviveARestart()
     {
         await using var database = await fixture.NewDatabaseAsync();
-        var type = Tables.NewType();
+        string[] names = ["Ann", "Zoë 🦊\r\n👨‍👩‍👧‍👦", "", string.Concat(Enumerable.Repeat("👩🏽‍🚀", 32))];
+        var (type, other) = (Tables.NewType(), Tables.NewType());
         await using (var first = await RecordsServerInstance.StartAsync(database: database))
         {
-            await first.Client.StoreAsync("id-a", "Ann", Game, type, 100);
+            for (var i = 0; i < names.Length; i++)
+            {
+                await first.Client.StoreAsync($"id-{i}", names[i], Game, type, 100 - i);
+            }
+            await first.Client.StoreAsync("id-1", names[1], Game, other, 5);
         }
         await using var second = await RecordsServerInstance.StartAsync(database: database);
 
         var rows = await second.Client.StoreAsync("id-b", "Bob", Game, type, 100);
+        var elsewhere = await second.Client.GetRecordsAsync("id-1", Game, other);
 
-        Assert.Equal(["Ann", "Bob"], rows.Select(row => row.Username));
+        Assert.Equal([names[0], "Bob", .. names[1..]], rows.Select(row => row.Username));
+        Assert.Equal(names[1], Assert.Single(elsewhere, row => row.IsMine).Username);
     }
 
     // The game always sends the score twice; this sends two values, signed as the server checks them.

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using Trundor.RecordsServer.Records.Index;
 
 namespace Trundor.RecordsServer.Records;
@@ -16,13 +17,13 @@ public sealed class BoardSnapshot
     /// <summary>How many rows on each side of a lower-standing caller are shown with the caller's own.</summary>
     public const int Neighbours = 2;
 
-    public static readonly BoardSnapshot Empty = new(OrderTree<RankedRecord, RankOrder>.Empty, OrderTree<RankedRecord, PlayerOrder>.Empty, []);
+    public static readonly BoardSnapshot Empty = new(OrderTree<RankEntry, RankEntry>.Empty, OrderTree<PlayerEntry, PlayerEntry>.Empty, []);
 
-    // The records in table order, and the same records by user id.
-    private readonly OrderTree<RankedRecord, RankOrder> _ranked;
-    private readonly OrderTree<RankedRecord, PlayerOrder> _players;
+    // The records in table order, and the same records by user id (see PlayerEntry).
+    private readonly OrderTree<RankEntry, RankEntry> _ranked;
+    private readonly OrderTree<PlayerEntry, PlayerEntry> _players;
 
-    private BoardSnapshot(OrderTree<RankedRecord, RankOrder> ranked, OrderTree<RankedRecord, PlayerOrder> players, TableRow[] top)
+    private BoardSnapshot(OrderTree<RankEntry, RankEntry> ranked, OrderTree<PlayerEntry, PlayerEntry> players, TableRow[] top)
     {
         _ranked = ranked;
         _players = players;
@@ -38,19 +39,21 @@ public sealed class BoardSnapshot
     internal int Depth => _ranked.Depth;
 
     /// <summary>The records in table order, for checks of the order itself.</summary>
-    internal IEnumerable<RankedRecord> Ordered => _ranked.Items();
+    internal IEnumerable<RankedRecord> Ordered => _ranked.Items().Select(entry => entry.Record);
 
     /// <summary>
-    /// A snapshot of a board's records, one per player, in one bulk build. The array is sorted in place; records
-    /// read by the database's key (user id) are already in the players' order and cost no sort for it.
+    /// A snapshot of a board's records, one per player, in one bulk build; records already in table order cost
+    /// no sort for it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static BoardSnapshot Build(RankedRecord[] records)
     {
-        var players = (RankedRecord[])records.Clone();
-        SortUnlessSorted<RankedRecord, PlayerOrder>(players);
-        SortUnlessSorted<RankedRecord, RankOrder>(records);
-        var ranked = OrderTree<RankedRecord, RankOrder>.Build(records);
-        return new BoardSnapshot(ranked, OrderTree<RankedRecord, PlayerOrder>.Build(players), TopOf(ranked, []));
+        var players = Array.ConvertAll(records, record => new PlayerEntry(record));
+        var entries = Array.ConvertAll(records, record => new RankEntry(record));
+        SortUnlessSorted<PlayerEntry, PlayerEntry>(players);
+        SortUnlessSorted<RankEntry, RankEntry>(entries);
+        var ranked = OrderTree<RankEntry, RankEntry>.Build(entries);
+        return new BoardSnapshot(ranked, OrderTree<PlayerEntry, PlayerEntry>.Build(players), TopOf(ranked, []));
     }
 
     /// <summary>This snapshot with the given records put in place of each player's previous one; the last of a player's wins.</summary>
@@ -65,12 +68,12 @@ public sealed class BoardSnapshot
         var players = _players.Edit();
         foreach (var record in latest.Values)
         {
-            if (TryFindPlayer(record.UserId, out var previous) && !ranked.Remove(previous))
+            if (TryFindPlayer(record.UserId, out var previous) && !ranked.Remove(new RankEntry(previous)))
             {
                 throw new InvalidOperationException($"The record of {record.UserId} is missing from its board's order");
             }
-            ranked.Set(record);
-            players.Set(record);
+            ranked.Set(new RankEntry(record));
+            players.Set(new PlayerEntry(record));
         }
         var next = ranked.ToTree();
         return new BoardSnapshot(next, players.ToTree(), TopOf(next, Top));
@@ -83,7 +86,7 @@ public sealed class BoardSnapshot
         {
             return new RecordsTable(Top, []);
         }
-        var place = _ranked.CountBefore(new RecordProbe(caller)) + 1;
+        var place = _ranked.CountBefore(new RecordProbe(new RankEntry(caller))) + 1;
         if (place <= TopRows)
         {
             return new RecordsTable(Top, []);
@@ -98,22 +101,23 @@ public sealed class BoardSnapshot
 
     private bool TryFindPlayer(string userId, [NotNullWhen(true)] out RankedRecord? player)
     {
-        var at = _players.CountBefore(new PlayerProbe(userId));
-        player = at < _players.Count ? _players[at] : null;
-        return player?.UserId == userId;
+        var probe = new PlayerProbe(userId);
+        var at = _players.CountBefore(probe);
+        player = at < _players.Count && probe.Finds(_players[at]) ? _players[at].Record : null;
+        return player is not null;
     }
 
     // The top rows of a new order: the previous array while it shows the same, else a new one that reuses the
     // previous rows still right where they stand.
-    private static TableRow[] TopOf(OrderTree<RankedRecord, RankOrder> ranked, TableRow[] previous)
+    private static TableRow[] TopOf(OrderTree<RankEntry, RankEntry> ranked, TableRow[] previous)
     {
-        var records = new RankedRecord[Math.Min(TopRows, ranked.Count)];
+        var records = new RankEntry[Math.Min(TopRows, ranked.Count)];
         ranked.CopyTo(0, records);
         var rows = new TableRow[records.Length];
         var changed = records.Length != previous.Length;
         for (var i = 0; i < records.Length; i++)
         {
-            var record = records[i];
+            var record = records[i].Record;
             var kept = i < previous.Length ? previous[i] : null;
             if (kept is not null && kept.UserId == record.UserId && kept.UserName == record.UserName && kept.Score == record.Score && kept.Description == record.Description)
             {
@@ -128,19 +132,20 @@ public sealed class BoardSnapshot
         return changed ? rows : previous;
     }
 
-    private static TableRow[] Rows(OrderTree<RankedRecord, RankOrder> ranked, int firstPosition, int count)
+    private static TableRow[] Rows(OrderTree<RankEntry, RankEntry> ranked, int firstPosition, int count)
     {
-        var records = new RankedRecord[count];
+        var records = new RankEntry[count];
         ranked.CopyTo(firstPosition - 1, records);
         var rows = new TableRow[records.Length];
         for (var i = 0; i < records.Length; i++)
         {
-            var record = records[i];
+            var record = records[i].Record;
             rows[i] = new TableRow(firstPosition + i, record.UserId, record.UserName, record.Score, record.Description);
         }
         return rows;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SortUnlessSorted<T, TOrder>(T[] items)
         where TOrder : struct, IOrder<T>
     {

@@ -112,7 +112,7 @@ public sealed partial class IndexSync(IRecordsStore store, RecordsIndex index, I
     private async Task ReloadAsync(CancellationToken cancel)
     {
         var loading = Stopwatch.GetTimestamp();
-        var sequence = await store.LoadAllAsync(index.Load, cancel);
+        var sequence = await store.LoadAllAsync(index, cancel);
         Volatile.Write(ref _applied, sequence);
         LogIndexLoaded(index.Count, Stopwatch.GetElapsedTime(loading).TotalMilliseconds);
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Trundor.RecordsServer.Records.Index;
 
 namespace Trundor.RecordsServer.Records;
@@ -6,26 +7,14 @@ namespace Trundor.RecordsServer.Records;
 /// The one order of every table: score descending, then the earlier time, then the user id in the database's
 /// own text order (the code points of the UTF-8 bytes SQLite compares).
 /// </summary>
-public readonly struct RankOrder : IComparer<RankedRecord>, IOrder<RankedRecord>
+public readonly struct RankOrder : IComparer<RankedRecord>
 {
     public static readonly RankOrder Instance;
 
-    public static int Compare(in RankedRecord x, in RankedRecord y)
-    {
-        if (ReferenceEquals(x, y))
-        {
-            return 0;
-        }
-        var byScore = y.Score.CompareTo(x.Score);
-        if (byScore != 0)
-        {
-            return byScore;
-        }
-        var byTime = x.ReachedAt.CompareTo(y.ReachedAt);
-        return byTime != 0 ? byTime : CompareUserIds(x.UserId, y.UserId);
-    }
+    public static int Compare(RankedRecord x, RankedRecord y) => RankEntry.Compare(new RankEntry(x), new RankEntry(y));
 
     /// <summary>Code point order. UTF-16 order differs only where a surrogate meets a unit from U+E000 up.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int CompareUserIds(string x, string y)
     {
         var common = x.AsSpan().CommonPrefixLength(y);

@@ -1,13 +1,12 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
-using Trundor.RecordsServer.Records.Index;
 
 namespace Trundor.RecordsServer.Records;
 
 /// <summary>
 /// Every board's records in table order, in memory, answering table reads and places without the database.
 /// The database stays the record of truth: the index is loaded from it on start, and each committed batch is
-/// applied here before its stores are answered. Loads and batches may come from any thread, one at a time;
+/// applied here before its stores are answered. Loads and batches may come from any thread (they take turns);
 /// reads never wait and see each board as of one whole batch.
 /// </summary>
 public sealed class RecordsIndex
@@ -27,30 +26,43 @@ public sealed class RecordsIndex
 
     /// <summary>
     /// Puts every record the store holds in place of what the index holds, one bulk build per board; readers see
-    /// the old boards until all new ones are built. One record per player and board; any order.
+    /// the old boards until all new ones are built. One record per player and board, in any order.
     /// </summary>
     public void Load(IEnumerable<BoardRecord> records)
+    {
+        var byBoard = new Dictionary<TableKey, List<RankedRecord>>();
+        List<RankedRecord>? current = null;
+        TableKey currentTable = default;
+        foreach (var (table, record) in records)
+        {
+            // Rows come board after board, so the dictionary is asked only where a new board starts.
+            if (current is null || table != currentTable)
+            {
+                currentTable = table;
+                current = CollectionsMarshal.GetValueRefOrAddDefault(byBoard, table, out _) ??= [];
+            }
+            current.Add(record);
+        }
+        Load(byBoard.Keys, (table, strings) => byBoard[table].ConvertAll(strings.Share));
+    }
+
+    /// <summary>
+    /// As <see cref="Load(IEnumerable{BoardRecord})"/>, with each board's records read by <paramref name="readBoard"/>,
+    /// called for several boards at once on threads of their own. It takes every user id and name it reads
+    /// through the strings it is given, so that a player on many boards is held once.
+    /// </summary>
+    public void Load(IReadOnlyCollection<TableKey> boards, Func<TableKey, UserStrings, List<RankedRecord>> readBoard)
     {
         lock (_gate)
         {
             _strings.Clear();
-            var byBoard = new Dictionary<TableKey, List<RankedRecord>>();
-            List<RankedRecord>? current = null;
-            TableKey currentTable = default;
-            foreach (var (table, record) in records)
-            {
-                // Rows come board after board, so the dictionary is asked only where a new board starts.
-                if (current is null || table != currentTable)
-                {
-                    currentTable = table;
-                    current = CollectionsMarshal.GetValueRefOrAddDefault(byBoard, table, out _) ??= [];
-                }
-                current.Add(_strings.Share(record));
-            }
             var built = new ConcurrentDictionary<TableKey, BoardSnapshot>();
-            Parallel.ForEach(byBoard, board => built[board.Key] = BoardSnapshot.Build([.. board.Value]));
+            Parallel.ForEach(boards, table => built[table] = BoardSnapshot.Build([.. readBoard(table, _strings)]));
             _boards = built;
         }
+        // A load leaves several times the index's size in garbage spread over every thread's heap; compacting
+        // now hands it back to the system before traffic comes, and costs a fraction of the load.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Applies one committed batch: each record as the store now keeps it, in the order they were committed.</summary>

@@ -15,10 +15,11 @@ public interface IRecordsStore : IAsyncDisposable
     Task MigrateAsync(CancellationToken cancel);
 
     /// <summary>
-    /// Hands every record to <paramref name="load"/> in one pass, board after board in the order of the records'
-    /// key (streamed as read, never held whole), and returns the sequence of the latest batch they include.
+    /// Loads every record into the index in one bulk build, through whichever of its loads suits the store (a
+    /// stream read board after board, or each board read on a thread of its own), and returns the sequence of
+    /// the latest batch they include.
     /// </summary>
-    Task<long> LoadAllAsync(Action<IEnumerable<BoardRecord>> load, CancellationToken cancel);
+    Task<long> LoadAllAsync(RecordsIndex index, CancellationToken cancel);
 
     /// <summary>
     /// Applies the stores in order in one transaction and gives back each record as the database now keeps it

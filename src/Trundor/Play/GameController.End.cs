@@ -103,21 +103,21 @@ public abstract partial class GameController
     }
 
     /// <summary>The level again from its current stage: the scene reloads and the level loads with fresh lives.</summary>
-    public override void Restart()
+    public void Restart()
     {
         DestroyStage();
         SceneController.RestartScene();
     }
 
     /// <summary>Goes on with the lost stage with a new tank.</summary>
-    public override void LastChance()
+    public void LastChance()
     {
         LastChancesUsed += 1;
         ReloadOnLostLive();
         PlayerData.UseLastChance += 1;
     }
 
-    public override void GoToMenu()
+    public void GoToMenu()
     {
         Services.CloseAllDialogs();
         DestroyStage();
@@ -127,7 +127,7 @@ public abstract partial class GameController
         ActionController.MenuClick.Raise(Mode);
     }
 
-    public override void GameOver()
+    public void GameOver()
     {
         ActionController.StageEnded.Raise(Mode, Level!, false, true);
         this.InvokeRealtime(() =>

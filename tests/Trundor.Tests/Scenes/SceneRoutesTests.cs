@@ -52,6 +52,17 @@ public sealed class SceneRoutesTests : IDisposable
     }
 
     [Fact]
+    public void The_tutorials_pause_menu_has_no_way_to_the_menu_before_the_first_level()
+    {
+        _world.Open(TutorialScene.Name);
+        var pause = Dialog.Dialogs.OfType<Trundor.Screens.Menu.MenuDialog>().Single();
+        var row = pause.GameObject.GetComponentsInChildren<Engine.UI.Widgets.Button>(includeInactive: true).Where(button => button.Name == "MenuGoToMenu");
+
+        Assert.All(row, button => Assert.False(button.GameObject.ActiveSelf));
+        Assert.Single(row);
+    }
+
+    [Fact]
     public void A_later_launch_goes_straight_into_the_current_classic_stage()
     {
         PlayerData.NeedTutorial = false;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Trundor.RecordsServer.Records.Index;
 
 /// <summary>The size of every node of an <see cref="OrderTree{T,TOrder}"/>.</summary>
@@ -61,6 +62,7 @@ internal sealed class OrderTree<T, TOrder>
     }
 
     /// <summary>A tree of these items, which must be strictly in order; the leaves are filled to the brim.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static OrderTree<T, TOrder> Build(ReadOnlySpan<T> ordered)
     {
         for (var i = 1; i < ordered.Length; i++)

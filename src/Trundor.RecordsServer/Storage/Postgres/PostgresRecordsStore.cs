@@ -65,10 +65,10 @@ public sealed partial class PostgresRecordsStore : IRecordsStore, IRecordsChange
         }
     }
 
-    public Task<long> LoadAllAsync(Action<IEnumerable<BoardRecord>> load, CancellationToken cancel) =>
+    public Task<long> LoadAllAsync(RecordsIndex index, CancellationToken cancel) =>
         ReadSnapshotAsync(PostgresSql.AllRecords, null, reader =>
         {
-            load(ReadAll(reader));
+            index.Load(ReadAll(reader));
             return Task.CompletedTask;
         }, cancel);
 

@@ -30,9 +30,9 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
         return Task.CompletedTask;
     }
 
-    public Task<long> LoadAllAsync(Action<IEnumerable<BoardRecord>> load, CancellationToken cancel)
+    public Task<long> LoadAllAsync(RecordsIndex index, CancellationToken cancel)
     {
-        load(ReadAll());
+        SqliteBoardReader.Load(database, Writer, index);
         return Task.FromResult(_sequence);
     }
 
@@ -90,30 +90,6 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
     }
 
     private SqliteConnection Writer => _connection ?? throw new InvalidOperationException("The SQLite store is used before it was opened");
-
-    private IEnumerable<BoardRecord> ReadAll()
-    {
-        var boards = new Dictionary<long, TableKey>();
-        using (var command = Writer.CreateCommand())
-        {
-            command.CommandText = SqliteSql.AllBoards;
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                boards[reader.GetInt64(0)] = new TableKey(reader.GetString(1), reader.GetString(2));
-            }
-        }
-        using (var command = Writer.CreateCommand())
-        {
-            command.CommandText = SqliteSql.AllRecords;
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                var record = new RankedRecord(reader.GetString(1), reader.GetString(2), reader.GetInt64(3), reader.GetInt64(4), reader.GetInt64(5));
-                yield return new BoardRecord(boards[reader.GetInt64(0)], record);
-            }
-        }
-    }
 
     private void Apply(StoreCommand store, long reachedAt, List<BoardRecord> changed)
     {

@@ -9,9 +9,9 @@ internal static class SqliteSql
 
     public const string AllBoards = "SELECT id, game_name, game_type FROM boards;";
 
-    // Every record, for loading the index: in the order of the records' key, which takes no sort.
-    public const string AllRecords = """
-        SELECT board, user_id, user_name, score, description, reached_at FROM records ORDER BY board, user_id;
+    // One board's records, for loading the index: in the order of the records' key, which takes no sort.
+    public const string BoardRecords = """
+        SELECT user_id, user_name, score, description, reached_at FROM records WHERE board = $board ORDER BY user_id;
         """;
 
     public const string Ping = "SELECT COUNT(*) FROM boards WHERE id = 0;";

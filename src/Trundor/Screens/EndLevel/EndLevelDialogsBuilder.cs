@@ -38,7 +38,7 @@ internal static class EndLevelDialogsBuilder
         DialogFrames.ButtonRow(panel, "GameOverRestart", Localization.GetTerm("restart"), UiPalette.Accent, () => gameOver.Restart(), UiIcons.Reset);
         DialogFrames.ButtonRow(panel, "GameOverMenu", Localization.GetTerm("menu"), UiPalette.PanelEdge, () => gameOver.GoToMenu(), UiIcons.Menu);
         gameOver = frame.Dialog.GameObject.AddComponent<GameOverDialog>();
-        gameOver.Controller = controller;
+        gameOver.Controller = controller as ILevelFlow;
         gameOver.DialogName = "GameOverDialog";
         gameOver.LastChanceButton = lastChance;
     }

@@ -11,7 +11,7 @@ namespace Trundor.Screens.EndLevel;
 public sealed class GameOverDialog : FlyingDialog
 {
     /// <summary>The play controller that restarts the level or gives it a last chance, handed in by the scene builder.</summary>
-    public BaseGameController? Controller { get; set; }
+    public ILevelFlow? Controller { get; set; }
 
     /// <summary>The last-chance button, shown only while a video can be played.</summary>
     public Button LastChanceButton { get; set; } = null!;
@@ -24,7 +24,7 @@ public sealed class GameOverDialog : FlyingDialog
     public void GoToMenu()
     {
         CloseDialog();
-        BaseGameController.Instance?.GoToMenu();
+        Controller?.GoToMenu();
     }
 
     public void Restart()

@@ -49,11 +49,14 @@ public sealed class MenuDialog : FlyingDialog
         ActionController.Pause.Raise(false, false);
     }
 
+    /// <summary>The level the menu leaves; none in a scene without a level's course.</summary>
+    public ILevelFlow? Flow { get; set; }
+
     /// <summary>Leaves the level for the menu.</summary>
     public void GoToMenu()
     {
         CloseDialog();
-        BaseGameController.Instance?.GoToMenu();
+        Flow?.GoToMenu();
     }
 
     public void Exit() => PlatformServices.Current.Application.Quit();

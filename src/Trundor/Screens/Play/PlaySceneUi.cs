@@ -17,7 +17,7 @@ public static class PlaySceneUi
     {
         var screen = PlayScreenBuilder.Build(controller);
         var dialogs = DialogsBuilder.BuildPlayDialogs(controller).RectTransform;
-        LevelCompleteDialogBuilder.Build(dialogs);
+        LevelCompleteDialogBuilder.Build(dialogs, controller);
         RewardDialogsBuilder.BuildPlayDialogs(dialogs, controller);
         RecordsScreens.CreateDialogs(dialogs);
         PopUpTextBuilder.Build();

@@ -35,6 +35,9 @@ public partial class PlayScreen : Component
     /// <summary>The play controller the pause and menu buttons drive, handed in by the scene builder; none in a preview.</summary>
     public BaseGameController? Controller { get; set; }
 
+    /// <summary>The level's course the menu button leaves by, handed in by the scene builder; none in the tutorial or a preview.</summary>
+    public ILevelFlow? Flow { get; set; }
+
     /// <summary>The pause button: pauses play and opens the menu dialog.</summary>
     public void OpenMenuDialog()
     {
@@ -43,7 +46,7 @@ public partial class PlayScreen : Component
         Controller?.Pause(true, true);
     }
 
-    public void Menu() => Controller?.GoToMenu();
+    public void Menu() => Flow?.GoToMenu();
 
     protected override void Awake()
     {

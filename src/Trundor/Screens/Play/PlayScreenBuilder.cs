@@ -43,6 +43,7 @@ public static partial class PlayScreenBuilder
         shoot.GameObject.SetActive(false);
         screen = canvas.GameObject.AddComponent<SingleLevelPlayScreen>();
         screen.Controller = controller;
+        screen.Flow = controller as ILevelFlow;
         screen.PauseButton = pause;
         screen.CounterText = counter;
         screen.TutorialText = hint;

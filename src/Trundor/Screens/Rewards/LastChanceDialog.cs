@@ -15,7 +15,7 @@ public sealed class LastChanceDialog : JumpingDialog
     private bool _watched;
 
     /// <summary>The scene's play controller, which goes on with the stage.</summary>
-    public BaseGameController? Controller { get; set; }
+    public ILevelFlow? Controller { get; set; }
 
     public void ShowRewardedVideo()
     {

@@ -1,4 +1,5 @@
 using Trundor.Core;
+using Trundor.Screens.EndLevel;
 using Trundor.Services.Ads;
 
 namespace Trundor.Screens.Rewards;
@@ -6,29 +7,21 @@ namespace Trundor.Screens.Rewards;
 // The daily wheel's second spin: a watched video spins the wheel once more.
 public sealed partial class RewardDialog
 {
+    private RewardedVideoFlow? _video;
     private bool _videoOffered;
+
+    private RewardedVideoFlow Video => _video ??= new RewardedVideoFlow(ShowRewardedVideoButton, OnVideoRewarded, OnVideoClosed);
 
     /// <summary>The video spin button: plays a rewarded video (or an interstitial that counts as one) when one is ready.</summary>
     public void ShowRewardedVideo()
     {
-        var ads = AdManager.Instance;
-        if (ads.IsRewardedVideoLoad())
+        if (!VideoReady())
+            return;
+        Video.Play(() =>
         {
-            ShowRewardedVideoButton.Interactable = false;
             _videoOffered = false;
-            AdManager.VideoRewarded.Subscribe(OnVideoRewarded);
-            AdManager.VideoClosed.Subscribe(OnVideoClosed);
             ActionController.DailyWheelVideo.Raise("Show");
-            ads.RewardedShow();
-        }
-        else if (ads.IsInterstitialLoad())
-        {
-            ShowRewardedVideoButton.Interactable = false;
-            _videoOffered = false;
-            AdManager.VideoRewarded.Subscribe(OnVideoRewarded);
-            ActionController.DailyWheelVideo.Raise("Show");
-            ads.InterstitialRewardedShow();
-        }
+        });
     }
 
     protected override void Update()
@@ -52,17 +45,14 @@ public sealed partial class RewardDialog
 
     private void OnVideoRewarded()
     {
-        StopVideo();
         ActionController.AfterWatchVideo.Raise("DailyWheel");
-        if (!IsOpened)
-            return;
-        Spin();
+        if (IsOpened)
+            Spin();
     }
 
     /// <summary>A video closed early grants nothing; the offer stays.</summary>
     private void OnVideoClosed()
     {
-        StopVideo();
         if (IsOpened)
             OfferVideoSpin();
     }
@@ -70,7 +60,6 @@ public sealed partial class RewardDialog
     private void StopVideo()
     {
         _videoOffered = false;
-        AdManager.VideoRewarded.Unsubscribe(OnVideoRewarded);
-        AdManager.VideoClosed.Unsubscribe(OnVideoClosed);
+        _video?.Stop();
     }
 }

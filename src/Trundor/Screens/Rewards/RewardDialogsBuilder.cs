@@ -27,7 +27,7 @@ public static class RewardDialogsBuilder
     /// <summary>The dialogs a level scene needs beyond its loop's: the level's reward wheel and the lives dialogs.</summary>
     public static void BuildPlayDialogs(RectTransform canvas, Trundor.Play.BaseGameController? controller)
     {
-        BuildLastChance(canvas).Controller = controller;
+        BuildLastChance(canvas).Controller = controller as Trundor.Play.ILevelFlow;
         BuildNoMoreLives(canvas);
         BuildAddLives(canvas);
         BuildWheel(canvas);
