@@ -56,7 +56,7 @@ public sealed partial class TimeEventController
         if (intervals > 0)
         {
             var refilled = (int)Math.Min(Balance.MaxLives, lives + intervals);
-            PlayerData.CollectLifes += refilled - lives;
+            PlayerData.CollectLives += refilled - lives;
             lives = refilled;
             PlayerData.LivesForClassic = lives;
             ActionController.AddLive.Raise(lives);
@@ -114,7 +114,7 @@ public sealed partial class TimeEventController
                 continue;
             var lives = PlayerData.LivesForClassic + 1;
             PlayerData.LivesForClassic = lives;
-            PlayerData.CollectLifes += 1;
+            PlayerData.CollectLives += 1;
             PlayerData.FreeLivesForClassicTime = PlayerData.FreeLivesForClassicTime + Interval;
             AddLiveForClassicSeconds = 0;
             ActionController.AddLive.Raise(lives);

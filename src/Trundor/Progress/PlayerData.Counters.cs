@@ -28,7 +28,7 @@ public static partial class PlayerData
         set => Store.SetInt("EatFruits", value);
     }
 
-    public static int CollectLifes
+    public static int CollectLives
     {
         get => ReadInt("CollectLifes", 0);
         set => Store.SetInt("CollectLifes", value);

@@ -10,7 +10,7 @@ public static class AchievementsStore
         Make(2, "eatDots", () => PlayerData.EatPoints, (1000, 3), (5000, 7), (50000, 15)),
         Make(3, "crashAliens", () => PlayerData.CrashGhosts, (20, 2), (100, 5), (300, 12)),
         Make(4, "eatFruits", () => PlayerData.EatFruits, (10, 3), (40, 8), (200, 15)),
-        Make(5, "collectLifes", () => PlayerData.CollectLifes, (4, 5), (20, 12), (50, 25)),
+        Make(5, "collectLifes", () => PlayerData.CollectLives, (4, 5), (20, 12), (50, 25)),
         Make(6, "collectCrystals", () => PlayerData.CollectCrystals, (5, 2), (25, 5), (70, 10)),
         Make(7, "scareAliens", () => PlayerData.ScareGhosts, (100, 4), (300, 10), (1000, 15)),
         Make(8, "useLastChance", () => PlayerData.UseLastChance, (6, 3), (25, 6), (60, 10)),

@@ -21,7 +21,7 @@ public sealed class AddLivesRewardedDialog : JumpingDialog
         var (count, action) = (_count, _action);
         CloseAllDialogs();
         PlayerData.LivesForClassic += count;
-        PlayerData.CollectLifes += count;
+        PlayerData.CollectLives += count;
         var lives = PlayerData.LivesForClassic;
         PopUpText.Instance?.Show("+" + count, 150, PopUpText.LivesTemplate, true);
         ActionController.LivesChanged.Raise(lives, count, DialogName);

@@ -50,7 +50,7 @@ public sealed class AchievementProgressTests : IDisposable
     {
         PlayerData.EatPoints = 2;
         PlayerData.CrashGhosts = 3;
-        PlayerData.CollectLifes = 5;
+        PlayerData.CollectLives = 5;
         PlayerData.SpinWheel = 9;
         PlayerData.UnlimitedModeReward = 16;
 
