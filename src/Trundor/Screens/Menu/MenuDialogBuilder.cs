@@ -24,7 +24,7 @@ internal static class MenuDialogBuilder
         var music = Switch(switches, "Music", UiIcons.MusicOn, UiIcons.MusicOff, -230, "music", () => menu.ChangeMusicState());
         var sound = Switch(switches, "Sound", UiIcons.SoundOn, UiIcons.SoundOff, 0, "sounds", () => menu.ChangeSoundState());
         var vibro = Switch(switches, "Vibration", UiIcons.VibrationOn, UiIcons.VibrationOff, 230, "vibration", () => menu.ChangeVibrationState());
-        DialogFrames.ButtonRow(panel, "MenuResume", Localization.GetTerm("resume"), UiPalette.Accent, () => menu.Close(), UiIcons.Play);
+        DialogFrames.ButtonRow(panel, "MenuResume", Localization.GetTerm("resume"), UiPalette.Accent, () => menu.Close(), UiIcons.Play).IsDefault = true;
         Pair(panel, "RateShare", ("MenuRate", "rate", UiIcons.Star, UiPalette.Teal, () => menu.Rate()), ("MenuShare", "share", UiIcons.Share, UiPalette.Teal, () => menu.Share()));
         Pair(panel, "MoreReset", ("MenuMoreGames", "moreGames", UiIcons.MoreGames, UiPalette.Teal, () => menu.MoreGames()), ("MenuReset", "reset", UiIcons.Reset, UiPalette.Danger, () => menu.Reset()));
         DialogFrames.ButtonRow(panel, "MenuGoToMenu", Localization.GetTerm("menu"), UiPalette.Teal, () => menu.GoToMenu(), UiIcons.Menu);

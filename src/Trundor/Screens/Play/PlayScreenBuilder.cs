@@ -20,6 +20,8 @@ public static partial class PlayScreenBuilder
     public static SingleLevelPlayScreen Build(BaseGameController? controller)
     {
         var canvas = Canvas.Create("PlayScreen", SortingOrder);
+        // The keys and the pad steer and shoot while playing; the pause and shoot buttons have keys of their own.
+        canvas.Navigable = false;
         var root = canvas.RectTransform;
         SingleLevelPlayScreen screen = null!;
         var bar = TopBar(root);
