@@ -1,7 +1,7 @@
 using System.Text;
 using Trundor.RecordsServer.Records;
 
-namespace Trundor.RecordsServer.Tests;
+namespace Trundor.RecordsServer.Tests.Records;
 
 public sealed class RankOrderTests
 {

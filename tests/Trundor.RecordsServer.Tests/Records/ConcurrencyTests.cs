@@ -1,7 +1,7 @@
 using System.Net;
 using Trundor.RecordsServer.Tests.Support;
 
-namespace Trundor.RecordsServer.Tests;
+namespace Trundor.RecordsServer.Tests.Records;
 
 public abstract class ConcurrencyTests(ServerFixture fixture)
 {

@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Options;
 
-namespace Trundor.RecordsServer.Tests;
+namespace Trundor.RecordsServer.Tests.Configuration;
 
 public sealed class SettingsTests
 {

@@ -1,6 +1,6 @@
 using Trundor.RecordsServer.Records.Index;
 
-namespace Trundor.RecordsServer.Tests;
+namespace Trundor.RecordsServer.Tests.Records.Index;
 
 public sealed class OrderTreeTests
 {

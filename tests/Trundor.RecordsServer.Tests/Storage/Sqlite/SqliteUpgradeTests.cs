@@ -1,7 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Trundor.RecordsServer.Tests.Support;
 
-namespace Trundor.RecordsServer.Tests;
+namespace Trundor.RecordsServer.Tests.Storage.Sqlite;
 
 public sealed class SqliteUpgradeTests
 {

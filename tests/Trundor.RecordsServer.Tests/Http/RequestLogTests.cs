@@ -5,7 +5,7 @@ using Microsoft.Extensions.Logging;
 using Trundor.RecordsServer.Http;
 using Trundor.RecordsServer.Tests.Support;
 
-namespace Trundor.RecordsServer.Tests;
+namespace Trundor.RecordsServer.Tests.Http;
 
 public sealed partial class RequestLogTests
 {

@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using Trundor.RecordsServer.Tests.Support;
 
-namespace Trundor.RecordsServer.Tests;
+namespace Trundor.RecordsServer.Tests.Endpoints;
 
 public abstract class OperationsTests(ServerFixture fixture)
 {

@@ -1,6 +1,6 @@
 using Trundor.RecordsServer.Tests.Support;
 
-namespace Trundor.RecordsServer.Tests;
+namespace Trundor.RecordsServer.Tests.Records;
 
 public abstract class ReadsFollowTheDatabaseTests(ServerFixture fixture)
 {

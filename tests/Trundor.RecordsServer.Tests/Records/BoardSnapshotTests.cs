@@ -1,6 +1,6 @@
 using Trundor.RecordsServer.Records;
 
-namespace Trundor.RecordsServer.Tests;
+namespace Trundor.RecordsServer.Tests.Records;
 
 public sealed class BoardSnapshotTests
 {

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Net;
 using Trundor.RecordsServer.Tests.Support;
 
-namespace Trundor.RecordsServer.Tests;
+namespace Trundor.RecordsServer.Tests.Endpoints;
 
 public sealed class TimeAndBalanceTests(SqliteServerFixture fixture) : IClassFixture<SqliteServerFixture>
 {

@@ -6,7 +6,7 @@ using Trundor.Online;
 using Trundor.Progress;
 using Trundor.RecordsServer.Tests.Support;
 
-namespace Trundor.RecordsServer.Tests;
+namespace Trundor.RecordsServer.Tests.Endpoints;
 
 /// <summary>The game's own records client (request building, escaping, signing, time parsing) against the real server.</summary>
 public sealed class GameClientTests(SqliteServerFixture fixture) : IClassFixture<SqliteServerFixture>, IDisposable

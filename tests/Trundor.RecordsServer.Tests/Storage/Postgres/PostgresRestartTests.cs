@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using Trundor.RecordsServer.Tests.Support;
 
-namespace Trundor.RecordsServer.Tests;
+namespace Trundor.RecordsServer.Tests.Storage.Postgres;
 
 public sealed class PostgresRestartTests
 {

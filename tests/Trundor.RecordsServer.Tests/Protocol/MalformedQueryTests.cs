@@ -1,7 +1,7 @@
 using System.Net;
 using Trundor.RecordsServer.Tests.Support;
 
-namespace Trundor.RecordsServer.Tests;
+namespace Trundor.RecordsServer.Tests.Protocol;
 
 public sealed class MalformedQueryTests(SqliteServerFixture fixture) : IClassFixture<SqliteServerFixture>
 {
