@@ -34,7 +34,7 @@ public sealed class GameClientTests(SqliteServerFixture fixture) : IClassFixture
         var type = Tables.NewType();
         PlayerData.Name = "Ann Lee & Co + Żółw";
         var userId = PlayerData.UserId;
-        await _server.Client.StoreAsync("other-player", "Bob", "tank", type, 2000);
+        await _server.Client.StoreAsync("other-player", "Bob", "trundor", type, 2000);
 
         ServerController.Instance.StoreRecord(GameMode.ModernUnlim, type, 1250, Record);
         var stored = RecordsTable.Parse(Await());

@@ -18,7 +18,7 @@ public abstract class SignatureTests(ServerFixture fixture)
         { "hash of another score", $"&hash={Genuine("100")}&record=999&description=999" },
         { "description changed after signing", $"&hash={GameSignature.GetHash(RecordsServerInstance.Salt, Game, "999", "100", "id-a")}&record=999&description=999" },
         { "hash of another player", $"&hash={GameSignature.GetHash(RecordsServerInstance.Salt, Game, "999", "999", "id-b")}&record=999&description=999" },
-        { "hash of another game", $"&hash={GameSignature.GetHash(RecordsServerInstance.Salt, "tank", "999", "999", "id-a")}&record=999&description=999" },
+        { "hash of another game", $"&hash={GameSignature.GetHash(RecordsServerInstance.Salt, "trundor", "999", "999", "id-a")}&record=999&description=999" },
         { "hash cut short", $"&hash={Genuine("999")[..39]}&record=999&description=999" },
     };
 

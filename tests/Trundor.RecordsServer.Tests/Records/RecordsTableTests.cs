@@ -29,14 +29,14 @@ public abstract class RecordsTableTests(ServerFixture fixture)
     public async Task TablesAreSeparateByGameNameAndGameType()
     {
         var type = Tables.NewType();
-        await Client.StoreAsync("id-a", "Ann", "tank", type, 10);
+        await Client.StoreAsync("id-a", "Ann", "trundor", type, 10);
         await Client.StoreAsync("id-a", "Ann", "trundor_classic", type, 20);
         await Client.StoreAsync("id-a", "Ann", "", type, 30);
 
-        Assert.Equal("10", Assert.Single(await Client.GetRecordsAsync("id-a", "tank", type)).RecordValue);
+        Assert.Equal("10", Assert.Single(await Client.GetRecordsAsync("id-a", "trundor", type)).RecordValue);
         Assert.Equal("20", Assert.Single(await Client.GetRecordsAsync("id-a", "trundor_classic", type)).RecordValue);
         Assert.Equal("30", Assert.Single(await Client.GetRecordsAsync("id-a", "", type)).RecordValue);
-        Assert.Empty(await Client.GetRecordsAsync("id-a", "tank", type + "x"));
+        Assert.Empty(await Client.GetRecordsAsync("id-a", "trundor", type + "x"));
     }
 
     [SkippableFact]

@@ -89,7 +89,7 @@ public static class DialogFrames
         var button = UiFactory.IconButton(panel.Transform.Find("TitleRow")!.GameObject.GetComponent<RectTransform>()!, buttonName, UiIcons.Close,
             UiPalette.PanelEdge, new Vector2(1, 0.5f), new Vector2(30, 0), 96, onClick);
         button.IsCancel = true;
-        // The scene's back key presses it too where the keyboard navigation does not reach.
+        // The Escape key presses it.
         button.GameObject.AddComponent<CloseOnEscape>();
         return button;
     }
