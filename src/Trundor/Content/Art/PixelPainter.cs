@@ -87,6 +87,14 @@ public sealed class PixelPainter
             painter.CopyTo(texture);
         });
 
+    /// <summary>A new texture of the picture as painted so far.</summary>
+    public Texture ToTexture(string name)
+    {
+        var texture = new Texture(Width, Height, name);
+        CopyTo(texture);
+        return texture;
+    }
+
     /// <summary>Sets the texture's pixels (of the same size) to the picture's.</summary>
     public void CopyTo(Texture texture)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Trundor.Engine.Rendering;
 
@@ -37,9 +38,16 @@ public static class UiIcons
         (nameof(Hit), IconShapes.Shield),
         (nameof(Check), IconShapes.Check),
         (nameof(Menu), IconShapes.Menu),
+        (nameof(Wheel), MenuIconShapes.Wheel),
+        (nameof(Trophy), MenuIconShapes.Trophy),
+        (nameof(Lock), MenuIconShapes.Lock),
+        (nameof(Book), MenuIconShapes.Book),
     ];
 
     private static readonly Lazy<Dictionary<string, Sprite>> Painted = new(Create);
+
+    // The achievements' own badges, each made the first time it is asked for (one sprite however many threads ask).
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Badges = [];
 
     public static Sprite Pause => Painted.Value[nameof(Pause)];
 
@@ -89,12 +97,44 @@ public static class UiIcons
 
     public static Sprite Menu => Painted.Value[nameof(Menu)];
 
+    public static Sprite Wheel => Painted.Value[nameof(Wheel)];
+
+    public static Sprite Trophy => Painted.Value[nameof(Trophy)];
+
+    public static Sprite Lock => Painted.Value[nameof(Lock)];
+
+    public static Sprite Book => Painted.Value[nameof(Book)];
+
+    /// <summary>The badge of an achievement by its name key; the trophy for a key it does not know.</summary>
+    public static Sprite Achievement(string nameKey) => nameKey switch
+    {
+        "completeLevels" => Badge("AchievementFlag", AchievementIconShapes.Flag),
+        "eatDots" => Badge("AchievementDots", AchievementIconShapes.Dots),
+        "crashAliens" => Badge("AchievementCrashedGhost", AchievementIconShapes.CrashedGhost),
+        "eatFruits" => Badge("AchievementCherries", AchievementIconShapes.Cherries),
+        "collectLifes" => Heart,
+        "collectCrystals" => Crystal,
+        "scareAliens" => Badge("AchievementScaredGhost", AchievementIconShapes.ScaredGhost),
+        "useLastChance" => Badge("AchievementHourglass", AchievementIconShapes.Hourglass),
+        "spinWheel" => Wheel,
+        "finishClassicStages" => Badge("AchievementMazeExit", AchievementIconShapes.MazeExit),
+        "finishModernStages" => Badge("AchievementRoad", AchievementIconShapes.Road),
+        "unlockLevels" => Lock,
+        "submitNewHighscore" => Badge("AchievementHighscore", AchievementIconShapes.Highscore),
+        "playUnlimitedMode" => Badge("AchievementInfinity", AchievementIconShapes.Infinity),
+        "completeCampaignLevels" => Book,
+        _ => Trophy,
+    };
+
     /// <summary>Every icon, in a fixed order.</summary>
     public static IEnumerable<Sprite> Each => All.Select(icon => Painted.Value[icon.Name]);
 
-    /// <summary>Every icon afresh, each texture painted when its pixels are first needed.</summary>
+    /// <summary>Every icon (achievement badges aside) afresh, each texture painted when its pixels are first needed.</summary>
     public static Dictionary<string, Sprite> Create() =>
         All.ToDictionary(icon => icon.Name, icon => Sprite.Whole(PixelPainter.Later(Size, Size, "Icon" + icon.Name, icon.Paint), 100f, icon.Name));
+
+    private static Sprite Badge(string name, Action<PixelPainter> paint) =>
+        Badges.GetOrAdd(name, _ => new Lazy<Sprite>(() => Sprite.Whole(PixelPainter.Later(Size, Size, "Icon" + name, paint), 100f, name))).Value;
 
     /// <summary>The point of an icon square at fractions of its size.</summary>
     internal static Vector2 At(float x, float y) => new(x * Size, y * Size);
