@@ -30,7 +30,7 @@ public sealed class RunningStage
 
     public RunningStage(int seed = 11)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "tank-bench-" + Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(Path.GetTempPath(), "trundor-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         _engine = new GameEngine(PlatformServices.Headless(folder, seed, new MemoryPreferencesStore()));
         File.WriteAllText(Balance.PathToBalance, DurableTank());
@@ -43,6 +43,13 @@ public sealed class RunningStage
         _engine.Scenes.LoadFirst(ClassicModeScene.Name);
         // The countdown, then the ghosts' sleep: from here on they hunt and roam.
         for (var i = 0; i < 60 * 10; i++)
+            Step();
+    }
+
+    /// <summary>Plays the frames that fill the pools and warm the code paths, before a measurement.</summary>
+    public void WarmUp()
+    {
+        for (var i = 0; i < 600; i++)
             Step();
     }
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Trundor.Content.Art.WarmUp;
 using Trundor.Engine;
 using Trundor.Engine.Platform;
 
@@ -6,8 +7,8 @@ namespace Trundor.Desktop.Rendering;
 
 /// <summary>
 /// Draws each frame of the game: every pass of <see cref="Passes"/> in order into the virtual screen, then the screen
-/// into the window, then over it, at the window's own resolution so that texts stay sharp, the UI and last of all the
-/// screen overlay (the fade). A screenshot lays the same two over the virtual screen itself.
+/// into the window, then over it, at the window's own resolution so that texts stay sharp, the UI, the
+/// screen overlay (the fade) and last the window's own drawing (<see cref="AfterDrawing"/>).
 /// </summary>
 public sealed class WindowRenderer : IDisposable
 {
@@ -29,6 +30,8 @@ public sealed class WindowRenderer : IDisposable
         engine.Ui.TextMeasurer = _uiFonts;
         _ui = new UiPass(engine, _textures, _uiFonts);
         engine.Scenes.SceneLoaded += _ => _textures.SweepAfterNextFrame();
+        // The window will draw the game's pictures: they are painted on the other cores while the splash shows.
+        ArtWarmUp.Start();
         Log.Info($"Drawing {width}x{height} with the font {_font.Name}");
     }
 
@@ -37,25 +40,28 @@ public sealed class WindowRenderer : IDisposable
 
     public ICanvas Canvas => _canvas;
 
+    /// <summary>The font for the window's own notices.</summary>
+    public TextFont Font => _font;
+
+    /// <summary>Draws last of all, over the fade, at window resolution: the window's own notices and screenshots.</summary>
+    public Action<Letterbox>? AfterDrawing { get; set; }
+
     public VirtualScreen Screen => _screen;
 
-    public void DrawFrame()
+    /// <summary>
+    /// Draws a frame with the pictures that are ready; one still being painted is left out until it is, unless
+    /// <paramref name="complete"/> (for a screenshot) waits for it.
+    /// </summary>
+    public void DrawFrame(bool complete = false)
     {
+        if (complete)
+            _textures.FinishWaiting();
         _screen.Begin();
         foreach (var pass in Passes)
             pass.Draw(Canvas);
         _screen.End();
         _screen.Present(DrawOver);
         _textures.EndFrame();
-    }
-
-    /// <summary>Saves the last frame, UI and fade included, at the virtual screen's size; false (and logged) when that fails.</summary>
-    public bool SaveScreenshot(string path)
-    {
-        _screen.Begin();
-        DrawOver(Letterbox.Fit(_screen.Size, _screen.Size));
-        _screen.End();
-        return _screen.SaveScreenshot(path);
     }
 
     private void DrawOver(Letterbox target)
@@ -65,6 +71,7 @@ public sealed class WindowRenderer : IDisposable
         Raylib.BeginMode2D(new Camera2D { Offset = target.Offset, Zoom = target.Scale });
         _overlay.Draw(Canvas);
         Raylib.EndMode2D();
+        AfterDrawing?.Invoke(target);
     }
 
     public void Dispose()

@@ -4,7 +4,7 @@ namespace Trundor.Engine.Platform;
 public sealed class PlatformServices
 {
     /// <summary>The services of the running game; the engine sets it when it is created.</summary>
-    public static PlatformServices Current { get; set; } = Headless(Path.Combine(Path.GetTempPath(), "tank-default"), 0);
+    public static PlatformServices Current { get; set; } = Headless(Path.Combine(Path.GetTempPath(), "trundor-default"), 0);
 
     public required IPreferencesStore Preferences { get; init; }
 

@@ -38,7 +38,7 @@ public sealed class PlayWorld : IDisposable
         SceneController.Reset();
         Dialog.ResetLists();
         PlaySession.Mode = GameMode.Classic;
-        _dataFolder = Path.Combine(Path.GetTempPath(), "tank-game-" + Guid.NewGuid().ToString("N"));
+        _dataFolder = Path.Combine(Path.GetTempPath(), "trundor-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataFolder);
         Preferences = new MemoryPreferencesStore();
         Engine = new GameEngine(PlatformServices.Headless(_dataFolder, seed, Preferences, http: Http));

@@ -96,11 +96,10 @@ public sealed class AchievementRow : Component
     /// <summary>The claim button's handler: pays the task's crystals with a floating "+N" and shows the next task.</summary>
     public void Claim()
     {
-        if (AchievementData is not { } data || TaskIndex >= data.Tasks.Count)
+        // A second click in the same frame finds the task claimed already and pays nothing.
+        if (AchievementData is not { } data || !AchievementProgress.CanClaim(data))
             return;
-        var reward = data.Tasks[TaskIndex].Reward;
-        if (!AchievementProgress.CanClaim(data))
-            return;
+        var reward = data.Tasks[data.TaskNumber].Reward;
         PopUpText.Instance?.Show("+" + reward.ToString(CultureInfo.InvariantCulture), ClaimTextSize, PopUpText.CrystalsTemplate, true);
         AchievementProgress.Claim(data, () => Create(data));
     }

@@ -61,7 +61,7 @@ public static class AchievementsDialogBuilder
         title.Wrap = false;
         title.MaxSize = 50;
         title.MinSize = 26;
-        TopLeft(title.RectTransform, Middle, 18, MiddleWidth + 10, 62);
+        TopLeft(title.RectTransform, Middle, 14, DialogFrames.Inner - Middle - 20, 62);
 
         var row = slot.GameObject.AddComponent<AchievementRow>();
         row.AchievementName = title;
@@ -97,7 +97,7 @@ public static class AchievementsDialogBuilder
     {
         var pill = UiFactory.Rounded(slot, "Reward", UiSprites.Pill, UiPalette.PanelInset, 36);
         pill.RaycastTarget = false;
-        TopLeft(pill.RectTransform, 610, 64, 150, 72);
+        TopLeft(pill.RectTransform, 610, 90, 150, 72);
         UiFactory.Icon(pill.RectTransform, "Crystal", UiIcons.Crystal, UiPalette.Crystal, new Vector2(0f, 0.5f), new Vector2(10, 0), 54);
         var amount = UiFactory.OneLine(pill.RectTransform, "Amount", "0", 46, UiPalette.Text);
         amount.RectTransform.Stretch(64, 6, 14, 6);
@@ -115,7 +115,7 @@ public static class AchievementsDialogBuilder
         UiFactory.OneLine(band.RectTransform, "Caption", Localization.GetTerm("completed"), 36, UiPalette.Text).RectTransform.Stretch(12, 4, 12, 4);
         var check = UiFactory.Rounded(marker, "CheckBadge", UiSprites.Round, UiPalette.Teal, 46);
         check.RaycastTarget = false;
-        TopLeft(check.RectTransform, 639, 54, 92, 92);
+        TopLeft(check.RectTransform, 639, 80, 92, 92);
         UiFactory.Icon(check.RectTransform, "Check", UiIcons.Check, UiPalette.Text, new Vector2(0.5f, 0.5f), Vector2.Zero, 64);
         marker.GameObject.SetActive(false);
         return marker.GameObject;

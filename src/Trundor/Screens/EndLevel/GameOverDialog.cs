@@ -24,7 +24,7 @@ public sealed class GameOverDialog : FlyingDialog
     public void GoToMenu()
     {
         CloseDialog();
-        (BaseGameController.Instance as ILevelFlow)?.GoToMenu();
+        Controller?.GoToMenu();
     }
 
     public void Restart()

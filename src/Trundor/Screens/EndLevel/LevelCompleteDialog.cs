@@ -23,6 +23,9 @@ public sealed class LevelCompleteDialog : JumpingDialog
     private GameMode _mode;
     private Level? _level;
 
+    /// <summary>The level's course, which leaves for the menu.</summary>
+    public ILevelFlow? Flow { get; set; }
+
     public Text Title { get; set; } = null!;
 
     /// <summary>The line under the title: the congratulation after the last level, else hidden.</summary>
@@ -58,7 +61,7 @@ public sealed class LevelCompleteDialog : JumpingDialog
     public void Menu()
     {
         CloseAllDialogs();
-        (BaseGameController.Instance as ILevelFlow)?.GoToMenu();
+        Flow?.GoToMenu();
     }
 
     /// <summary>The level's reward: the titled wheel, once.</summary>

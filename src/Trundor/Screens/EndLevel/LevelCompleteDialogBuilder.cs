@@ -10,7 +10,7 @@ namespace Trundor.Screens.EndLevel;
 /// <summary>Lays out the level-complete moment, hidden: stars, the score and best score, records, the reward spin and the ways on.</summary>
 public static class LevelCompleteDialogBuilder
 {
-    public static LevelCompleteDialog Build(RectTransform canvas)
+    public static LevelCompleteDialog Build(RectTransform canvas, Trundor.Play.BaseGameController? controller)
     {
         var frame = DialogFrames.MakeJumping(canvas, LevelCompleteDialog.Key, "");
         var panel = frame.Panel;
@@ -45,6 +45,7 @@ public static class LevelCompleteDialogBuilder
         dialog.Records = records;
         dialog.RewardButton = reward;
         dialog.NextButton = next;
+        dialog.Flow = controller as Trundor.Play.ILevelFlow;
         return dialog;
     }
 }

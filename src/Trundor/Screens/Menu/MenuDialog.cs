@@ -50,11 +50,14 @@ public sealed class MenuDialog : FlyingDialog
         ActionController.Pause.Raise(false, false);
     }
 
+    /// <summary>The level the menu leaves; none in a scene without a level's course.</summary>
+    public ILevelFlow? Flow { get; set; }
+
     /// <summary>Leaves the level for the menu.</summary>
     public void GoToMenu()
     {
         CloseDialog();
-        (BaseGameController.Instance as ILevelFlow)?.GoToMenu();
+        Flow?.GoToMenu();
     }
 
     public void Exit() => PlatformServices.Current.Application.Quit();
@@ -90,7 +93,7 @@ public sealed class MenuDialog : FlyingDialog
         Localization.SetLanguage(language);
         PlayerData.Language = language;
         CloseAllDialogs();
-        if (BaseGameController.Instance is ILevelFlow flow)
+        if (Flow is { } flow)
             flow.Restart();
         else
             SceneController.RestartScene();

@@ -22,7 +22,7 @@ public static class PlaySceneUi
     private static T WithDialogs<T>(T screen, BaseGameController? controller) where T : SingleLevelPlayScreen
     {
         var dialogs = DialogsBuilder.BuildPlayDialogs(controller).RectTransform;
-        LevelCompleteDialogBuilder.Build(dialogs);
+        LevelCompleteDialogBuilder.Build(dialogs, controller);
         RewardDialogsBuilder.BuildPlayDialogs(dialogs, controller);
         RecordsScreens.CreateDialogs(dialogs);
         PopUpTextBuilder.Build();

@@ -65,7 +65,7 @@ public partial class PlayScreen : Component
     }
 
     /// <summary>
-    /// The pause key while playing. Not over an open dialog: a menu opened on top of, say, the upgrade dialog would leave
+    /// The pause key (Escape, P, the pad's Start) while playing. Not over an open dialog: a menu opened on top of, say, the upgrade dialog would leave
     /// the stage it loads paused with nothing on screen to resume it.
     /// </summary>
     protected override void Update()
@@ -74,7 +74,8 @@ public partial class PlayScreen : Component
         // An Escape that just closed a dialog does not pause again.
         if (input.IsKeyPressed(Key.Escape) && BackKey.HandledThisFrame)
             return;
-        if ((input.IsKeyPressed(Key.Escape) || input.IsKeyPressed(Key.P)) && !Common.Dialog.IsAnyDialogOpened() && Controller is { IsPause: false })
+        var pauseKey = input.IsKeyPressed(Key.Escape) || input.IsKeyPressed(Key.P) || input.Gamepad.IsPressed(GamepadButton.Start);
+        if (pauseKey && !Common.Dialog.IsAnyDialogOpened() && Controller is { IsPause: false })
         {
             BackKey.MarkHandled();
             ActionController.Pause.Raise(true, true);

@@ -44,6 +44,8 @@ public static partial class PlayScreenBuilder
     private static T Build<T>(BaseGameController? controller) where T : SingleLevelPlayScreen, new()
     {
         var canvas = Canvas.Create("PlayScreen", SortingOrder);
+        // The keys and the pad steer and shoot while playing; the pause and shoot buttons have keys of their own.
+        canvas.Navigable = false;
         var root = canvas.RectTransform;
         T screen = null!;
         var bar = TopBar(root);

@@ -67,6 +67,12 @@ public sealed class AchievementsDialogTests : IDisposable
         var opened = OpenAchievements();
         var markOnArrival = MarkShown;
         var before = Look(Row(2));
+        var pulse = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            _world.Step();
+            pulse.Add(Row(2).Get.Transform.LocalScale.X);
+        }
         var crystals = PlayerData.Crystals;
         var from = _world.Events.Count;
         var claimed = _world.TapWhenShown("AchievementGet2");
@@ -78,6 +84,7 @@ public sealed class AchievementsDialogTests : IDisposable
         Assert.True(opened);
         Assert.True(markOnArrival);
         Assert.Equal("- | claim | 3 | 0 stars | -", before);
+        Assert.InRange(pulse.Max() - pulse.Min(), 0.04f, 0.07f);
         Assert.True(claimed);
         Assert.Equal(crystals + 3, PlayerData.Crystals);
         Assert.Equal("+3", popUp.Text.Value);

@@ -8,7 +8,7 @@ namespace Trundor.Content.Art.Actors;
 /// </summary>
 public sealed class ActorSprites
 {
-    private static readonly Lazy<ActorSprites> SharedSprites = new(Paint);
+    private static readonly Lazy<ActorSprites> SharedSprites = new(() => Paint());
 
     private ActorSprites(Texture atlas, TankSprites tank, IReadOnlyList<GhostSprites> ghosts, Sprite[] bullets, Sprite sleepMark, Sprite hitMark, Sprite lifeOn, Sprite lifeOff, Sprite point, Sprite fruit)
     {
@@ -24,7 +24,7 @@ public sealed class ActorSprites
         Fruit = fruit;
     }
 
-    /// <summary>The sprites, painted on first use.</summary>
+    /// <summary>The run's sprites, made on first use and painted when first drawn.</summary>
     public static ActorSprites Shared => SharedSprites.Value;
 
     public Texture Atlas { get; }
@@ -53,10 +53,11 @@ public sealed class ActorSprites
 
     public GhostSprites Ghost(int typeNumber) => Ghosts[typeNumber - 1];
 
-    private static ActorSprites Paint()
+    /// <summary>The sprites afresh, their atlas painted when first needed, one cell per core at a time unless <paramref name="inParallel"/> is false.</summary>
+    public static ActorSprites Paint(bool inParallel = true)
     {
         var perGhost = GhostArt.ChaseFrames + GhostArt.IdleFrames + EffectArt.ExplosionFrames + 1;
-        var atlas = new ActorAtlas(TankArt.IdleFrames + 1 + GhostLook.All.Count * perGhost + 8);
+        var atlas = new ActorAtlas(TankArt.IdleFrames + 1 + GhostLook.All.Count * perGhost + 8, inParallel);
         var tankIdle = Frames(atlas, "TankIdle", TankArt.IdleFrames, (p, at, i) => TankArt.PaintTank(p, at, i));
         var tank = new TankSprites(tankIdle, atlas.Add("TankWreck", TankArt.PaintWreck));
         var ghosts = new List<GhostSprites>();
@@ -75,7 +76,7 @@ public sealed class ActorSprites
         var lifeOff = atlas.Add("LifeOff", (p, at) => MarkArt.PaintLife(p, at, false));
         var point = atlas.Add("Point", PickupArt.PaintPoint);
         var fruit = atlas.Add("Fruit", PickupArt.PaintFruit);
-        return new ActorSprites(atlas.Finish(), tank, ghosts, bullets, sleepMark, hitMark, lifeOn, lifeOff, point, fruit);
+        return new ActorSprites(atlas.Texture, tank, ghosts, bullets, sleepMark, hitMark, lifeOn, lifeOff, point, fruit);
     }
 
     private static Sprite[] Frames(ActorAtlas atlas, string name, int count, Action<PixelPainter, System.Numerics.Vector2, int> paint)

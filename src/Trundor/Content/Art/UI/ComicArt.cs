@@ -13,26 +13,27 @@ public static partial class ComicArt
     public const int Height = 330;
     public const int PanelCount = 6;
 
-    private static readonly Lazy<Sprite[]> PanelSprites = new(() =>
+    private static readonly (string Name, Action<PixelPainter> Scene)[] Scenes =
     [
-        Paint("QuietNight", QuietNight),
-        Paint("GhostsRise", GhostsRise),
-        Paint("CrystalsTaken", CrystalsTaken),
-        Paint("Alarm", Alarm),
-        Paint("RollOut", RollOut),
-        Paint("ClearTheMaze", ClearTheMaze),
-    ]);
+        ("QuietNight", QuietNight),
+        ("GhostsRise", GhostsRise),
+        ("CrystalsTaken", CrystalsTaken),
+        ("Alarm", Alarm),
+        ("RollOut", RollOut),
+        ("ClearTheMaze", ClearTheMaze),
+    ];
+
+    private static readonly Lazy<Sprite[]> PanelSprites = new(Create);
 
     /// <summary>The panels in reading order.</summary>
     public static IReadOnlyList<Sprite> Panels => PanelSprites.Value;
 
-    private static Sprite Paint(string name, Action<PixelPainter> scene)
+    /// <summary>Every panel afresh, each texture painted when its pixels are first needed.</summary>
+    public static Sprite[] Create() => [.. Scenes.Select(panel => Sprite.Whole(PixelPainter.Later(Width, Height, "Comic" + panel.Name, painter =>
     {
-        var painter = new PixelPainter(Width, Height);
-        scene(painter);
+        panel.Scene(painter);
         Frame(painter);
-        return Sprite.Whole(painter.ToTexture("Comic" + name), 100f, name);
-    }
+    }), 100f, panel.Name))];
 
     /// <summary>An inked border with rounded corners and a light rim inside it, like a printed panel.</summary>
     private static void Frame(PixelPainter p)
