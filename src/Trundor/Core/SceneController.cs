@@ -24,6 +24,9 @@ public static class SceneController
         SceneFader.Instance.Begin(sceneName, Color, FadeMultiplier);
     }
 
+    /// <summary>A scene change is fading the screen out or in; a new request now would be ignored.</summary>
+    public static bool IsFading => SceneFader.HasInstance && SceneFader.Instance.IsFading;
+
     public static void RestartScene() => LoadScene(GameEngine.Current.Scenes.ActiveSceneName);
 
     /// <summary>Runs before a scene change starts: the dialogs and floating texts close on it.</summary>

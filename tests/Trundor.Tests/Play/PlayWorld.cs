@@ -38,6 +38,7 @@ public sealed class PlayWorld : IDisposable
         SceneController.Reset();
         Dialog.ResetLists();
         PlaySession.Mode = GameMode.Classic;
+        Trundor.Play.Endless.EndlessRun.End();
         _dataFolder = Path.Combine(Path.GetTempPath(), "trundor-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataFolder);
         Preferences = new MemoryPreferencesStore();

@@ -1,9 +1,10 @@
+using System.Collections;
 using Trundor.Core;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Input;
 using Trundor.Engine.Platform;
-using Trundor.Maze;
+using Trundor.Engine.Timing;
 using Trundor.Play.Pickups;
 using Trundor.Progress;
 
@@ -42,7 +43,7 @@ public sealed partial class MapController
             return;
         if (Tank.Location == TankTarget && !Tank.InMoving)
             Arrive();
-        else if (!IsPause && SkipAsked(GameEngine.Current.Input))
+        else if (!IsPause && SkipAsked(GameEngine.Current))
             Skip();
     }
 
@@ -63,18 +64,25 @@ public sealed partial class MapController
         ActionController.MoveCamera.Raise(false, System.Numerics.Vector3.Zero);
         Course!.Score = Score;
         Course.Arrive();
-        var scene = Course.StageScene;
-        this.InvokeRealtime(() =>
-        {
-            DestroyStage();
-            SceneController.LoadScene(scene);
-        }, ArrivalDelay);
+        StartCoroutine(LoadStageScene(Course.StageScene));
     }
 
-    // A tap (a finger lifted without travelling) or Space or Enter; a drag is a look around, not a skip.
-    private static bool SkipAsked(InputSystem input)
+    // A skip right after the map appeared may come while its fade-in still runs, which would drop the request.
+    private IEnumerator LoadStageScene(string scene)
     {
-        if (input.IsKeyPressed(Key.Space) || input.IsKeyPressed(Key.Enter))
+        yield return new WaitForSecondsRealtime(ArrivalDelay);
+        while (SceneController.IsFading)
+            yield return null;
+        DestroyStage();
+        SceneController.LoadScene(scene);
+    }
+
+    // A tap (a finger lifted without travelling) or Space or Enter; a drag is a look around, not a skip. While a
+    // button has the keyboard's focus, Space and Enter press that button instead.
+    private static bool SkipAsked(GameEngine engine)
+    {
+        var input = engine.Input;
+        if (engine.Ui.Focused == null && (input.IsKeyPressed(Key.Space) || input.IsKeyPressed(Key.Enter)))
             return true;
         var fingers = input.Fingers;
         for (var i = 0; i < fingers.Count; i++)

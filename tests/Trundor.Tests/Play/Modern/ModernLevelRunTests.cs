@@ -1,6 +1,5 @@
 using System.Numerics;
 using Trundor.Data;
-using Trundor.Engine.Input;
 using Trundor.Engine.Rendering;
 using Trundor.Maze;
 using Trundor.Play;
@@ -72,7 +71,8 @@ public sealed class ModernLevelRunTests : IDisposable
         var second = (MapController)_world.Controller;
         _world.StepSeconds(1);
         var leftFrom = second.TankPosition;
-        _world.Press(Key.Space); // skips the rest of the drive
+        TapTheMap(); // skips the rest of the drive
+        var skipped = second.HasArrived;
         var reachedSecond = _world.StepUntil(() => Scene == ClassicModeScene.Name && _world.All("StageLoaded").Count() == 2, 5);
 
         Assert.True(pointsOnRoad > 5, $"{pointsOnRoad} points on the road");
@@ -83,6 +83,7 @@ public sealed class ModernLevelRunTests : IDisposable
         Assert.True(tappedNext && onMap, "no map after the win");
         // The second map starts on the first stage's exit: its top gate, drawn at the bottom of the map.
         Assert.Equal(TransitionRoad.PreviousOrigin + new Engine.Geometry.GridVector(4, 8), leftFrom);
+        Assert.True(skipped, "the tap did not skip the drive");
         Assert.True(reachedSecond, "the skip did not lead into stage 2");
         Assert.Equal(2, PlayerData.CurrentStage);
         Assert.Equal(1, PlayerData.FinishModernStages);
@@ -94,10 +95,7 @@ public sealed class ModernLevelRunTests : IDisposable
     {
         _world.Open(ModernModeScene.Name);
         _world.StepSeconds(0.5);
-        _world.Engine.Input.FeedFingerDown(0, new Vector2(270, 520));
-        _world.Step();
-        _world.Engine.Input.FeedFingerUp(0);
-        _world.Step();
+        TapTheMap();
         var arrived = ((MapController)_world.Controller).HasArrived;
         var loaded = _world.StepUntil(() => Scene == ClassicModeScene.Name, 3);
 
@@ -128,12 +126,44 @@ public sealed class ModernLevelRunTests : IDisposable
     }
 
     [Fact]
+    public void A_fruit_on_the_road_is_eaten_on_the_way_and_counted()
+    {
+        // Now and then a road has a fruit: the first seed that lays one.
+        for (var seed = 1; seed <= 40; seed++)
+        {
+            using var world = new PlayWorld(TestLevels.Balance(new TestLevels.LevelSpec([Cross, Rooms])), seed);
+            PlayerData.NeedModernTutorial = false;
+            PlaySession.Mode = GameMode.Modern;
+            _ = AchievementCounters.Instance;
+            world.Open(ModernModeScene.Name);
+            if (((MapController)world.Controller).Bonuses.Count == 0)
+                continue;
+            var arrived = world.StepUntil(() => ((MapController)world.Controller).HasArrived, 40);
+
+            Assert.True(arrived);
+            Assert.Single(world.All("FruitEaten"));
+            Assert.Equal(1, PlayerData.EatFruits);
+            return;
+        }
+        Assert.Fail("no road of forty had a fruit");
+    }
+
+    [Fact]
     public void A_negative_speed_factor_still_drives_the_map_tank_forwards()
     {
         var level = new Level { PlayerSpeed = 3, GameSpeedBasic = -1.2f };
 
         Assert.True(MapController.MapTankSpeed(level) > 0);
         Assert.Equal(MapController.MapTankSpeed(new Level { PlayerSpeed = 3, GameSpeedBasic = 1.2f }), MapController.MapTankSpeed(level));
+    }
+
+    /// <summary>A tap in the middle of the map, away from the overlay's buttons.</summary>
+    private void TapTheMap()
+    {
+        _world.Engine.Input.FeedFingerDown(0, new Vector2(270, 520));
+        _world.Step();
+        _world.Engine.Input.FeedFingerUp(0);
+        _world.Step();
     }
 
     /// <summary>The game's bot steers until the stage ends; whether it was won.</summary>

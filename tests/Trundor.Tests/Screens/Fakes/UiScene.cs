@@ -32,6 +32,7 @@ public sealed class UiScene : IDisposable
         ActionController.Reset();
         SceneController.Reset();
         Dialog.ResetLists();
+        Trundor.Play.PlaySession.Mode = GameMode.Classic;
         Localization.Reset();
         Preferences = new MemoryPreferencesStore();
         Engine = new GameEngine(PlatformServices.Headless(Path.Combine(Path.GetTempPath(), "trundor-ui-tests"), 7, Preferences));
