@@ -22,6 +22,9 @@ public sealed class MenuDialog : FlyingDialog
 
     public Text VersionNumber { get; set; } = null!;
 
+    /// <summary>The scene's play controller, which starts the stage again after a language switch; none outside play.</summary>
+    public BaseGameController? Controller { get; set; }
+
     public void ChangeSoundState()
     {
         PlayerData.IsSoundOn = !PlayerData.IsSoundOn;
@@ -83,7 +86,7 @@ public sealed class MenuDialog : FlyingDialog
         Localization.SetLanguage(language);
         PlayerData.Language = language;
         CloseAllDialogs();
-        if (BaseGameController.Instance is { } controller)
+        if (Controller is { } controller)
             controller.Restart();
         else
             SceneController.RestartScene();

@@ -3,6 +3,7 @@ using Trundor.Content.Art.UI;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
+using Trundor.Play;
 using Trundor.Screens.Common;
 using Trundor.Services.Localization;
 
@@ -13,7 +14,7 @@ internal static class MenuDialogBuilder
 {
     private const float SwitchSize = 170;
 
-    internal static void BuildMenu(RectTransform canvas)
+    internal static void BuildMenu(RectTransform canvas, BaseGameController? controller)
     {
         var frame = DialogFrames.MakeFlying(canvas, "MenuDialog", Localization.GetTerm("pause"));
         var panel = frame.Panel;
@@ -34,6 +35,7 @@ internal static class MenuDialogBuilder
         var version = UiFactory.Label(versionRow, "Version", "", 34, UiPalette.TextDim, new Vector2(110, -20), new Vector2(200, 40), TextAnchor.MiddleLeft);
         menu = frame.Dialog.GameObject.AddComponent<MenuDialog>();
         menu.DialogName = "MenuDialog";
+        menu.Controller = controller;
         menu.MusicButton = music;
         menu.SoundButton = sound;
         menu.VibrationButton = vibro;
