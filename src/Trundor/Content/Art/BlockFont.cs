@@ -46,7 +46,13 @@ public static class BlockFont
     // Cyrillic letters drawn like their Latin twins.
     private static readonly Dictionary<char, char> Twins = new()
     {
-        ['А'] = 'A', ['Е'] = 'E', ['Н'] = 'H', ['М'] = 'M', ['О'] = 'O', ['С'] = 'C', ['Т'] = 'T',
+        ['А'] = 'A',
+        ['Е'] = 'E',
+        ['Н'] = 'H',
+        ['М'] = 'M',
+        ['О'] = 'O',
+        ['С'] = 'C',
+        ['Т'] = 'T',
     };
 
     /// <summary>Whether the block at column and row of the letter is filled; a space and unknown letters are empty.</summary>
