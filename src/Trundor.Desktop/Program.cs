@@ -8,6 +8,7 @@ using Trundor.Desktop.Platform;
 using Trundor.Desktop.Running;
 using Trundor.Desktop.Scripting;
 using Trundor.Desktop.Tools;
+using Trundor.Desktop.Window;
 using Trundor.Engine;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
@@ -26,7 +27,7 @@ public static class Program
         var options = OptionsParser.Parse(args, Environment.GetEnvironmentVariable, FreshSeed(), out var error);
         if (options == null)
         {
-            Console.Error.WriteLine($"tank: {error}");
+            Console.Error.WriteLine($"trundor: {error}");
             Console.Error.WriteLine(OptionsParser.Usage);
             return ExitCodes.BadInput;
         }
@@ -37,6 +38,8 @@ public static class Program
         }
         if (options.BotReportPath is { } reportPath)
             return WriteBotReport(reportPath, options.BotSeeds);
+        if (options.ExportIconPath != null)
+            return WindowIcon.Export(options.ExportIconPath) ? ExitCodes.Success : ExitCodes.Failure;
         // Checked before anything else: opening a window without a display crashes the process outright.
         if (!options.Headless && (Display.IsAvailable(Environment.GetEnvironmentVariable) ? Display.ConnectionProblem() : Display.Missing) is { } noDisplay)
         {
@@ -47,13 +50,14 @@ public static class Program
         var script = ReadScript(options.ScriptPath, virtualScreen, out error);
         if (error != null)
         {
-            Console.Error.WriteLine($"tank: {error}");
+            Console.Error.WriteLine($"trundor: {error}");
             return ExitCodes.BadInput;
         }
-        return Run(options, script, virtualScreen);
+        return Run(options, script, virtualScreen, StartFirstScene);
     }
 
-    private static int Run(DesktopOptions options, IReadOnlyList<ScriptAction>? script, Vector2 virtualScreen)
+    /// <summary>A whole run with the first scene that <paramref name="startScene"/> opens (tests give their own).</summary>
+    internal static int Run(DesktopOptions options, IReadOnlyList<ScriptAction>? script, Vector2 virtualScreen, Func<GameEngine, DesktopOptions, string?> startScene)
     {
         var application = new DesktopApplication();
         PlatformServices platform;
@@ -63,7 +67,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"tank: cannot use the data folder: {e.Message}");
+            Console.Error.WriteLine($"trundor: cannot use the data folder: {e.Message}");
             return ExitCodes.Failure;
         }
         Camera.ScreenSize = virtualScreen;
@@ -75,7 +79,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"tank: cannot write the event log: {e.Message}");
+            Console.Error.WriteLine($"trundor: cannot write the event log: {e.Message}");
             return ExitCodes.Failure;
         }
         ChooseLanguage(options.Language);
@@ -88,15 +92,35 @@ public static class Program
             {
                 var player = script == null ? null : new ScriptPlayer(script, engine.Input, virtualScreen);
                 OnlineSettings.CommandLineServerUrl = options.ServerUrl;
-                if (StartFirstScene(engine, options) is { } problem)
+                BotRun? bot = null;
+                var loop = new FrameLoop(engine, application, player, options.Frames, () => bot?.Finished == true);
+                var crashed = false;
+                CrashReport Crash(Exception e)
                 {
-                    Console.Error.WriteLine($"tank: {problem}");
+                    crashed = true;
+                    var run = $"Seed {options.Seed}, frame {loop.Frames + 1}, Trundor {typeof(Program).Assembly.GetName().Version} on {Environment.OSVersion}, .NET {Environment.Version}";
+                    return CrashReport.Write(e, platform, run, DateTime.UtcNow);
+                }
+                string? problem;
+                try
+                {
+                    problem = startScene(engine, options);
+                }
+                catch (Exception e)
+                {
+                    Console.Error.WriteLine(Crash(e).Line);
+                    return ExitCodes.Failure;
+                }
+                if (problem != null)
+                {
+                    Console.Error.WriteLine($"trundor: {problem}");
                     return ExitCodes.BadInput;
                 }
-                var bot = options.Bot ? BotRun.Start(oneStage: options.Headless && options.Frames == null) : null;
-                var loop = new FrameLoop(engine, application, player, options.Frames, bot == null ? null : () => bot.Finished);
-                var exitCode = options.Headless ? RunHeadless(loop) : WindowRunner.Run(loop, application, options);
-                engine.NotifyQuit();
+                bot = options.Bot ? BotRun.Start(oneStage: options.Headless && options.Frames == null) : null;
+                var exitCode = options.Headless ? RunHeadless(loop, Crash) : WindowRunner.Run(loop, application, options, Crash);
+                // The game's goodbye runs only after a clean run: after a crash its state cannot be trusted.
+                if (!crashed)
+                    engine.NotifyQuit();
                 bot?.Report(options.BotResultPath);
                 Log.Info($"Trundor stopped after {loop.Frames} frames ({engine.Clock.UnscaledTime:0.00} s)");
                 return exitCode;
@@ -123,6 +147,8 @@ public static class Program
             UiDemoScene.Start(engine);
         else if (options.RecordsPreview)
             RecordsPreview.Start(engine);
+        else if (options.CrashTest)
+            CrashTest.Start(engine);
         else
             GameStartup.Start(engine);
         return problem;
@@ -156,10 +182,18 @@ public static class Program
         return ExitCodes.Success;
     }
 
-    private static int RunHeadless(FrameLoop loop)
+    private static int RunHeadless(FrameLoop loop, Func<Exception, CrashReport> crash)
     {
-        HeadlessRunner.Run(loop);
-        return ExitCodes.Success;
+        try
+        {
+            HeadlessRunner.Run(loop);
+            return ExitCodes.Success;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine(crash(e).Line);
+            return ExitCodes.Failure;
+        }
     }
 
     private static IReadOnlyList<ScriptAction>? ReadScript(string? path, Vector2 virtualScreen, out string? error)

@@ -13,7 +13,7 @@ namespace Trundor.Engine;
 
 /// <summary>
 /// Owns the world, the clock and every engine system, and advances one frame per <see cref="Tick"/> in a fixed order:
-/// main-thread queue, input, physics and contacts, Update, coroutines, tweens, LateUpdate, destroys, pending scene load.
+/// main-thread queue, input, UI navigation, physics and contacts, Update, coroutines, tweens, LateUpdate, destroys, pending scene load.
 /// </summary>
 public sealed class GameEngine
 {
@@ -82,6 +82,7 @@ public sealed class GameEngine
         Clock.Advance(seconds);
         Platform.MainThread.RunPending();
         Input.RunFrame(Clock.UnscaledTime);
+        Ui.RunNavigation(Clock.UnscaledTime);
         Physics.Step(Clock.DeltaTime);
         World.RunUpdate();
         Coroutines.RunFrame();

@@ -28,7 +28,7 @@ public class FieldGetWayBenchmarks
     public void Setup()
     {
         Log.Sink = (_, _) => { };
-        var dataFolder = Path.Combine(Path.GetTempPath(), "tank-bench");
+        var dataFolder = Path.Combine(Path.GetTempPath(), "trundor-bench");
         _ = new GameEngine(PlatformServices.Headless(dataFolder, 1, resources: new EmbeddedResources(typeof(Balance).Assembly)));
         Balance.InitData();
         int[] numbers = [.. Stage.Split('-').Select(int.Parse)];

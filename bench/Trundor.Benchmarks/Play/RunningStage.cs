@@ -30,7 +30,7 @@ public sealed class RunningStage
 
     public RunningStage(int seed = 11)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "tank-bench-" + Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(Path.GetTempPath(), "trundor-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         _engine = new GameEngine(PlatformServices.Headless(folder, seed, new MemoryPreferencesStore()));
         File.WriteAllText(Balance.PathToBalance, DurableTank());

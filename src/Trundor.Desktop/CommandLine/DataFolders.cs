@@ -1,11 +1,11 @@
 namespace Trundor.Desktop.CommandLine;
 
-/// <summary>Where the player's data lives by default: the XDG data home's "tank" folder.</summary>
+/// <summary>Where the player's data lives by default: the XDG data home's "trundor" folder.</summary>
 public static class DataFolders
 {
-    public const string AppFolder = "tank";
+    public const string AppFolder = "trundor";
 
-    /// <summary>$XDG_DATA_HOME/tank when that is an absolute path (as the XDG rules require), else ~/.local/share/tank.</summary>
+    /// <summary>$XDG_DATA_HOME/trundor when that is an absolute path (as the XDG rules require), else ~/.local/share/trundor.</summary>
     public static string Default(Func<string, string?> environment)
     {
         var dataHome = environment("XDG_DATA_HOME");

@@ -23,9 +23,20 @@ public sealed record DesktopOptions
 
     public string? ScreenshotPath { get; init; }
 
-    public int WindowWidth { get; init; } = DefaultWidth;
+    /// <summary>The window's size asked for on the command line; without it, the size remembered from the last run, else the default.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
-    public int WindowHeight { get; init; } = DefaultHeight;
+    /// <summary>Open the window fullscreen (borderless, on the current monitor) whatever the last run did.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Let the native libraries' own messages (Raylib's, the sound system's) through to the terminal.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Write the window icon as a PNG to this file and exit (for installing).</summary>
+    public string? ExportIconPath { get; init; }
+
+    /// <summary>Run a scene that throws after a moment, to see the crash log and message.</summary>
+    public bool CrashTest { get; init; }
 
     /// <summary>The records server's address, over the settings file and the environment.</summary>
     public string? ServerUrl { get; init; }

@@ -5,25 +5,30 @@ namespace Trundor.Desktop.CommandLine;
 /// <summary>Reads the command line into <see cref="DesktopOptions"/>, or says what is wrong with it.</summary>
 public static class OptionsParser
 {
-    public const string Usage = """
+    /// <summary>The --help text; the preview names come from the preview itself, so the list never falls behind.</summary>
+    public static readonly string Usage = $"""
         Usage: Trundor.Desktop [options]
-          --data-dir DIR       the player's data folder (default: XDG data home/tank)
+          --data-dir DIR       the player's data folder (default: XDG data home/trundor)
           --seed N             seed of the game's random numbers (default: a new one per run)
           --headless           no window: fixed 1/60 s frames, as fast as possible
           --frames N           stop after N frames
-          --script FILE        timed input, one action a line: "2.5 swipe up", "4 tap 540 1200", "6 key Space"
+          --script FILE        timed input, one action a line: "2.5 swipe up", "4 tap 540 1200", "6 key Space", "7 pad South"
           --events FILE        write every event of the game's event bus as one JSON line
-          --screenshot FILE    save a PNG of the screen after the last frame (needs the window)
-          --size WxH           window size in pixels (default: 540x960)
+          --screenshot FILE    save a PNG of what the window shows after the last frame, at its size (needs the window)
+          --size WxH           window size in pixels (default: the size of the last run, else 540x960)
           --server URL         the records server (default: from online.json, TRUNDOR_SERVER_URL, else http://127.0.0.1:5080)
           --ui-demo            show the UI toolkit's demo screen instead of the game
           --records-preview    show a level card with its records button, name dialog and records table
           --show-stage L S     show only the maze of level L, stage S (G opens its gates)
           --open-gates         with --show-stage: open the gates after 2 seconds
-          --ui-preview NAME    show the play screen with one dialog or moment: play, count, pause, win, gameover, upgrade, popup
+          --ui-preview NAME    show the play screen with one dialog or moment: {string.Join(", ", Tools.UiPreview.Names)}
           --play-stage L S     start the game at level L, stage S (the stages before it counted as done)
           --fixed-step         with the window: advance 1/60 s a frame, so the run repeats a --headless one exactly
           --uncapped           with the window: no frame-rate cap, to measure how long drawing takes
+          --fullscreen         with the window: open fullscreen (F11 or Alt+Enter switch at any time)
+          --verbose            let the native libraries' own messages (graphics, sound) through to the terminal
+          --export-icon FILE   write the window icon as a PNG file and exit
+          --crash-test         a scene that throws after a second: shows the crash message and writes the crash log
           --bot                the bot plays (headless: until the first stage played ends, unless --frames)
           --bot-result FILE    with --bot: write each stage's outcome as one JSON line
           --bot-report FILE    play every built-in stage with the bot and write the table of outcomes
@@ -67,6 +72,10 @@ public static class OptionsParser
                 "--play-stage" => options with { PlayStage = (ParseInt(name, Value(), 1, ref problem), ParseInt(name, Value(), 1, ref problem)) },
                 "--fixed-step" => options with { FixedStep = true },
                 "--uncapped" => options with { Uncapped = true },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--verbose" => options with { Verbose = true },
+                "--export-icon" => options with { ExportIconPath = Value() },
+                "--crash-test" => options with { CrashTest = true },
                 "--bot" => options with { Bot = true },
                 "--bot-result" => options with { BotResultPath = Value() },
                 "--bot-report" => options with { BotReportPath = Value() },
@@ -78,6 +87,8 @@ public static class OptionsParser
         }
         if (problem == null && options.Headless && options.ScreenshotPath != null)
             problem = "--screenshot needs the window; leave out --headless";
+        if (problem == null && options.Headless && options.Fullscreen)
+            problem = "--fullscreen needs the window; leave out --headless";
         if (problem == null && options.OpenGates && options.ShowStage == null)
             problem = "--open-gates needs --show-stage";
         if (problem == null && options.BotResultPath != null && !options.Bot)
@@ -114,7 +125,7 @@ public static class OptionsParser
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
             && width is >= 100 and <= 16384 && height is >= 100 and <= 16384)
         {
-            return options with { WindowWidth = width, WindowHeight = height };
+            return options with { WindowSize = (width, height) };
         }
 
         error = $"--size needs WIDTHxHEIGHT with each from 100 to 16384, such as 540x960, not '{text}'";

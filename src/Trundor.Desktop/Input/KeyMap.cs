@@ -23,6 +23,9 @@ public static class KeyMap
             [KeyboardKey.Enter] = Key.Enter,
             [KeyboardKey.KpEnter] = Key.Enter,
             [KeyboardKey.Backspace] = Key.Backspace,
+            [KeyboardKey.Tab] = Key.Tab,
+            [KeyboardKey.LeftShift] = Key.Shift,
+            [KeyboardKey.RightShift] = Key.Shift,
         };
         for (var i = 0; i < 26; i++)
             map[KeyboardKey.A + i] = Key.A + i;

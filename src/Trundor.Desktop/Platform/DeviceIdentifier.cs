@@ -13,7 +13,7 @@ public static class DeviceIdentifier
     public const string MachineIdPath = "/etc/machine-id";
 
     // Keyed by the machine id over the game's own name, as machine-id(5) recommends for application-specific ids.
-    private static readonly byte[] AppId = Encoding.ASCII.GetBytes("tank");
+    private static readonly byte[] AppId = Encoding.ASCII.GetBytes("trundor");
 
     /// <summary>The identifier from the machine id file, or empty text when there is none.</summary>
     public static string Read(string path = MachineIdPath)

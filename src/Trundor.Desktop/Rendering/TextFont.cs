@@ -10,9 +10,10 @@ namespace Trundor.Desktop.Rendering;
 /// </summary>
 public sealed class TextFont : IDisposable
 {
-    /// <summary>Where Linux distributions put DejaVu Sans.</summary>
+    /// <summary>The copy that travels with the game, then where Linux distributions put DejaVu Sans.</summary>
     public static readonly string[] Candidates =
     [
+        Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans.ttf"),
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",

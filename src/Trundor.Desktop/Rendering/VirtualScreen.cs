@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Trundor.Engine.Platform;
 
 namespace Trundor.Desktop.Rendering;
 
@@ -71,30 +70,6 @@ public sealed class VirtualScreen : IDisposable
         Rlgl.EnableColorBlend();
         drawOver(box);
         Raylib.EndDrawing();
-    }
-
-    /// <summary>Saves the screen as last drawn to a PNG file; false (and logged) when that fails.</summary>
-    public bool SaveScreenshot(string path)
-    {
-        var full = Path.GetFullPath(path);
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Screenshot could not be saved to {full}: {e.Message}");
-            return false;
-        }
-        var image = Raylib.LoadImageFromTexture(_target.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        var saved = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (saved)
-            Log.Info($"Screenshot saved to {full}");
-        else
-            Log.Error($"Screenshot could not be saved to {full}");
-        return saved;
     }
 
     public void Dispose() => Raylib.UnloadRenderTexture(_target);

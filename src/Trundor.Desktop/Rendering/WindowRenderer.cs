@@ -6,8 +6,8 @@ namespace Trundor.Desktop.Rendering;
 
 /// <summary>
 /// Draws each frame of the game: every pass of <see cref="Passes"/> in order into the virtual screen, then the screen
-/// into the window, then over it, at the window's own resolution so that texts stay sharp, the UI and last of all the
-/// screen overlay (the fade). A screenshot lays the same two over the virtual screen itself.
+/// into the window, then over it, at the window's own resolution so that texts stay sharp, the UI, the
+/// screen overlay (the fade) and last the window's own drawing (<see cref="AfterDrawing"/>).
 /// </summary>
 public sealed class WindowRenderer : IDisposable
 {
@@ -37,6 +37,12 @@ public sealed class WindowRenderer : IDisposable
 
     public ICanvas Canvas => _canvas;
 
+    /// <summary>The font for the window's own notices.</summary>
+    public TextFont Font => _font;
+
+    /// <summary>Draws last of all, over the fade, at window resolution: the window's own notices and screenshots.</summary>
+    public Action<Letterbox>? AfterDrawing { get; set; }
+
     public VirtualScreen Screen => _screen;
 
     public void DrawFrame()
@@ -49,15 +55,6 @@ public sealed class WindowRenderer : IDisposable
         _textures.EndFrame();
     }
 
-    /// <summary>Saves the last frame, UI and fade included, at the virtual screen's size; false (and logged) when that fails.</summary>
-    public bool SaveScreenshot(string path)
-    {
-        _screen.Begin();
-        DrawOver(Letterbox.Fit(_screen.Size, _screen.Size));
-        _screen.End();
-        return _screen.SaveScreenshot(path);
-    }
-
     private void DrawOver(Letterbox target)
     {
         _ui.Draw(target);
@@ -65,6 +62,7 @@ public sealed class WindowRenderer : IDisposable
         Raylib.BeginMode2D(new Camera2D { Offset = target.Offset, Zoom = target.Scale });
         _overlay.Draw(Canvas);
         Raylib.EndMode2D();
+        AfterDrawing?.Invoke(target);
     }
 
     public void Dispose()

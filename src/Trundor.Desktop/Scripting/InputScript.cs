@@ -13,7 +13,7 @@ public static class InputScript
     public const float ReferenceWidth = 1080;
     public const float ReferenceHeight = 1920;
 
-    private const string Verbs = "swipe, tap, down, move, up or key";
+    private const string Verbs = "swipe, tap, down, move, up, key or pad";
 
     /// <summary>The actions, with points scaled from the reference size to the virtual screen's.</summary>
     /// <exception cref="ScriptFormatException">For the first line that cannot be read.</exception>
@@ -51,6 +51,7 @@ public static class InputScript
             "move" => new ScriptAction(number, time, ScriptVerb.Move, Point: ParsePoint(number, args, scale)),
             "up" => args.Length == 0 ? new ScriptAction(number, time, ScriptVerb.Up) : throw new ScriptFormatException(number, "up takes nothing after it"),
             "key" => new ScriptAction(number, time, ScriptVerb.Key, Key: ParseKey(number, args)),
+            "pad" => new ScriptAction(number, time, ScriptVerb.Pad, Button: ParseButton(number, args)),
             _ => throw new ScriptFormatException(number, $"unknown action '{words[1]}' (expected {Verbs})"),
         };
     }
@@ -77,6 +78,13 @@ public static class InputScript
         if (x is < 0 or > ReferenceWidth || y is < 0 or > ReferenceHeight)
             throw new ScriptFormatException(number, $"point ({args[0]}, {args[1]}) is off the 1080x1920 reference screen");
         return new Vector2(x, y) * scale;
+    }
+
+    private static GamepadButton ParseButton(int number, string[] args)
+    {
+        if (args.Length == 1 && !int.TryParse(args[0], out _) && Enum.TryParse<GamepadButton>(args[0], ignoreCase: true, out var button) && Enum.IsDefined(button) && button != GamepadButton.None)
+            return button;
+        throw new ScriptFormatException(number, $"pad needs one gamepad button: {string.Join(", ", Enum.GetNames<GamepadButton>().Skip(1))} (got '{string.Join(' ', args)}')");
     }
 
     private static Key ParseKey(int number, string[] args)

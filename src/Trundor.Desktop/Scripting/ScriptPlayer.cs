@@ -6,7 +6,7 @@ namespace Trundor.Desktop.Scripting;
 /// <summary>
 /// Plays an input script into the engine's input, feeding one step per frame before the tick. An action starts at the
 /// first frame whose run time has reached its time and once the action before it has finished, so a press and its
-/// release always fall in different frames: a tap is down, then up; a key is down, then up; a swipe is a finger put
+/// release always fall in different frames: a tap is down, then up; a key or a pad button is down, then up; a swipe is a finger put
 /// down at the screen centre, dragged <see cref="SwipeLength"/> pixels over <see cref="SwipeFrames"/> frames, lifted.
 /// </summary>
 public sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, InputSystem input, Vector2 screenSize)
@@ -69,6 +69,10 @@ public sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, InputSyste
                         input.FeedText(character);
                 });
                 _steps.Enqueue(() => input.FeedKeyUp(action.Key));
+                break;
+            case ScriptVerb.Pad:
+                _steps.Enqueue(() => input.FeedGamepadButtonDown(action.Button));
+                _steps.Enqueue(() => input.FeedGamepadButtonUp(action.Button));
                 break;
         }
     }

@@ -9,4 +9,5 @@ public enum ScriptVerb
     Move,
     Up,
     Key,
+    Pad,
 }

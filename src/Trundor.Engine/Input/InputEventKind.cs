@@ -11,4 +11,7 @@ internal enum InputEventKind
     Text,
     Hover,
     Wheel,
+    GamepadDown,
+    GamepadUp,
+    GamepadStick,
 }

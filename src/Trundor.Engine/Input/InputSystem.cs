@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Trundor.Engine.Input;
 
 /// <summary>
-/// Fingers and keys for one frame. The backend (or a test, or a script) feeds raw happenings with the Feed methods
+/// Fingers, keys and the gamepad for one frame. The backend (or a test, or a script) feeds raw happenings with the Feed methods
 /// between ticks; the engine's input phase, after the main-thread queue and before Update, applies them in the order
 /// fed and raises the finger events. Components then read this frame's state during Update and LateUpdate.
 /// </summary>
@@ -75,6 +75,9 @@ public sealed class InputSystem
     /// <summary>The characters typed this frame, in order, for text input.</summary>
     public IReadOnlyList<char> TypedText => _typed;
 
+    /// <summary>The gamepad's buttons and stick this frame; all up while none is plugged in.</summary>
+    public Gamepad Gamepad { get; } = new();
+
     /// <summary>A finger touched down; for a finger already down, this is a move.</summary>
     public void FeedFingerDown(int id, Vector2 position) => _fed.Add(new InputEvent(InputEventKind.FingerDown, id, position));
 
@@ -99,6 +102,15 @@ public sealed class InputSystem
     /// <summary>A character was typed.</summary>
     public void FeedText(char character) => _fed.Add(new InputEvent(InputEventKind.Text, Char: character));
 
+    /// <summary>A gamepad button went down; ignored while it is already held.</summary>
+    public void FeedGamepadButtonDown(GamepadButton button) => _fed.Add(new InputEvent(InputEventKind.GamepadDown, Button: button));
+
+    /// <summary>A gamepad button went up; ignored when it is not held.</summary>
+    public void FeedGamepadButtonUp(GamepadButton button) => _fed.Add(new InputEvent(InputEventKind.GamepadUp, Button: button));
+
+    /// <summary>The gamepad's left stick now stands at <paramref name="stick"/> (each axis -1 to 1, y down).</summary>
+    public void FeedGamepadStick(Vector2 stick) => _fed.Add(new InputEvent(InputEventKind.GamepadStick, Position: stick));
+
     /// <summary>The key went down this frame.</summary>
     public bool IsKeyPressed(Key key) => _pressed.Contains(key);
 
@@ -107,6 +119,12 @@ public sealed class InputSystem
 
     /// <summary>The key went up this frame.</summary>
     public bool IsKeyReleased(Key key) => _released.Contains(key);
+
+    /// <summary>Some key went down this frame.</summary>
+    internal bool AnyKeyPressed => _pressed.Count > 0;
+
+    /// <summary>Takes this frame's press of the key away from later readers: the UI used it.</summary>
+    internal void ConsumeKeyPress(Key key) => _pressed.Remove(key);
 
     /// <summary>The input phase of a frame whose real time is <paramref name="time"/>.</summary>
     internal void RunFrame(double time)
@@ -142,6 +160,7 @@ public sealed class InputSystem
         _released.Clear();
         _typed.Clear();
         _wheel = 0;
+        Gamepad.StartFrame();
     }
 
     private void Apply(InputEvent happening, double time)
@@ -185,6 +204,15 @@ public sealed class InputSystem
                 break;
             case InputEventKind.Wheel:
                 _wheel += happening.Amount;
+                break;
+            case InputEventKind.GamepadDown:
+                Gamepad.Press(happening.Button);
+                break;
+            case InputEventKind.GamepadUp:
+                Gamepad.Release(happening.Button);
+                break;
+            case InputEventKind.GamepadStick:
+                Gamepad.MoveStick(happening.Position);
                 break;
         }
     }

@@ -1,6 +1,6 @@
 namespace Trundor.Engine.Input;
 
-/// <summary>The keys the game reads: steering, shooting, pausing and confirming, plus letters and digits for text input.</summary>
+/// <summary>The keys the game reads: steering, shooting, pausing, confirming and moving between buttons, plus letters and digits for text input.</summary>
 public enum Key
 {
     None,
@@ -12,6 +12,8 @@ public enum Key
     Escape,
     Enter,
     Backspace,
+    Tab,
+    Shift,
     A,
     B,
     C,

@@ -22,7 +22,7 @@ public sealed class HttpGetter(MainThreadQueue mainThread) : IHttpGetter
             }
             catch (Exception e)
             {
-                result = new HttpResult(false, "", e.Message);
+                result = new HttpResult(false, "", e.Message, Unreachable: e is HttpRequestException or OperationCanceledException);
             }
             mainThread.EndWork(() => done(result));
         });

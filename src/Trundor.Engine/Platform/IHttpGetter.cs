@@ -7,5 +7,8 @@ public interface IHttpGetter
     void Get(string url, TimeSpan timeout, Action<HttpResult> done);
 }
 
-/// <summary>The outcome of one GET: the body on success, or the reason it failed.</summary>
-public sealed record HttpResult(bool Success, string Text, string? Error);
+/// <summary>
+/// The outcome of one GET: the body on success, or the reason it failed; <paramref name="Unreachable"/> when no server
+/// answered at all (refused, no route, timed out), as opposed to a server that answered with an error status.
+/// </summary>
+public sealed record HttpResult(bool Success, string Text, string? Error, bool Unreachable = false);

@@ -4,7 +4,7 @@ namespace Trundor.Engine.Platform;
 public sealed class PlatformServices
 {
     /// <summary>The services of the running game; the engine sets it when it is created.</summary>
-    public static PlatformServices Current { get; set; } = Headless(Path.Combine(Path.GetTempPath(), "tank-default"), 0);
+    public static PlatformServices Current { get; set; } = Headless(Path.Combine(Path.GetTempPath(), "trundor-default"), 0);
 
     public required IPreferencesStore Preferences { get; init; }
 
@@ -24,7 +24,7 @@ public sealed class PlatformServices
     public required MainThreadQueue MainThread { get; init; }
 
     /// <summary>Services with no window or device: an in-memory store, the game's embedded resources and real HTTP.</summary>
-    public static PlatformServices Headless(string dataFolder, int seed, IPreferencesStore? preferences = null, IResources? resources = null)
+    public static PlatformServices Headless(string dataFolder, int seed, IPreferencesStore? preferences = null, IResources? resources = null, IHttpGetter? http = null)
     {
         var queue = new MainThreadQueue();
         return new PlatformServices
@@ -32,7 +32,7 @@ public sealed class PlatformServices
             Preferences = preferences ?? new MemoryPreferencesStore(),
             DataFolder = dataFolder,
             Resources = resources ?? new EmbeddedResources(AppDomain.CurrentDomain.GetAssemblies()),
-            Http = new HttpGetter(queue),
+            Http = http ?? new HttpGetter(queue),
             Device = new HeadlessDevice(),
             Application = new HeadlessApplication(),
             Random = new GameRandom(seed),

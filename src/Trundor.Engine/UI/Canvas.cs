@@ -33,6 +33,12 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// Whether the keyboard and gamepad move between its buttons (the default). A canvas of controls that the keys
+    /// already drive another way, such as the play screen over a running stage, turns it off.
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>Virtual-screen pixels per reference pixel.</summary>
     public float ScaleFactor => ScaleFor(Camera.ScreenSize);
 

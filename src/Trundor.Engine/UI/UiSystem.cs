@@ -24,6 +24,7 @@ public sealed class UiSystem
     {
         _input = input;
         Pointer = new UiPointer(this);
+        Navigator = new UiNavigator(this, input);
         input.PointerClaimed = IsOverUi;
         input.UiFingerDown += Pointer.Down;
         input.UiFingerHeld += Pointer.Held;
@@ -58,6 +59,15 @@ public sealed class UiSystem
 
     internal UiPointer Pointer { get; }
 
+    /// <summary>The keyboard and gamepad focus over the buttons on screen.</summary>
+    internal UiNavigator Navigator { get; }
+
+    /// <summary>The widget the keyboard and gamepad act on, if any; shown with a ring while the player is on keys or a pad.</summary>
+    public Selectable? Focused => Navigator.Focused;
+
+    /// <summary>Moves the keyboard and gamepad focus by this frame's keys; the engine calls it right after the input phase.</summary>
+    internal void RunNavigation(double time) => Navigator.RunFrame(time);
+
     /// <summary>Whether a raycast target of some canvas lies under the virtual-screen point.</summary>
     public bool IsOverUi(Vector2 screenPoint) => Raycast(screenPoint) != null;
 
@@ -65,7 +75,10 @@ public sealed class UiSystem
     public UiDrawList BuildDrawList()
     {
         Hovered = _input.HoverPosition is { } hover && Raycast(hover)?.Selectable is { IsInteractableInTree: true } under ? under : null;
-        return _builder.Build(Canvases);
+        var list = _builder.Build(Canvases);
+        if (Navigator.ShowsFocus)
+            FocusRing.Emit(list, Navigator.FocusBox, GameEngine.Current.Clock.UnscaledTime);
+        return list;
     }
 
     /// <summary>Gives the typed text to <paramref name="field"/>, or to nobody.</summary>

@@ -196,6 +196,9 @@ public static class ActionController
 
     public static readonly GameEvent<bool> WinDialogNextLevel = new(nameof(WinDialogNextLevel)); // rewarded
 
+    /// <summary>A level's last stage is over: the level-complete moment (or, after the last level, the congratulation) opens.</summary>
+    public static readonly GameEvent<GameMode, Level, int, bool> OpenLevelCompleteDialog = new(nameof(OpenLevelCompleteDialog)); // mode, level, score, isFirstTime
+
     /// <summary>Raised with a button's name on each click of a <c>CustomButton</c>, so one listener hears them all.</summary>
     public static readonly GameEvent<string> ButtonClicked = new("Action_ButtonClick");
 

@@ -9,9 +9,11 @@ public sealed class RemoteDataGetter : MultiSceneSingletonComponent<RemoteDataGe
     /// <summary>How long a request may take before it counts as failed.</summary>
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(10);
 
+    private bool _offlineSaid;
+
     /// <summary>
     /// Starts a GET of <paramref name="url"/>. A non-empty answer calls back (true, text, id), an empty one
-    /// (false, "", id); a failure (unreachable, error status, time-out) is logged and calls nothing back.
+    /// (false, "", id); a failure (unreachable, error status, time-out) is logged (see ReportFailure) and calls nothing back.
     /// </summary>
     public void Get(string url, int requestId, Action<bool, string, int> answerReceiver)
     {
@@ -19,13 +21,32 @@ public sealed class RemoteDataGetter : MultiSceneSingletonComponent<RemoteDataGe
         {
             if (!result.Success)
             {
-                Log.Warning($"GET {LoggedUrl.Of(url)} failed: {result.Error}");
+                ReportFailure(url, result);
                 return;
             }
+            _offlineSaid = false;
             if (result.Text.Length == 0)
                 answerReceiver(false, "", requestId);
             else
                 answerReceiver(true, result.Text, requestId);
         });
+    }
+
+    /// <summary>
+    /// Playing without a records server is normal: that no server answers is said once (again only after one has
+    /// answered since), as information. A server that answers with an error is a fault, logged every time.
+    /// </summary>
+    private void ReportFailure(string url, HttpResult result)
+    {
+        if (!result.Unreachable)
+        {
+            Log.Warning($"GET {LoggedUrl.Of(url)} failed: {result.Error}");
+            return;
+        }
+        if (_offlineSaid)
+            return;
+        _offlineSaid = true;
+        var server = Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.GetLeftPart(UriPartial.Authority) : "the records server";
+        Log.Info($"No records server answers at {server} ({result.Error}): playing offline; records and online events wait until it answers");
     }
 }

@@ -71,7 +71,7 @@ public sealed class ServerController : SingletonComponent<ServerController>
     /// <summary>The first half of a table's name: the campaign modes have none.</summary>
     public static string GetGameName(GameMode mode) => mode switch
     {
-        GameMode.Modern or GameMode.ModernUnlim => "tank",
+        GameMode.Modern or GameMode.ModernUnlim => "trundor",
         GameMode.Classic or GameMode.ClassicUnlim => "trundor_classic",
         _ => "",
     };

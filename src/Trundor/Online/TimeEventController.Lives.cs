@@ -68,6 +68,8 @@ public sealed partial class TimeEventController
         StartAddLiveForClassicCycle((int)part.TotalSeconds);
     }
 
+    private bool _noServerTimeSaid;
+
     /// <summary>The first life lost below the cap starts the countdown from now.</summary>
     private void OnLostLive(int lives)
     {
@@ -75,7 +77,10 @@ public sealed partial class TimeEventController
             return;
         if (ServerNow is not { } now)
         {
-            Log.Info("No server time yet: the free-life countdown starts with the next life lost after one arrives");
+            // Said once: offline play loses lives all the time, and the offline notice has already been given.
+            if (!_noServerTimeSaid)
+                Log.Info("No server time yet: the free-life countdown starts with the next life lost after one arrives");
+            _noServerTimeSaid = true;
             return;
         }
         PlayerData.FreeLivesForClassicTime = now;

@@ -20,7 +20,7 @@ public static partial class PlayerData
 
     public static int EatFruits => ReadInt("EatFruits", 0);
 
-    public static int CollectLifes => ReadInt("CollectLifes", 0);
+    public static int CollectLives => ReadInt("CollectLifes", 0);
 
     public static int CollectCrystals
     {

@@ -15,14 +15,14 @@ public sealed class OptionsParserTests
         var options = Parse("", out var error);
 
         Assert.Null(error);
-        Assert.Equal(new DesktopOptions { DataDir = "/home/ann/.local/share/tank", Seed = 99 }, options);
-        Assert.Equal((540, 960), (options!.WindowWidth, options.WindowHeight));
+        Assert.Equal(new DesktopOptions { DataDir = "/home/ann/.local/share/trundor", Seed = 99 }, options);
+        Assert.Null(options!.WindowSize); // the size remembered from the last run, else 540x960
     }
 
     [Fact]
     public void Every_option_is_read()
     {
-        var options = Parse("--data-dir /d --seed -5 --frames 120 --script s.txt --events e.jsonl --screenshot a.png --size 800x600 --server http://127.0.0.2:5081 --ui-demo", out var error);
+        var options = Parse("--data-dir /d --seed -5 --frames 120 --script s.txt --events e.jsonl --screenshot a.png --size 800x600 --server http://127.0.0.2:5081 --ui-demo --fullscreen --verbose --export-icon i.png --crash-test", out var error);
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
@@ -33,16 +33,20 @@ public sealed class OptionsParserTests
             ScriptPath = "s.txt",
             EventsPath = "e.jsonl",
             ScreenshotPath = "a.png",
-            WindowWidth = 800,
-            WindowHeight = 600,
+            WindowSize = (800, 600),
             ServerUrl = "http://127.0.0.2:5081",
             UiDemo = true,
+            Fullscreen = true,
+            Verbose = true,
+            ExportIconPath = "i.png",
+            CrashTest = true,
         }, options);
         Assert.True(Parse("--headless --frames 1", out _)!.Headless);
     }
 
     [Theory]
-    [InlineData("--fullscreen", "unknown option '--fullscreen'")]
+    [InlineData("--kiosk", "unknown option '--kiosk'")]
+    [InlineData("--headless --fullscreen", "--fullscreen needs the window")]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--seed 1.5", "--seed needs a whole number")]
     [InlineData("--frames 0", "--frames needs a whole number of at least 1")]
@@ -57,10 +61,17 @@ public sealed class OptionsParserTests
         Assert.StartsWith(reason, error);
     }
 
+    [Fact]
+    public void The_help_names_every_ui_preview()
+    {
+        var line = OptionsParser.Usage.Split('\n').Single(l => l.Contains("--ui-preview"));
+        Assert.All(Desktop.Tools.UiPreview.Names, name => Assert.Contains(name, line));
+    }
+
     [Theory]
-    [InlineData("/data/home", "/data/home/tank")]
-    [InlineData("relative/home", "/home/ann/.local/share/tank")] // the XDG rules ignore relative paths
-    [InlineData("", "/home/ann/.local/share/tank")]
+    [InlineData("/data/home", "/data/home/trundor")]
+    [InlineData("relative/home", "/home/ann/.local/share/trundor")] // the XDG rules ignore relative paths
+    [InlineData("", "/home/ann/.local/share/trundor")]
     public void The_data_folder_defaults_to_the_xdg_data_home(string xdgDataHome, string expected)
     {
         var environment = new Dictionary<string, string?> { ["HOME"] = "/home/ann", ["XDG_DATA_HOME"] = xdgDataHome };

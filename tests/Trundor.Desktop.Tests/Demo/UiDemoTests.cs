@@ -1,4 +1,6 @@
+using System.Numerics;
 using Raylib_cs;
+using Trundor.Desktop.Rendering;
 using Trundor.Desktop.Tests.Fakes;
 
 namespace Trundor.Desktop.Tests.Demo;
@@ -20,12 +22,19 @@ public sealed class UiDemoTests : IDisposable
         var image = Raylib.LoadImage(shot);
         try
         {
-            Assert.Equal((540, 960), (image.Width, image.Height));
-            // Screen points: the play button, the player's row scrolled into view, the panel, the backdrop above it.
-            var button = Raylib.GetImageColor(image, 270, 835);
-            var mine = Raylib.GetImageColor(image, 300, 737);
-            var panel = Raylib.GetImageColor(image, 45, 600);
-            var backdrop = Raylib.GetImageColor(image, 270, 20);
+            Assert.Equal((800, 600), (image.Width, image.Height));
+            // Screen points, letterboxed into the window: the play button, the player's row scrolled into view, the
+            // panel, the backdrop above it.
+            var box = Letterbox.Fit(new Vector2(540, 960), new Vector2(800, 600));
+            Color At(float x, float y)
+            {
+                var at = box.Offset + new Vector2(x, y) * box.Scale;
+                return Raylib.GetImageColor(image, (int)at.X, (int)at.Y);
+            }
+            var button = At(270, 835);
+            var mine = At(300, 737);
+            var panel = At(45, 600);
+            var backdrop = At(270, 20);
             Assert.True(button.R > 220 && button.G > 160 && button.B < 110, $"button {button}");
             Assert.True(mine.R > 220 && mine.G > 160 && mine.B < 110, $"row {mine}");
             Assert.True(panel.G > panel.R + 20 && panel.B > panel.R + 20 && panel.G > 50, $"panel {panel}");

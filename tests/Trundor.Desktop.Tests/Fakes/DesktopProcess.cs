@@ -12,6 +12,21 @@ public static class DesktopProcess
         public override string ToString() => $"exit {ExitCode}: {Output}";
     }
 
+    /// <summary>Runs a bash script that drives the program and a window tool on one display (its own when there is none).</summary>
+    public static Result RunShell(string script)
+    {
+        var info = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            info.FileName = "xvfb-run";
+            foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash" })
+                info.ArgumentList.Add(arg);
+        }
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add(script);
+        return Wait(info, "bash script");
+    }
+
     /// <summary>Runs the program with the arguments; <paramref name="environment"/> values of null remove a variable.</summary>
     public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool underXvfbWhenNoDisplay = false)
     {
@@ -35,13 +50,18 @@ public static class DesktopProcess
                 info.Environment[name] = value;
         }
 
+        return Wait(info, $"Trundor.Desktop {string.Join(' ', args)}");
+    }
+
+    private static Result Wait(ProcessStartInfo info, string what)
+    {
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(HangGuard))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Trundor.Desktop {string.Join(' ', args)} did not end");
+            throw new TimeoutException($"{what} did not end");
         }
         return new Result(process.ExitCode, output.Result + errors.Result);
     }

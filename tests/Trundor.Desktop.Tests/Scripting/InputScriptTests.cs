@@ -21,6 +21,7 @@ public sealed class InputScriptTests
             5 up
             6 key Space
             6 key escape
+            7 pad south
             """, Screen);
 
         Assert.Equal(
@@ -32,6 +33,7 @@ public sealed class InputScriptTests
             new ScriptAction(7, 5, ScriptVerb.Up),
             new ScriptAction(8, 6, ScriptVerb.Key, Key: Key.Space),
             new ScriptAction(9, 6, ScriptVerb.Key, Key: Key.Escape),
+            new ScriptAction(10, 7, ScriptVerb.Pad, Button: GamepadButton.South),
         ], actions);
     }
 
@@ -48,9 +50,11 @@ public sealed class InputScriptTests
     [InlineData("3 tap 2000 100", "point (2000, 100) is off the 1080x1920 reference screen")]
     [InlineData("3 up now", "up takes nothing after it")]
     [InlineData("3 key", "key needs one key name")]
-    [InlineData("3 key Shift", "key needs one key name")]
+    [InlineData("3 key Ctrl", "key needs one key name")]
     [InlineData("3 key 5", "key needs one key name")]
     [InlineData("3 key None", "key needs one key name")]
+    [InlineData("3 pad X", "pad needs one gamepad button: DPadUp,")]
+    [InlineData("3 pad 1", "pad needs one gamepad button")]
     [InlineData("1 key Space", "time 1 comes before the previous line's 2")]
     public void A_bad_line_is_reported_with_its_number(string line, string problem)
     {

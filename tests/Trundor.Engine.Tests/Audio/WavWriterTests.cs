@@ -11,7 +11,7 @@ public sealed class WavWriterTests
     {
         short[] samples = [0, 1, -1, short.MaxValue, short.MinValue, 1234];
         var clip = new AudioClip("Test", samples);
-        var path = Path.Combine(Path.GetTempPath(), $"tank-wav-{Guid.NewGuid():N}", "test.wav");
+        var path = Path.Combine(Path.GetTempPath(), $"trundor-wav-{Guid.NewGuid():N}", "test.wav");
 
         WavWriter.Write(clip, path);
         var bytes = File.ReadAllBytes(path);

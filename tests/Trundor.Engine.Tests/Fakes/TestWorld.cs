@@ -10,7 +10,7 @@ public sealed class TestWorld
     public TestWorld()
     {
         HookRecorder.Journal.Clear();
-        Engine = new GameEngine(PlatformServices.Headless(Path.Combine(Path.GetTempPath(), "tank-engine-tests"), seed: 1));
+        Engine = new GameEngine(PlatformServices.Headless(Path.Combine(Path.GetTempPath(), "trundor-engine-tests"), seed: 1));
     }
 
     public GameEngine Engine { get; }

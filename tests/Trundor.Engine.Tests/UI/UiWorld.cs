@@ -16,7 +16,7 @@ public sealed class UiWorld : IDisposable
     public UiWorld(float width = 540, float height = 960)
     {
         Camera.ScreenSize = new Vector2(width, height);
-        Engine = new GameEngine(PlatformServices.Headless(Path.Combine(Path.GetTempPath(), "tank-ui-tests"), seed: 1));
+        Engine = new GameEngine(PlatformServices.Headless(Path.Combine(Path.GetTempPath(), "trundor-ui-tests"), seed: 1));
     }
 
     public GameEngine Engine { get; }

@@ -21,7 +21,7 @@ public sealed class GameClient : IDisposable
 
     public GameClient(RecordsServerInstance server, string salt = RecordsServerInstance.Salt)
     {
-        DataFolder = Directory.CreateTempSubdirectory("tank-game-").FullName;
+        DataFolder = Directory.CreateTempSubdirectory("trundor-game-").FullName;
         var settings = new
         {
             ServerUrl = server.Address.ToString(),

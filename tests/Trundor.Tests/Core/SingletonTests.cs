@@ -22,7 +22,7 @@ public class SingletonTests
     private sealed class Marker : Component;
 
     private static GameEngine NewEngine() =>
-        new(PlatformServices.Headless(Path.Combine(Path.GetTempPath(), "tank-singleton-tests"), seed: 1));
+        new(PlatformServices.Headless(Path.Combine(Path.GetTempPath(), "trundor-singleton-tests"), seed: 1));
 
     [Fact]
     public void A_duplicate_kept_service_arriving_with_a_later_scene_is_destroyed_with_its_object_and_the_first_keeps_working()

@@ -15,7 +15,7 @@ public sealed class FreshPlatform : IDisposable
     public FreshPlatform(IResources? resources = null, MemoryPreferencesStore? preferences = null)
     {
         Preferences = preferences ?? new MemoryPreferencesStore();
-        DataFolder = Path.Combine(Path.GetTempPath(), "tank-test-" + Guid.NewGuid().ToString("N"));
+        DataFolder = Path.Combine(Path.GetTempPath(), "trundor-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         Resources = resources ?? new EmbeddedResources(typeof(Balance).Assembly);
         Balance.Reset();

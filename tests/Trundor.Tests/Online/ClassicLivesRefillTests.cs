@@ -54,6 +54,7 @@ public sealed class ClassicLivesRefillTests : IDisposable
         var offline = Start();
         PlayerData.LivesForClassic = 3;
         ActionController.LostLive.Raise(3);
+        ActionController.LostLive.Raise(2);
         var whileOffline = (Countdown(offline), PlayerData.FreeLivesForClassicTime);
 
         _world.TimeAnswer = null;
@@ -64,7 +65,7 @@ public sealed class ClassicLivesRefillTests : IDisposable
         Assert.Equal(((false, 0), (DateTime?)null), whileOffline);
         Assert.Equal((false, 0), Countdown(offline));
         Assert.Null(PlayerData.FreeLivesForClassicTime);
-        Assert.Contains(_world.LoggedMessages, message => message.Contains("No server time yet"));
+        Assert.Single(_world.LoggedMessages, message => message.Contains("No server time yet")); // said once, not per life
     }
 
     [Fact]

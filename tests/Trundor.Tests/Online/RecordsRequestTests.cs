@@ -35,9 +35,9 @@ public sealed class RecordsRequestTests : IDisposable
         ServerController.Instance.StoreRecord(GameMode.Modern, "3", 1250, Record);
         var target = SentTarget();
 
-        var hash = Sha1(Sha1("tank" + "1250" + "1250" + userId) + Sha1(OnlineWorld.Salt));
+        var hash = Sha1(Sha1("trundor" + "1250" + "1250" + userId) + Sha1(OnlineWorld.Salt));
         Assert.Equal(
-            $"/wp-content/records/index.php?storerecord=1&userid={userId}&username=Ann+Lee+%26+Co&gamename=tank&gametype=3&hash={hash}&record=1250&description=1250",
+            $"/wp-content/records/index.php?storerecord=1&userid={userId}&username=Ann+Lee+%26+Co&gamename=trundor&gametype=3&hash={hash}&record=1250&description=1250",
             target);
         Assert.Equal([(true, "<records/>", 0)], _answers);
     }
@@ -58,7 +58,7 @@ public sealed class RecordsRequestTests : IDisposable
 
     [Theory]
     [InlineData(GameMode.ClassicUnlim, "w312", "trundor_classic")]
-    [InlineData(GameMode.ModernUnlim, "w312", "tank")]
+    [InlineData(GameMode.ModernUnlim, "w312", "trundor")]
     [InlineData(GameMode.Classic, "7", "trundor_classic")]
     [InlineData(GameMode.ModernСampaign, "1", "")]
     [InlineData(GameMode.ClassicСampaign, "1", "")]

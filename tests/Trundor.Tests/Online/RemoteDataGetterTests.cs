@@ -62,13 +62,19 @@ public sealed class RemoteDataGetterTests : IDisposable
     }
 
     [Fact]
-    public void An_unreachable_server_is_logged_and_calls_nothing_back()
+    public void An_unreachable_server_is_said_once_as_playing_offline_and_calls_nothing_back()
     {
-        RemoteDataGetter.Instance.Get(FakeHttpServer.UnreachableAddress() + "/time/", 0, Record);
+        var unreachable = FakeHttpServer.UnreachableAddress();
+        RemoteDataGetter.Instance.Get(unreachable + "/time/", 0, Record);
+        Finish();
+        RemoteDataGetter.Instance.Get(unreachable + "/time/", 1, Record);
         Finish();
 
         Assert.Empty(_answers);
-        Assert.Contains(_world.LoggedMessages, message => message.Contains("/time/") && message.Contains("failed"));
+        var line = Assert.Single(_world.LoggedMessages);
+        Assert.StartsWith($"No records server answers at {unreachable} (", line);
+        Assert.Contains("playing offline", line);
+        Assert.DoesNotContain("failed", line);
     }
 
     [Fact]

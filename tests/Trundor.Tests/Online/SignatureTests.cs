@@ -26,10 +26,10 @@ public sealed class SignatureTests : IDisposable
     [Fact]
     public void The_hash_digests_the_joined_values_with_the_digest_of_the_configured_salt()
     {
-        var joined = SHA1Tool.SHA1("tank" + "1250" + "1250" + "id-1");
+        var joined = SHA1Tool.SHA1("trundor" + "1250" + "1250" + "id-1");
 
-        Assert.Equal(SHA1Tool.SHA1(joined + SHA1Tool.SHA1(OnlineWorld.Salt)), SHA1Tool.GetHash(["tank", "1250", "1250", "id-1"]));
-        Assert.NotEqual(SHA1Tool.GetHash(["tank", "1250", "1250", "id-1"]), SHA1Tool.GetHash(["tank", "1250", "1251", "id-1"]));
+        Assert.Equal(SHA1Tool.SHA1(joined + SHA1Tool.SHA1(OnlineWorld.Salt)), SHA1Tool.GetHash(["trundor", "1250", "1250", "id-1"]));
+        Assert.NotEqual(SHA1Tool.GetHash(["trundor", "1250", "1250", "id-1"]), SHA1Tool.GetHash(["trundor", "1250", "1251", "id-1"]));
     }
 
     [Theory]

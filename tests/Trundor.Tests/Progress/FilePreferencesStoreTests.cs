@@ -5,7 +5,7 @@ namespace Trundor.Tests.Progress;
 
 public class FilePreferencesStoreTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tank-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "trundor-prefs-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 

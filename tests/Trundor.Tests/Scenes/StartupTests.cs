@@ -8,7 +8,7 @@ namespace Trundor.Tests.Scenes;
 
 public sealed class StartupTests : IDisposable
 {
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "tank-startup-" + Guid.NewGuid().ToString("N"));
+    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "trundor-startup-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {

@@ -79,6 +79,12 @@ public sealed class Button : Selectable
 
     internal override void PointerInside(bool inside) => _inside = inside;
 
+    internal override void Submit()
+    {
+        if (IsInteractableInTree)
+            OnClick.Invoke();
+    }
+
     internal override void PointerUp(bool over)
     {
         var click = _pressed && over && IsInteractableInTree;

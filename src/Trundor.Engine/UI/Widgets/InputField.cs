@@ -111,6 +111,9 @@ public sealed partial class InputField : Selectable
 
     internal void LostFocus() => PlaceCaret();
 
+    /// <summary>Pressed from the keys: it takes the typing, as a click on it does.</summary>
+    internal override void Submit() => GameEngine.Current.Ui.Focus(this);
+
     private string TakeTyped(InputSystem input)
     {
         var typed = input.TypedText;

@@ -8,6 +8,12 @@ public abstract class Selectable : UiBehaviour
 {
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The way back: Escape and the gamepad's east button press it while it is in reach (a dialog's close button).</summary>
+    public bool IsCancel { get; set; }
+
+    /// <summary>Where the keyboard and gamepad focus starts while it is in reach: the dialog's main way on.</summary>
+    public bool IsDefault { get; set; }
+
     /// <summary>Interactable, enabled and active, and no group above says otherwise.</summary>
     public bool IsInteractableInTree
     {
@@ -48,4 +54,7 @@ public abstract class Selectable : UiBehaviour
     internal virtual void PointerUp(bool over)
     {
     }
+
+    /// <summary>Enter, Space or the gamepad's south button pressed it while it had the focus.</summary>
+    internal abstract void Submit();
 }

@@ -15,14 +15,27 @@ public sealed partial class SwipeInput
         (Key.Left, GridDirections.Left), (Key.A, GridDirections.Left),
     ];
 
-    // Keys are read while someone listens, one swipe per press, for the same subscriber as the fingers.
+    private static readonly (GamepadButton Button, GridVector Direction)[] SteeringButtons =
+    [
+        (GamepadButton.DPadUp, GridDirections.Up), (GamepadButton.DPadRight, GridDirections.Right),
+        (GamepadButton.DPadDown, GridDirections.Down), (GamepadButton.DPadLeft, GridDirections.Left),
+    ];
+
+    // Keys and the gamepad (d-pad or stick) are read while someone listens, one swipe per press, for the same
+    // subscriber as the fingers.
     protected override void Update()
     {
         if (_input == null)
             return;
+        var input = GameEngine.Current.Input;
         foreach (var (key, direction) in SteeringKeys)
         {
-            if (GameEngine.Current.Input.IsKeyPressed(key))
+            if (input.IsKeyPressed(key))
+                SwipeAction(direction);
+        }
+        foreach (var (button, direction) in SteeringButtons)
+        {
+            if (input.Gamepad.IsPressed(button))
                 SwipeAction(direction);
         }
     }

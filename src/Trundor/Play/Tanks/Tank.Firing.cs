@@ -28,14 +28,15 @@ public partial class Tank
         FireTimer += Time.DeltaTime;
         ActionController.UpdateFireRateBar.Raise(FireTimer / FireRate);
         var input = GameEngine.Current.Input;
+        var shootKey = input.IsKeyPressed(Key.Space) || input.Gamepad.IsPressed(GamepadButton.South);
         var fire = ShootingState switch
         {
-            TankShootingState.Tap => PrimaryPointerWentDown(input) || input.IsKeyPressed(Key.Space),
+            TankShootingState.Tap => PrimaryPointerWentDown(input) || shootKey,
             TankShootingState.Auto => FireTimer > FireRate,
             _ => false,
         };
-        if (ShootingState == TankShootingState.Button && input.IsKeyPressed(Key.Space))
-            ActionController.OnShootButtonClicked.Raise(); // Space presses the play screen's shoot button
+        if (ShootingState == TankShootingState.Button && shootKey)
+            ActionController.OnShootButtonClicked.Raise(); // Space and the pad's south button press the play screen's shoot button
         if (!fire)
             return;
         Shoot();

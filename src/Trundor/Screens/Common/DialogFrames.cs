@@ -83,10 +83,16 @@ public static class DialogFrames
         return UiFactory.TextButton(panel, buttonName, caption, color, new Vector2(0, -height / 2), new Vector2(Inner, height), onClick, icon, subtitle);
     }
 
-    /// <summary>A round close button at the right end of the title row.</summary>
-    public static Button CloseButton(RectTransform panel, string buttonName, Action onClick) =>
-        UiFactory.IconButton(panel.Transform.Find("TitleRow")!.GameObject.GetComponent<RectTransform>()!, buttonName, UiIcons.Close,
+    /// <summary>A round close button at the right end of the title row; Escape and the gamepad's east button press it.</summary>
+    public static Button CloseButton(RectTransform panel, string buttonName, Action onClick)
+    {
+        var button = UiFactory.IconButton(panel.Transform.Find("TitleRow")!.GameObject.GetComponent<RectTransform>()!, buttonName, UiIcons.Close,
             UiPalette.PanelEdge, new Vector2(1, 0.5f), new Vector2(30, 0), 96, onClick);
+        button.IsCancel = true;
+        // The Escape key presses it.
+        button.GameObject.AddComponent<CloseOnEscape>();
+        return button;
+    }
 
     private static RectTransform MakePanel(RectTransform dialog, string title)
     {

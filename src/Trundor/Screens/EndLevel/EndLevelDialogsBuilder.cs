@@ -20,7 +20,7 @@ internal static class EndLevelDialogsBuilder
             UiFactory.Icon(stars, "Star", UiIcons.Star, UiPalette.Accent, new Vector2(0.5f, 1f), new Vector2(i * 175, i == 0 ? 0 : -40), i == 0 ? 210 : 160);
         var addLive = DialogFrames.ButtonRow(panel, "WinAddLive", Localization.GetTerm("extraLife"), UiPalette.Teal, () => win.ShowRewardedVideo(),
             UiIcons.Video, Localization.GetTerm("watchVideo"));
-        DialogFrames.ButtonRow(panel, "WinNextLevel", Localization.GetTerm("nextLevel"), UiPalette.Accent, () => win.NextLevel(), UiIcons.Next);
+        DialogFrames.ButtonRow(panel, "WinNextLevel", Localization.GetTerm("nextLevel"), UiPalette.Accent, () => win.NextLevel(), UiIcons.Next).IsDefault = true;
         win = frame.Dialog.GameObject.AddComponent<WinDialog>();
         win.DialogName = "WinDialog";
         win.AddLiveButton = addLive;
@@ -35,9 +35,10 @@ internal static class EndLevelDialogsBuilder
         UiFactory.Icon(heart, "Heart", UiIcons.Heart, UiPalette.Life, new Vector2(0.5f, 1f), Vector2.Zero, 210);
         var lastChance = DialogFrames.ButtonRow(panel, "GameOverLastChance", Localization.GetTerm("lastChance"), UiPalette.Teal, () => gameOver.ShowRewardedVideo(),
             UiIcons.Video, Localization.GetTerm("lastChanceInfo"));
-        DialogFrames.ButtonRow(panel, "GameOverRestart", Localization.GetTerm("restart"), UiPalette.Accent, () => gameOver.Restart(), UiIcons.Reset);
+        DialogFrames.ButtonRow(panel, "GameOverRestart", Localization.GetTerm("restart"), UiPalette.Accent, () => gameOver.Restart(), UiIcons.Reset).IsDefault = true;
+        DialogFrames.ButtonRow(panel, "GameOverMenu", Localization.GetTerm("menu"), UiPalette.PanelEdge, () => gameOver.GoToMenu(), UiIcons.Menu);
         gameOver = frame.Dialog.GameObject.AddComponent<GameOverDialog>();
-        gameOver.Controller = controller;
+        gameOver.Controller = controller as ILevelFlow;
         gameOver.DialogName = "GameOverDialog";
         gameOver.LastChanceButton = lastChance;
     }

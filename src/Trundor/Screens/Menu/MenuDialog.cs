@@ -22,9 +22,6 @@ public sealed class MenuDialog : FlyingDialog
 
     public Text VersionNumber { get; set; } = null!;
 
-    /// <summary>The scene's play controller, which starts the stage again after a language switch; none outside play.</summary>
-    public BaseGameController? Controller { get; set; }
-
     public void ChangeSoundState()
     {
         PlayerData.IsSoundOn = !PlayerData.IsSoundOn;
@@ -51,6 +48,16 @@ public sealed class MenuDialog : FlyingDialog
     {
         CloseDialog();
         ActionController.Pause.Raise(false, false);
+    }
+
+    /// <summary>The level the menu leaves; none in a scene without a level's course.</summary>
+    public ILevelFlow? Flow { get; set; }
+
+    /// <summary>Leaves the level for the menu.</summary>
+    public void GoToMenu()
+    {
+        CloseDialog();
+        Flow?.GoToMenu();
     }
 
     public void Exit() => PlatformServices.Current.Application.Quit();
@@ -86,8 +93,8 @@ public sealed class MenuDialog : FlyingDialog
         Localization.SetLanguage(language);
         PlayerData.Language = language;
         CloseAllDialogs();
-        if (Controller is { } controller)
-            controller.Restart();
+        if (Flow is { } flow)
+            flow.Restart();
         else
             SceneController.RestartScene();
     }

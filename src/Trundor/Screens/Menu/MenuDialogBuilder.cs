@@ -14,7 +14,7 @@ internal static class MenuDialogBuilder
 {
     private const float SwitchSize = 170;
 
-    internal static void BuildMenu(RectTransform canvas, BaseGameController? controller)
+    internal static void BuildMenu(RectTransform canvas, ILevelFlow? flow)
     {
         var frame = DialogFrames.MakeFlying(canvas, "MenuDialog", Localization.GetTerm("pause"));
         var panel = frame.Panel;
@@ -24,9 +24,10 @@ internal static class MenuDialogBuilder
         var music = Switch(switches, "Music", UiIcons.MusicOn, UiIcons.MusicOff, -230, "music", () => menu.ChangeMusicState());
         var sound = Switch(switches, "Sound", UiIcons.SoundOn, UiIcons.SoundOff, 0, "sounds", () => menu.ChangeSoundState());
         var vibro = Switch(switches, "Vibration", UiIcons.VibrationOn, UiIcons.VibrationOff, 230, "vibration", () => menu.ChangeVibrationState());
-        DialogFrames.ButtonRow(panel, "MenuResume", Localization.GetTerm("resume"), UiPalette.Accent, () => menu.Close(), UiIcons.Play);
+        DialogFrames.ButtonRow(panel, "MenuResume", Localization.GetTerm("resume"), UiPalette.Accent, () => menu.Close(), UiIcons.Play).IsDefault = true;
         Pair(panel, "RateShare", ("MenuRate", "rate", UiIcons.Star, UiPalette.Teal, () => menu.Rate()), ("MenuShare", "share", UiIcons.Share, UiPalette.Teal, () => menu.Share()));
         Pair(panel, "MoreReset", ("MenuMoreGames", "moreGames", UiIcons.MoreGames, UiPalette.Teal, () => menu.MoreGames()), ("MenuReset", "reset", UiIcons.Reset, UiPalette.Danger, () => menu.Reset()));
+        DialogFrames.ButtonRow(panel, "MenuGoToMenu", Localization.GetTerm("menu"), UiPalette.Teal, () => menu.GoToMenu(), UiIcons.Menu);
         var language = $"{Localization.GetTerm("language")}: {Localization.GetTerm("languageName")}";
         DialogFrames.ButtonRow(panel, "MenuLanguage", language, UiPalette.Teal, () => menu.ChangeLanguage(), UiIcons.Next);
         DialogFrames.ButtonRow(panel, "MenuExit", Localization.GetTerm("exit"), UiPalette.PanelEdge, () => menu.Exit(), UiIcons.Exit);
@@ -34,8 +35,8 @@ internal static class MenuDialogBuilder
         UiFactory.Label(versionRow, "VersionCaption", Localization.GetTerm("version"), 34, UiPalette.TextDim, new Vector2(-160, -20), new Vector2(300, 40), TextAnchor.MiddleRight);
         var version = UiFactory.Label(versionRow, "Version", "", 34, UiPalette.TextDim, new Vector2(110, -20), new Vector2(200, 40), TextAnchor.MiddleLeft);
         menu = frame.Dialog.GameObject.AddComponent<MenuDialog>();
+        menu.Flow = flow;
         menu.DialogName = "MenuDialog";
-        menu.Controller = controller;
         menu.MusicButton = music;
         menu.SoundButton = sound;
         menu.VibrationButton = vibro;

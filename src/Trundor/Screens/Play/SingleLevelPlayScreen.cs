@@ -1,3 +1,4 @@
+using System.Globalization;
 using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.Timing;
@@ -7,6 +8,8 @@ using Trundor.Progress;
 using Trundor.Screens.Common;
 using Trundor.Screens.Upgrades;
 using Trundor.Services.Ads;
+
+using Trundor.Services.Localization;
 
 namespace Trundor.Screens.Play;
 
@@ -26,6 +29,9 @@ public sealed class SingleLevelPlayScreen : PlayScreen
     public Text Lives { get; set; } = null!;
 
     public Text LevelText { get; set; } = null!;
+
+    /// <summary>The line over the stage number: which level is being played.</summary>
+    public Text? LevelCaption { get; set; }
 
     /// <summary>Shown only in levels shot by button; hidden at creation.</summary>
     public Button Shoot { get; set; } = null!;
@@ -89,6 +95,8 @@ public sealed class SingleLevelPlayScreen : PlayScreen
         UpdateLevelUpBar();
         Hits.ChangeProgress(1);
         LevelText.Value = "#" + PlayerData.CurrentStage;
+        if (LevelCaption != null)
+            LevelCaption.Value = string.Format(CultureInfo.InvariantCulture, Localization.GetTerm("levelOnPlay"), level.Number).ToUpperInvariant();
         ClearBonuses();
     }
 

@@ -21,6 +21,7 @@ public static class PromptDialogsBuilder
         DialogFrames.Info(panel, Localization.GetTerm("resetInfo"));
         DialogFrames.ButtonRow(panel, "ResetReset", Localization.GetTerm("reset"), UiPalette.Danger, () => reset.Reset(), UiIcons.Reset);
         var later = DialogFrames.ButtonRow(panel, "ResetLater", Localization.GetTerm("later"), UiPalette.Teal, () => reset.Later());
+        later.IsCancel = true;
         reset = frame.Dialog.GameObject.AddComponent<ResetDialog>();
         reset.DialogName = "ResetDialog";
         reset.LaterButton = later.GameObject;
@@ -36,7 +37,7 @@ public static class PromptDialogsBuilder
             UiFactory.Icon(stars, "Star", UiIcons.Star, UiPalette.Accent, new Vector2(0.5f, 1f), new Vector2((i - 2) * 135, 0), 125);
         DialogFrames.Info(panel, Localization.GetTerm("rateInfo"));
         DialogFrames.ButtonRow(panel, "RateUsRate", Localization.GetTerm("rate"), UiPalette.Accent, () => rate.Rate(), UiIcons.Star);
-        DialogFrames.ButtonRow(panel, "RateUsLater", Localization.GetTerm("later"), UiPalette.Teal, () => rate.Later());
+        DialogFrames.ButtonRow(panel, "RateUsLater", Localization.GetTerm("later"), UiPalette.Teal, () => rate.Later()).IsCancel = true;
         rate = frame.Dialog.GameObject.AddComponent<RateUsDialog>();
         rate.DialogName = RateUsDialog.Key;
     }
@@ -49,7 +50,7 @@ public static class PromptDialogsBuilder
         IconRow(panel, UiIcons.Share, UiPalette.Crystal);
         DialogFrames.Info(panel, Localization.GetTerm("shareInfo"));
         DialogFrames.ButtonRow(panel, "ShareUsShare", Localization.GetTerm("share"), UiPalette.Accent, () => share.Share(), UiIcons.Share);
-        DialogFrames.ButtonRow(panel, "ShareUsClose", Localization.GetTerm("close"), UiPalette.Teal, () => share.CloseDialog());
+        DialogFrames.ButtonRow(panel, "ShareUsClose", Localization.GetTerm("close"), UiPalette.Teal, () => share.CloseDialog()).IsCancel = true;
         share = frame.Dialog.GameObject.AddComponent<ShareUsDialog>();
         share.DialogName = ShareUsDialog.Key;
     }
@@ -60,7 +61,7 @@ public static class PromptDialogsBuilder
         var frame = DialogFrames.MakeJumping(canvas, NoConnectionName, Localization.GetTerm("noInternetConnection"));
         JumpingDialog notice = null!;
         DialogFrames.Info(frame.Panel, Localization.GetTerm("noConnectionInfo"));
-        DialogFrames.ButtonRow(frame.Panel, "NoConnectionClose", Localization.GetTerm("close"), UiPalette.Accent, () => notice.CloseDialog());
+        DialogFrames.ButtonRow(frame.Panel, "NoConnectionClose", Localization.GetTerm("close"), UiPalette.Accent, () => notice.CloseDialog()).IsCancel = true;
         notice = Jumping<JumpingDialog>(frame);
         notice.DialogName = NoConnectionName;
     }
@@ -82,6 +83,7 @@ public static class PromptDialogsBuilder
     {
         var frame = DialogFrames.MakeJumping(canvas, "ConfirmDialog", Localization.GetTerm("confirm"));
         ConfirmDialog confirm = null!;
+        DialogFrames.CloseButton(frame.Panel, "ConfirmClose", () => confirm.CloseDialog());
         var info = DialogFrames.Info(frame.Panel, "", 200);
         DialogFrames.ButtonRow(frame.Panel, "ConfirmConfirm", Localization.GetTerm("confirm"), UiPalette.Accent, () => confirm.Confirm(), UiIcons.Check);
         confirm = Jumping<ConfirmDialog>(frame);

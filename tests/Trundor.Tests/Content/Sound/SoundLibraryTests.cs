@@ -96,7 +96,7 @@ public class SoundLibraryTests
     [Fact]
     public void WriteWavFiles_Folder_WritesEveryClipUnderItsKey()
     {
-        var folder = Path.Combine(Path.GetTempPath(), $"tank-sounds-{Guid.NewGuid():N}");
+        var folder = Path.Combine(Path.GetTempPath(), $"trundor-sounds-{Guid.NewGuid():N}");
 
         var written = SoundLibrary.Shared.WriteWavFiles(folder);
         var files = written.Select(path => (Name: Path.GetFileName(path), Size: new FileInfo(path).Length)).ToList();

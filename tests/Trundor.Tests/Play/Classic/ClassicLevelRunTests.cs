@@ -78,6 +78,7 @@ public sealed class ClassicLevelRunTests : IDisposable
                 }
             }
         }
+        var nextTapped = _world.TapWhenShown("LevelCompleteNext");
         var nextLevelLoaded = _world.StepUntil(() => _world.All("LevelLoaded").Any(e => ((Level)e.Args[1]!).Number == 2), 8);
 
         Assert.Equal(2, PlayerData.CurrentLevel);
@@ -87,6 +88,7 @@ public sealed class ClassicLevelRunTests : IDisposable
         Assert.Equal(1, PlayerData.DoneLevelsCount);
         Assert.Equal([2], PlayerData.UpgradeDoneLevels);
         Assert.Equal(1, PlayerData.PlayerUpgradeValues.Sum());
+        Assert.True(nextTapped);
         Assert.True(nextLevelLoaded);
         // Two ghosts a stage, 50 and 100 each time, kept across the stages' scenes; the next level starts from nothing.
         Assert.Equal(450, PlayerData.GetHighscore(GameMode.Classic, 1));

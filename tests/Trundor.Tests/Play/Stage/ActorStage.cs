@@ -27,7 +27,7 @@ public sealed class ActorStage
     {
         ActionController.Reset();
         Balance.Reset();
-        Engine = new GameEngine(PlatformServices.Headless(Path.Combine(Path.GetTempPath(), "tank-actor-tests"), seed: 7));
+        Engine = new GameEngine(PlatformServices.Headless(Path.Combine(Path.GetTempPath(), "trundor-actor-tests"), seed: 7));
         Map = MapGrammar.ParseStrict(string.Join(";", rows));
         Camera = new GameObject("Camera").AddComponent<Camera>();
         Camera.Transform.Position = new Vector3(Map.Width / 2f, Map.Height / 2f, -10);

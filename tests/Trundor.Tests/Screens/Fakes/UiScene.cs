@@ -34,7 +34,7 @@ public sealed class UiScene : IDisposable
         Dialog.ResetLists();
         Localization.Reset();
         Preferences = new MemoryPreferencesStore();
-        Engine = new GameEngine(PlatformServices.Headless(Path.Combine(Path.GetTempPath(), "tank-ui-tests"), 7, Preferences));
+        Engine = new GameEngine(PlatformServices.Headless(Path.Combine(Path.GetTempPath(), "trundor-ui-tests"), 7, Preferences));
         Log.Sink = (level, message) => Lines.Add((level, message));
         foreach (var name in new[] { "ClassicModeScene", "MenuScene", "PlayScene" })
             Engine.Scenes.Register(name, () => Loaded.Add(name));

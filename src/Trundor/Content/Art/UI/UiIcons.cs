@@ -61,6 +61,14 @@ public static class UiIcons
 
     public static Sprite Menu => Get(nameof(Menu), IconShapes.Menu);
 
+    public static Sprite Wheel => Get(nameof(Wheel), MenuIconShapes.Wheel);
+
+    public static Sprite Trophy => Get(nameof(Trophy), MenuIconShapes.Trophy);
+
+    public static Sprite Lock => Get(nameof(Lock), MenuIconShapes.Lock);
+
+    public static Sprite Book => Get(nameof(Book), MenuIconShapes.Book);
+
     private static Sprite Get(string name, Action<PixelPainter> paint)
     {
         lock (Painted)

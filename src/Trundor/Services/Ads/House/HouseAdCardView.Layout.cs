@@ -79,6 +79,7 @@ public sealed partial class HouseAdCardView
         _closeButton.RectTransform.Place(Bottom, new Vector2(0, 70), new Vector2(440, 140));
         _closeButton.DisabledColor = Color.White.WithAlpha(0.35f);
         _closeButton.OnClick.AddListener(OnCloseClicked);
+        _closeButton.IsCancel = true; // Escape and the pad's east button close the card too
         _closeLabel = Text.Create(_closeButton.RectTransform, "Label", HouseAdCard.CloseText, 58, HouseAdPalette.Ink);
         _closeLabel.Bold = true;
         _closeLabel.RectTransform.Stretch();

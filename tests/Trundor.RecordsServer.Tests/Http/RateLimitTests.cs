@@ -1,0 +1,28 @@
+using System.Net;
+using Trundor.RecordsServer.Tests.Support;
+
+namespace Trundor.RecordsServer.Tests.Http;
+
+public sealed class RateLimitTests
+{
+    [Fact]
+    public async Task PastTheLimitAClientIsToldToRetryLater()
+    {
+        await using var server = await RecordsServerInstance.StartAsync(permitLimit: 3);
+        var client = server.Client;
+
+        var answers = new List<HttpAnswer>();
+        for (var i = 0; i < 5; i++)
+        {
+            answers.Add(await client.GetAsync(client.GetPlaceUrl(Tables.GameName, "1", 10)));
+        }
+
+        Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK], answers.Take(3).Select(answer => answer.Status));
+        Assert.All(answers.Skip(3), answer =>
+        {
+            Assert.Equal(HttpStatusCode.TooManyRequests, answer.Status);
+            var retryAfter = Assert.Single(answer.Headers.GetValues("Retry-After"));
+            Assert.InRange(int.Parse(retryAfter), 1, 60);
+        });
+    }
+}
