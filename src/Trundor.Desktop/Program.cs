@@ -92,6 +92,7 @@ public static class Program
             {
                 var player = script == null ? null : new ScriptPlayer(script, engine.Input, virtualScreen);
                 OnlineSettings.CommandLineServerUrl = options.ServerUrl;
+                OnlineSettings.CommandLineAnalytics = options.Analytics;
                 BotRun? bot = null;
                 var loop = new FrameLoop(engine, application, player, options.Frames, () => bot?.Finished == true);
                 var crashed = false;

@@ -25,4 +25,27 @@ public sealed class RateLimitTests
             Assert.InRange(int.Parse(retryAfter), 1, 60);
         });
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task BehindATrustedProxyEachForwardedClientHasItsOwnLimitAndOtherwiseTheHeaderIsIgnored(bool trusted)
+    {
+        await using var server = await RecordsServerInstance.StartAsync(permitLimit: 2, settings: trusted ? ["--RecordsServer:TrustedProxies:0", "127.0.0.1"] : []);
+        using var http = new HttpClient();
+
+        var statuses = new List<HttpStatusCode>();
+        foreach (var client in new[] { "203.0.113.1", "203.0.113.1", "203.0.113.1", "203.0.113.2" })
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, server.Client.GetPlaceUrl(Tables.GameName, "1", 10));
+            request.Headers.Add("X-Forwarded-For", client);
+            using var response = await http.SendAsync(request);
+            statuses.Add(response.StatusCode);
+        }
+
+        HttpStatusCode[] expected = trusted
+            ? [HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.OK]
+            : [HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests];
+        Assert.Equal(expected, statuses);
+    }
 }

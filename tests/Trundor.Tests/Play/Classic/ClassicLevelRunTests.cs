@@ -86,6 +86,7 @@ public sealed class ClassicLevelRunTests : IDisposable
         Assert.Equal(2, winsTapped); // the third stage ends the level without a win dialog
         Assert.Equal(3, _world.All("StageEnded").Count());
         Assert.Equal(1, PlayerData.DoneLevelsCount);
+        Assert.Equal(1, PlayerData.CompleteLevels);
         Assert.Equal([2], PlayerData.UpgradeDoneLevels);
         Assert.Equal(1, PlayerData.PlayerUpgradeValues.Sum());
         Assert.True(nextTapped);

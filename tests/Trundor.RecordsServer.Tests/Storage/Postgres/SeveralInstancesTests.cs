@@ -1,7 +1,7 @@
 using System.Net;
 using Trundor.RecordsServer.Tests.Support;
 
-namespace Trundor.RecordsServer.Tests.Records;
+namespace Trundor.RecordsServer.Tests.Storage.Postgres;
 
 public sealed class SeveralInstancesTests(PostgresServerFixture fixture) : IClassFixture<PostgresServerFixture>
 {
