@@ -22,7 +22,7 @@ public static class OptionsParser
           --records-preview    show a level card with its records button, name dialog and records table
           --show-stage L S     show only the maze of level L, stage S (G opens its gates)
           --open-gates         with --show-stage: open the gates after 2 seconds
-          --ui-preview NAME    show the play screen with one dialog or moment: {string.Join(", ", Tools.UiPreview.Names)}
+          --ui-preview NAME    show one screen, dialog or moment: {string.Join(", ", Tools.UiPreview.Names.Concat(Tools.MenuPreview.Names))}
           --play-stage L S     start the game at level L, stage S (the stages before it counted as done)
           --fixed-step         with the window: advance 1/60 s a frame, so the run repeats a --headless one exactly
           --uncapped           with the window: no frame-rate cap, to measure how long drawing takes
