@@ -91,15 +91,15 @@ public static class Program
             try
             {
                 var player = script == null ? null : new ScriptPlayer(script, engine.Input, virtualScreen);
-                // Made once the first scene has started, since the bot that may end it starts with the scene.
-                FrameLoop? loop = null;
                 OnlineSettings.CommandLineServerUrl = options.ServerUrl;
                 OnlineSettings.CommandLineAnalytics = options.Analytics;
+                BotRun? bot = null;
+                var loop = new FrameLoop(engine, application, player, options.Frames, () => bot?.Finished == true);
                 var crashed = false;
                 CrashReport Crash(Exception e)
                 {
                     crashed = true;
-                    var run = $"Seed {options.Seed}, frame {(loop?.Frames ?? 0) + 1}, Trundor {typeof(Program).Assembly.GetName().Version} on {Environment.OSVersion}, .NET {Environment.Version}";
+                    var run = $"Seed {options.Seed}, frame {loop.Frames + 1}, Trundor {typeof(Program).Assembly.GetName().Version} on {Environment.OSVersion}, .NET {Environment.Version}";
                     return CrashReport.Write(e, platform, run, DateTime.UtcNow);
                 }
                 string? problem;
@@ -117,8 +117,7 @@ public static class Program
                     Console.Error.WriteLine($"trundor: {problem}");
                     return ExitCodes.BadInput;
                 }
-                var bot = options.Bot ? BotRun.Start(oneStage: options.Headless && options.Frames == null) : null;
-                loop = new FrameLoop(engine, application, player, options.Frames, bot == null ? null : () => bot.Finished);
+                bot = options.Bot ? BotRun.Start(oneStage: options.Headless && options.Frames == null) : null;
                 var exitCode = options.Headless ? RunHeadless(loop, Crash) : WindowRunner.Run(loop, application, options, Crash);
                 // The game's goodbye runs only after a clean run: after a crash its state cannot be trusted.
                 if (!crashed)

@@ -28,15 +28,15 @@ public static class OptionsParser
                                classic-endless, modern-endless (a fresh endless run)
           --fixed-step         with the window: advance 1/60 s a frame, so the run repeats a --headless one exactly
           --uncapped           with the window: no frame-rate cap, to measure how long drawing takes
+          --fullscreen         with the window: open fullscreen (F11 or Alt+Enter switch at any time)
+          --verbose            let the native libraries' own messages (graphics, sound) through to the terminal
+          --export-icon FILE   write the window icon as a PNG file and exit
+          --crash-test         a scene that throws after a second: shows the crash message and writes the crash log
           --bot                the bot plays (headless: until the first stage played ends, unless --frames)
           --bot-result FILE    with --bot: write each stage's outcome as one JSON line
           --bot-report FILE    play every built-in stage with the bot and write the table of outcomes
           --bot-seeds N        with --bot-report: seeds per stage (default: 4)
           --lang en|ru         the language of the texts (default: from LANG, else English)
-          --fullscreen         with the window: open fullscreen (F11 or Alt+Enter switch at any time)
-          --verbose            let the native libraries' own messages (graphics, sound) through to the terminal
-          --export-icon FILE   write the window icon as a PNG file and exit
-          --crash-test         a scene that throws after a second: shows the crash message and writes the crash log
           --help               show this text
         """;
 
@@ -77,15 +77,15 @@ public static class OptionsParser
                 "--play-mode" => options with { PlayMode = Value() },
                 "--fixed-step" => options with { FixedStep = true },
                 "--uncapped" => options with { Uncapped = true },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--verbose" => options with { Verbose = true },
+                "--export-icon" => options with { ExportIconPath = Value() },
+                "--crash-test" => options with { CrashTest = true },
                 "--bot" => options with { Bot = true },
                 "--bot-result" => options with { BotResultPath = Value() },
                 "--bot-report" => options with { BotReportPath = Value() },
                 "--bot-seeds" => options with { BotSeeds = ParseInt(name, Value(), 1, ref problem) },
                 "--lang" => options with { Language = Value() },
-                "--fullscreen" => options with { Fullscreen = true },
-                "--verbose" => options with { Verbose = true },
-                "--export-icon" => options with { ExportIconPath = Value() },
-                "--crash-test" => options with { CrashTest = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => Unknown(name, options, ref problem),
             };

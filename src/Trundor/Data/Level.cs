@@ -15,13 +15,10 @@ public sealed class Level
 
     public int Path { get; init; }
 
-    /// <summary>
-    /// Crystals that open the level from the menu while it is closed ("Price" in the file); 0 for a level that is open
-    /// from the start. A file without the key leaves every level at 0.
-    /// </summary>
-    public int Price { get; init; }
-
     public int Lives { get; init; }
+
+    /// <summary>Crystals that open the level in the menu before the level ahead of it is done; 0 for a level open from the start.</summary>
+    public int Price { get; init; }
 
     /// <summary>Speed added to the tank and every ghost per completed stage of the level.</summary>
     public float GameSpeedDelta { get; init; }

@@ -54,8 +54,6 @@ public sealed class BotPlayer : MultiSceneSingletonComponent<BotPlayer>
             _log.GiveUp();
             return;
         }
-        if (Environment.GetEnvironmentVariable("BOTDEBUG") != null && (int)(now * 60) % 30 == 0)
-            Console.WriteLine($"DBG t={now:0.0} tank={tank.Location}->{tank.TargetLocation} dir={tank.Direction} live={tank.CheckCollisions} pend={controller.SwipeDirection} ghosts={string.Join(",", controller.Ghosts.Select(g => $"{g.Location}:{g.State}"))}");
         if (_bot.Decide(controller, now) is { } swipe)
             SwipeInput.Instance.SwipeAction(swipe);
     }

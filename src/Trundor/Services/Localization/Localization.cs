@@ -44,9 +44,6 @@ public static class Localization
     public static string NextLanguageCode() =>
         LanguageCodes[(LanguageCodes.ToList().IndexOf(CurrentLanguageCode) + 1) % LanguageCodes.Count];
 
-    /// <summary>Every term asked for that had no text in the language it was asked in, as "language/term".</summary>
-    internal static IReadOnlyCollection<string> MissingTerms => Reported;
-
     /// <summary>The text of <paramref name="term"/> in the current language; a missing term is logged once and comes back as itself.</summary>
     public static string GetTerm(string term)
     {

@@ -13,25 +13,48 @@ public static partial class ComicArt
     public const int Height = 330;
     public const int PanelCount = 6;
 
-    private static readonly (string Name, Action<PixelPainter> Scene)[] Scenes =
+    /// <summary>The English words of the panels.</summary>
+    public static readonly ComicWords English = new(["NIGHT", "THEY RISE", "STOLEN", "ALARM", "ROLL OUT", "CLEAR IT"], "GO");
+
+    private static readonly (string Name, Action<PixelPainter, ComicWords> Scene)[] Scenes =
     [
-        ("QuietNight", QuietNight),
-        ("GhostsRise", GhostsRise),
-        ("CrystalsTaken", CrystalsTaken),
-        ("Alarm", Alarm),
-        ("RollOut", RollOut),
-        ("ClearTheMaze", ClearTheMaze),
+        ("QuietNight", (p, _) => QuietNight(p)),
+        ("GhostsRise", (p, _) => GhostsRise(p)),
+        ("CrystalsTaken", (p, _) => CrystalsTaken(p)),
+        ("Alarm", (p, _) => Alarm(p)),
+        ("RollOut", (p, _) => RollOut(p)),
+        ("ClearTheMaze", (p, words) => ClearTheMaze(p, words.Shout)),
     ];
 
-    private static readonly Lazy<Sprite[]> PanelSprites = new(Create);
+    // Made once for each set of words a run shows.
+    private static readonly Dictionary<string, Sprite[]> Made = new(StringComparer.Ordinal);
 
-    /// <summary>The panels in reading order.</summary>
-    public static IReadOnlyList<Sprite> Panels => PanelSprites.Value;
+    /// <summary>The panels in reading order, in English.</summary>
+    public static IReadOnlyList<Sprite> Panels => PanelsFor(English);
 
-    /// <summary>Every panel afresh, each texture painted when its pixels are first needed.</summary>
-    public static Sprite[] Create() => [.. Scenes.Select(panel => Sprite.Whole(PixelPainter.Later(Width, Height, "Comic" + panel.Name, painter =>
+    /// <summary>The panels in reading order, lettered with <paramref name="words"/>.</summary>
+    public static IReadOnlyList<Sprite> PanelsFor(ComicWords words)
     {
-        panel.Scene(painter);
+        var key = string.Join("|", words.Captions.Append(words.Shout));
+        lock (Made)
+        {
+            if (!Made.TryGetValue(key, out var panels))
+            {
+                panels = Create(words);
+                Made[key] = panels;
+            }
+            return panels;
+        }
+    }
+
+    /// <summary>Every panel afresh in English, each texture painted when its pixels are first needed.</summary>
+    public static Sprite[] Create() => Create(English);
+
+    /// <summary>Every panel afresh, lettered with <paramref name="words"/>, each texture painted when first needed.</summary>
+    public static Sprite[] Create(ComicWords words) => [.. Scenes.Select((panel, i) => Sprite.Whole(PixelPainter.Later(Width, Height, "Comic" + panel.Name, painter =>
+    {
+        panel.Scene(painter, words);
+        Caption(painter, words.Captions[i]);
         Frame(painter);
     }), 100f, panel.Name))];
 
