@@ -1,6 +1,7 @@
 using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.Scenes;
+using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
 using Trundor.Scenes;
@@ -11,12 +12,13 @@ namespace Trundor.Desktop.Tools;
 /// <summary>
 /// The menu-scene moments of <c>--ui-preview</c>: the menu itself fresh (menu, terms) or a few levels in (menu-later),
 /// and each dialog the menu opens: the wheel before, during and after a spin (wheel, spin, collect), play, buy a level,
-/// buy a mode, no more lives, the lives reward, the weekly result and the quit question.
+/// buy a mode, no more lives, the lives reward, the weekly result, the quit question, and the achievements fresh, with
+/// one to claim (achievements-claim) and with one completed beside one half way (achievements-done).
 /// </summary>
 public static class MenuPreview
 {
     public static readonly IReadOnlyList<string> Names =
-        ["menu", "menu-later", "terms", "wheel", "spin", "collect", "playlevel", "buylevel", "buymode", "nolives", "addlives", "weekly", "quit"];
+        ["menu", "menu-later", "terms", "wheel", "spin", "collect", "playlevel", "buylevel", "buymode", "nolives", "addlives", "weekly", "quit", "achievements", "achievements-claim", "achievements-done"];
 
     public static void Build(string name)
     {
@@ -24,6 +26,8 @@ public static class MenuPreview
         PlayerData.NeedDailyReward = true;
         if (name is "menu-later" or "playlevel")
             PlayLater();
+        if (name is "achievements-claim" or "achievements-done")
+            EarnAchievements(name == "achievements-done");
         MenuScene.Build();
         _ = AdManager.Instance;
         new GameObject("Moment").AddComponent<PreviewMoment>().Show = () => Show(name);
@@ -38,6 +42,20 @@ public static class MenuPreview
         PlayerData.SetNewScore(GameMode.Classic, 2, true);
         PlayerData.CurrentLevel = 2;
         PlayerData.Crystals = 135;
+    }
+
+    /// <summary>Points eaten past the first task; when <paramref name="completed"/>, every wheel task claimed and stages half way.</summary>
+    private static void EarnAchievements(bool completed)
+    {
+        PlayerData.EatPoints = 1240;
+        PlayerData.CrashGhosts = 12;
+        if (!completed)
+            return;
+        PlayerData.SpinWheel = 104;
+        PlayerData.SetAchievementTaskNumber(9, 3);
+        PlayerData.FinishClassicStages = 31;
+        PlayerData.SetAchievementTaskNumber(10, 1);
+        PlayerData.SetAchievementTaskNumber(2, 1);
     }
 
     private static void Show(string name)
@@ -74,7 +92,18 @@ public static class MenuPreview
             case "quit":
                 Press("MenuExit");
                 break;
+            case "achievements" or "achievements-claim" or "achievements-done":
+                Press("MenuAchievements");
+                if (name == "achievements-done")
+                    ScrollTo("AchievementsList", "Achievement9");
+                break;
         }
+    }
+
+    private static void ScrollTo(string listName, string rowName)
+    {
+        var list = GameObject.FindObjectsOfType<ScrollRect>().First(scroll => scroll.GameObject.Name == listName);
+        list.ScrollToChild(list.Content!.Transform.Find(rowName)!.GameObject.GetComponent<RectTransform>()!);
     }
 
     private static void Press(string buttonName) =>

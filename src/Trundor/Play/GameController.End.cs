@@ -61,6 +61,8 @@ public abstract partial class GameController
         var levelScore = Score;
         var isFirstTime = !PlayerData.GetLevelDone(Mode, level.Number);
         PlayerData.SetLevelDone(Mode, level.Number);
+        if (isFirstTime && Mode == Data.GameMode.Classic)
+            PlayerData.CompleteLevels += 1;
         if (isFirstTime)
             MenuEntry.NewlyDoneLevel = level.Number;
         // A new level starts its score from nothing.

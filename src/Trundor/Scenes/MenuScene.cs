@@ -9,6 +9,7 @@ using Trundor.Maze;
 using Trundor.Play;
 using Trundor.Progress;
 using Trundor.Screens;
+using Trundor.Screens.Achievements;
 using Trundor.Screens.Common;
 using Trundor.Screens.Menu;
 using Trundor.Screens.Records;
@@ -50,6 +51,7 @@ public static class MenuScene
         var dialogs = DialogsBuilder.BuildMenuDialogs().RectTransform;
         RewardDialogsBuilder.BuildMenuDialogs(dialogs);
         UnlockDialogsBuilder.Build(dialogs);
+        AchievementsDialogBuilder.Build(dialogs);
         RecordsScreens.CreateDialogs(dialogs);
         PopUpTextBuilder.Build();
         new GameObject("BackKey").AddComponent<BackKey>().WhenNothingIsOpen = AskToQuit;

@@ -12,6 +12,7 @@ using Trundor.Play.Classic;
 using Trundor.Play.Tutorial;
 using Trundor.Scenes;
 using Trundor.Screens.Common;
+using Trundor.Services.Analytics;
 
 namespace Trundor.Tests.Play;
 
@@ -48,6 +49,9 @@ public sealed class PlayWorld : IDisposable
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>The player's data folder of this game, removed when the test ends.</summary>
+    public string DataFolder => _dataFolder;
 
     /// <summary>The server as the game sees it: every request asked, answered as the test says (by default never).</summary>
     public FakeHttp Http { get; }
@@ -171,6 +175,8 @@ public sealed class PlayWorld : IDisposable
     public void Dispose()
     {
         ActionController.Raised = null;
+        // The analytics writer may still be appending to the folder's files.
+        AnalyticsWriter.Shared.Flush(TimeSpan.FromSeconds(5));
         Directory.Delete(_dataFolder, recursive: true);
     }
 }

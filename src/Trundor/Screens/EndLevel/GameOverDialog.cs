@@ -61,6 +61,7 @@ public sealed class GameOverDialog : FlyingDialog
     {
         var count = Balance.RewardedVideoLivesCount;
         PlayerData.LivesForClassic += count;
+        PlayerData.CollectLives += count;
         var lives = PlayerData.LivesForClassic;
         PopUpText.Instance?.Show("+" + count, 150, PopUpText.LivesTemplate, needHide: true);
         ActionController.LastChance.Raise(PlayerData.CurrentStage, true);

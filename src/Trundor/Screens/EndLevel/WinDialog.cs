@@ -56,6 +56,7 @@ public sealed class WinDialog : FlyingDialog
     private void OnRewarded()
     {
         PlayerData.IsRewardedWithLive = true;
+        PlayerData.CollectLives += 1;
         ActionController.WinDialogNextLevel.Raise(true);
         ActionController.AfterWatchVideo.Raise("WinDialog");
         ActionController.LivesChanged.Raise(PlayerData.LivesForClassic, 1, DialogName);

@@ -6,6 +6,7 @@ using Trundor.Engine.Scenes;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Online;
 using Trundor.Progress;
+using Trundor.Progress.Achievements;
 using Trundor.Screens.Common;
 using Trundor.Screens.Rewards;
 using Trundor.Services.Localization;
@@ -49,7 +50,7 @@ public sealed partial class MenuScreen : Component
     public Text Lives { get; set; } = null!;
 
     /// <summary>The completion check of the achievements: true while a reached task waits to be collected.</summary>
-    public Func<bool> CheckCompleteAchievements { get; set; } = static () => false;
+    public Func<bool> CheckCompleteAchievements { get; set; } = AchievementProgress.CheckCompleteAchievements;
 
     public void ChangeSound()
     {

@@ -21,6 +21,7 @@ public sealed class AddLivesRewardedDialog : JumpingDialog
         var (count, action) = (_count, _action);
         CloseAllDialogs();
         PlayerData.LivesForClassic += count;
+        PlayerData.CollectLives += count;
         var lives = PlayerData.LivesForClassic;
         PopUpText.Instance?.Show("+" + count, 150, PopUpText.LivesTemplate, true);
         ActionController.LivesChanged.Raise(lives, count, DialogName);

@@ -167,6 +167,7 @@ public sealed class RewardDialogTests : IDisposable
 
         Assert.True(tapped);
         Assert.Equal(lives + 3, PlayerData.LivesForClassic);
+        Assert.Equal(3, PlayerData.CollectLives);
         Assert.Equal([lives + 3, 3, "ChestReward"], _world.All("LivesChanged").Single().Args);
         Assert.Equal([lives + 3], _world.All("AddLive").Single().Args);
     }
