@@ -104,6 +104,8 @@ public static partial class MenuScreenBuilder
         weekNumber.Alignment = TextAnchor.MiddleLeft;
         tournamentTime = UiFactory.FittedLabel(week, "TournamentTime", TournamentClock.Unknown, 36, UiPalette.TextDim, new Vector2(95, -40), new Vector2(270, 60));
         tournamentTime.Alignment = TextAnchor.MiddleRight;
+        // One line, shrunk to fit: a second line of the longer notices ran into the buttons under it.
+        tournamentTime.Wrap = false;
         var calculating = rect.CreateChild("CalculatingResults");
         calculating.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(470, 80));
         UiFactory.FittedLabel(calculating, "Info", Localization.GetTerm("calculatingResults"), 36, UiPalette.TextDim, new Vector2(0, -40), new Vector2(460, 70));
