@@ -5,8 +5,11 @@ public static class BalanceTexts
 {
     public const string OneLevel = """{ "Number": 1, "Lives": 2, "StrMaps": ["000;0P0;0d0"] }""";
 
+    /// <summary>A version well above the built-in file's, so a stored test file is not replaced by the built-in one.</summary>
+    public const string Newer = "100";
+
     /// <summary>A valid balance with the given version text and level objects.</summary>
-    public static string Valid(string version = "1", string levels = OneLevel, string maxLives = "5") => $$"""
+    public static string Valid(string version = Newer, string levels = OneLevel, string maxLives = "5") => $$"""
         {
           "Version": {{version}},
           "Mode": { "Mode": 1, "Levels": [ {{levels}} ] },

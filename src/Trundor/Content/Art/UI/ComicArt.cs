@@ -13,26 +13,50 @@ public static partial class ComicArt
     public const int Height = 330;
     public const int PanelCount = 6;
 
-    private static readonly Lazy<Sprite[]> PanelSprites = new(() =>
+    /// <summary>The English words of the panels.</summary>
+    public static readonly ComicWords English = new(["NIGHT", "THEY RISE", "STOLEN", "ALARM", "ROLL OUT", "CLEAR IT"], "GO");
+
+    private static readonly (string Name, Action<PixelPainter, ComicWords> Scene)[] Scenes =
     [
-        Paint("QuietNight", QuietNight),
-        Paint("GhostsRise", GhostsRise),
-        Paint("CrystalsTaken", CrystalsTaken),
-        Paint("Alarm", Alarm),
-        Paint("RollOut", RollOut),
-        Paint("ClearTheMaze", ClearTheMaze),
-    ]);
+        ("QuietNight", (p, _) => QuietNight(p)),
+        ("GhostsRise", (p, _) => GhostsRise(p)),
+        ("CrystalsTaken", (p, _) => CrystalsTaken(p)),
+        ("Alarm", (p, _) => Alarm(p)),
+        ("RollOut", (p, _) => RollOut(p)),
+        ("ClearTheMaze", (p, words) => ClearTheMaze(p, words.Shout)),
+    ];
 
-    /// <summary>The panels in reading order.</summary>
-    public static IReadOnlyList<Sprite> Panels => PanelSprites.Value;
+    // Made once for each set of words a run shows.
+    private static readonly Dictionary<string, Sprite[]> Made = new(StringComparer.Ordinal);
 
-    private static Sprite Paint(string name, Action<PixelPainter> scene)
+    /// <summary>The panels in reading order, in English.</summary>
+    public static IReadOnlyList<Sprite> Panels => PanelsFor(English);
+
+    /// <summary>The panels in reading order, lettered with <paramref name="words"/>.</summary>
+    public static IReadOnlyList<Sprite> PanelsFor(ComicWords words)
     {
-        var painter = new PixelPainter(Width, Height);
-        scene(painter);
-        Frame(painter);
-        return Sprite.Whole(painter.ToTexture("Comic" + name), 100f, name);
+        var key = string.Join("|", words.Captions.Append(words.Shout));
+        lock (Made)
+        {
+            if (!Made.TryGetValue(key, out var panels))
+            {
+                panels = Create(words);
+                Made[key] = panels;
+            }
+            return panels;
+        }
     }
+
+    /// <summary>Every panel afresh in English, each texture painted when its pixels are first needed.</summary>
+    public static Sprite[] Create() => Create(English);
+
+    /// <summary>Every panel afresh, lettered with <paramref name="words"/>, each texture painted when first needed.</summary>
+    public static Sprite[] Create(ComicWords words) => [.. Scenes.Select((panel, i) => Sprite.Whole(PixelPainter.Later(Width, Height, "Comic" + panel.Name, painter =>
+    {
+        panel.Scene(painter, words);
+        Caption(painter, words.Captions[i]);
+        Frame(painter);
+    }), 100f, panel.Name))];
 
     /// <summary>An inked border with rounded corners and a light rim inside it, like a printed panel.</summary>
     private static void Frame(PixelPainter p)
