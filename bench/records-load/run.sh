@@ -46,7 +46,8 @@ trap 'stop_server; rm -rf "$work"' EXIT
 
 [ -n "${SERVER_DLL:-}" ] || dotnet build -c Release -v quiet -nologo "$root/src/Trundor.RecordsServer" >/dev/null
 
-# Starts the server on the data folder $1 and waits for its first answer; sets url and start_ms.
+# Starts the server on the data folder $1 and waits for its first answer and its first records answer; sets url,
+# start_ms and records_ms.
 start_server() {
   local data="$1" started
   started="$(date +%s%N)"
@@ -70,6 +71,11 @@ start_server() {
   [ -n "$url" ] || { echo "the server did not start:" >&2; cat "$data/server.log" >&2; exit 1; }
   case "$url" in http://127.0.0.1:*) ;; *) echo "refusing a non-loopback address: $url" >&2; exit 1 ;; esac
   start_ms=$(( ($(date +%s%N) - started) / 1000000 ))
+  # The port may open before the index is loaded (records requests are held until it is): the first table
+  # answer tells when the records are there.
+  curl -sf --max-time 60 "$url/wp-content/records/index.php?getplace=1&record=0&gamename=trundor_classic&gametype=1" >/dev/null ||
+    { echo "the server gave no records answer:" >&2; cat "$data/server.log" >&2; exit 1; }
+  records_ms=$(( ($(date +%s%N) - started) / 1000000 ))
 }
 
 rss_kib() { awk '/^VmRSS:/ { print $2 }' "/proc/$server_pid/status"; }
@@ -125,7 +131,7 @@ for players in $sets; do
   records=$((players * tables))
   start_server "$data"
   loaded_kib="$(rss_kib)"
-  echo "== $players players x $tables tables ($records records): first answer after ${start_ms} ms," \
+  echo "== $players players x $tables tables ($records records): first answer after ${start_ms} ms, first records answer after ${records_ms} ms," \
     "RSS $((loaded_kib / 1024)) MiB, $(( (loaded_kib - empty_kib) * 1024 / records )) B per record over the empty server" >&2
 
   # A short unmeasured round of each kind first, so that the measured phases run on compiled, warm code.

@@ -5,7 +5,8 @@ using Trundor.RecordsServer;
 try
 {
     await RecordsServerApp.Build(args).RunAsync();
-    return 0;
+    // Non-zero when the server stopped on its own because it could not load its records.
+    return Environment.ExitCode;
 }
 catch (StartRefusedException refused)
 {

@@ -77,14 +77,16 @@ public static class RecordsServerApp
         services.AddSingleton(new RequestSignature(settings.Salt));
         AddStore(services, settings);
         services.AddSingleton<RecordsIndex>();
+        services.AddSingleton<IndexReadiness>();
         services.AddSingleton<IndexSync>();
         services.AddSingleton<RecordsWriter>();
         services.AddHostedService(provider => provider.GetRequiredService<RecordsWriter>());
         if (settings.Store == RecordsStoreKind.Postgres)
         {
-            // Started after the writer has loaded the index, so it follows on from the loaded sequence.
+            // It waits for the writer's load, so it follows on from the loaded sequence.
             services.AddHostedService(provider => new ChangeFollower(
-                (IRecordsChangeFeed)provider.GetRequiredService<IRecordsStore>(), provider.GetRequiredService<IndexSync>()));
+                (IRecordsChangeFeed)provider.GetRequiredService<IRecordsStore>(), provider.GetRequiredService<IndexSync>(),
+                provider.GetRequiredService<IndexReadiness>()));
         }
         services.AddSingleton<RecordsEndpoint>();
         services.AddSingleton<HealthEndpoint>();

@@ -6,12 +6,22 @@ using Trundor.RecordsServer.Storage;
 namespace Trundor.RecordsServer.Endpoints;
 
 /// <summary>Answers "index.php": stores a signed record, reads a table, or tells the place of a score.</summary>
-public sealed class RecordsEndpoint(RecordsWriter writer, RecordsIndex index, RequestSignature signature)
+public sealed class RecordsEndpoint(RecordsWriter writer, RecordsIndex index, IndexReadiness readiness, RequestSignature signature)
 {
     public const string Path = "/wp-content/records/index.php";
 
+    // A request that comes while the index loads is held rather than refused: the game gets its answer a moment
+    // late instead of an error. Past this a load is not going well, and the client is told to come back.
+    private static readonly TimeSpan LoadingHold = TimeSpan.FromSeconds(10);
+    private const string RetryAfterSeconds = "5";
+
     public async Task<IResult> HandleAsync(HttpContext context)
     {
+        if (!await readiness.WaitAsync(LoadingHold, context.RequestAborted))
+        {
+            context.Response.Headers.RetryAfter = RetryAfterSeconds;
+            return Results.Text("the records are still loading; try again shortly", statusCode: StatusCodes.Status503ServiceUnavailable);
+        }
         if (!FormQuery.TryParse(context.Request.QueryString.Value, out var query))
         {
             return Results.Text("the query is not valid form encoding of UTF-8", statusCode: StatusCodes.Status400BadRequest);

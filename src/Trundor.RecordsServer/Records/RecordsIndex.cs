@@ -65,7 +65,10 @@ public sealed class RecordsIndex
         {
             _strings.Clear();
             var built = new ConcurrentDictionary<TableKey, BoardSnapshot>();
-            Parallel.ForEach(boards, table => built[table] = BoardSnapshot.Build([.. readBoard(table, _strings)]));
+            // Half the cores at most: the port is open while the index loads, and the clock and the health check
+            // must still find threads to answer on.
+            var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+            Parallel.ForEach(boards, parallel, table => built[table] = BoardSnapshot.Build([.. readBoard(table, _strings)]));
             _boards = built;
         }
         // A load leaves several times the index's size in garbage spread over every thread's heap; compacting

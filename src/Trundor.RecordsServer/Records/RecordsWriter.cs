@@ -7,9 +7,11 @@ namespace Trundor.RecordsServer.Records;
 /// This instance's only writer to the store: stores queue up here and one background loop commits them, many per
 /// transaction, so concurrent stores never wait on each other's locks. Each committed batch is in the index
 /// before its stores are answered, so a store's answer shows its own record. On shutdown the queue is committed
-/// to its end, so a store the server took in is either kept and answered 200, or answered 503.
+/// to its end, so a store the server took in is either kept and answered 200, or answered 503. The index loads
+/// in the background after the schema is up to date, so the port opens without waiting for it.
 /// </summary>
-public sealed partial class RecordsWriter(IRecordsStore store, IndexSync sync, ILogger<RecordsWriter> log) : IHostedService
+public sealed partial class RecordsWriter(
+    IRecordsStore store, IndexSync sync, IndexReadiness readiness, IHostApplicationLifetime lifetime, ILogger<RecordsWriter> log) : IHostedService
 {
     private const int QueueCapacity = 8192;
     private const int MaxBatch = 1024;
@@ -17,7 +19,13 @@ public sealed partial class RecordsWriter(IRecordsStore store, IndexSync sync, I
     private readonly Channel<PendingStore> _queue = Channel.CreateBounded<PendingStore>(
         new BoundedChannelOptions(QueueCapacity) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
 
+    // Committed batches wait here for the index while the next batch runs its statements; a few are enough to
+    // keep the writer busy, and each is answered only once it is in the index.
+    private readonly Channel<CommittedBatch> _committed = Channel.CreateBounded<CommittedBatch>(
+        new BoundedChannelOptions(4) { SingleReader = true, SingleWriter = true, FullMode = BoundedChannelFullMode.Wait });
+
     private Task _loop = Task.CompletedTask;
+    private Task _publishLoop = Task.CompletedTask;
 
     /// <summary>Queues a store and completes once it is committed and in the index; throws <see cref="StoreUnavailableException"/> otherwise.</summary>
     public async Task StoreAsync(StoreCommand command, CancellationToken cancel)
@@ -37,25 +45,56 @@ public sealed partial class RecordsWriter(IRecordsStore store, IndexSync sync, I
     public async Task StartAsync(CancellationToken cancellationToken)
     {
         await store.MigrateAsync(cancellationToken);
-        await sync.LoadAsync(cancellationToken);
-        _loop = Task.Run(RunAsync, CancellationToken.None);
-        LogStarted(store.Description);
+        _loop = Task.Run(LoadThenRunAsync, CancellationToken.None);
     }
 
     public async Task StopAsync(CancellationToken cancellationToken)
     {
         _queue.Writer.TryComplete();
         await _loop.WaitAsync(cancellationToken);
+        await _publishLoop.WaitAsync(cancellationToken);
+    }
+
+    private async Task LoadThenRunAsync()
+    {
+        try
+        {
+            await sync.LoadAsync(lifetime.ApplicationStopping);
+        }
+        catch (OperationCanceledException e) when (lifetime.ApplicationStopping.IsCancellationRequested)
+        {
+            LogLoadStopped();
+            readiness.MarkFailed(e);
+            return;
+        }
+        catch (Exception e)
+        {
+            // Without its index the server can answer no records request: it stops rather than serve 503 forever.
+            LogLoadFailed(e);
+            readiness.MarkFailed(e);
+            Environment.ExitCode = 1;
+            lifetime.StopApplication();
+            return;
+        }
+        readiness.MarkLoaded();
+        LogStarted(store.Description);
+        _publishLoop = Task.Run(PublishLoopAsync, CancellationToken.None);
+        try
+        {
+            await RunAsync();
+        }
+        finally
+        {
+            _committed.Writer.TryComplete();
+        }
     }
 
     private async Task RunAsync()
     {
-        var batch = new List<PendingStore>(MaxBatch);
-        var commands = new List<StoreCommand>(MaxBatch);
         while (await _queue.Reader.WaitToReadAsync())
         {
-            batch.Clear();
-            commands.Clear();
+            var batch = new List<PendingStore>();
+            var commands = new List<StoreCommand>();
             while (batch.Count < MaxBatch && _queue.Reader.TryRead(out var pending))
             {
                 batch.Add(pending);
@@ -78,6 +117,20 @@ public sealed partial class RecordsWriter(IRecordsStore store, IndexSync sync, I
             Fail(batch, new StoreUnavailableException("the records store did not keep the record; try again", e));
             return;
         }
+        await _committed.Writer.WriteAsync(new CommittedBatch(batch, committed));
+    }
+
+    // The index takes the batches in the order they were committed, one at a time.
+    private async Task PublishLoopAsync()
+    {
+        await foreach (var (batch, committed) in _committed.Reader.ReadAllAsync())
+        {
+            await PublishAsync(batch, committed);
+        }
+    }
+
+    private async Task PublishAsync(List<PendingStore> batch, RecordsChange committed)
+    {
         try
         {
             await sync.ApplyCommittedAsync(committed, CancellationToken.None);
@@ -102,6 +155,14 @@ public sealed partial class RecordsWriter(IRecordsStore store, IndexSync sync, I
             pending.Committed.TrySetException(error);
         }
     }
+
+    private sealed record CommittedBatch(List<PendingStore> Stores, RecordsChange Change);
+
+    [LoggerMessage(Level = LogLevel.Critical, Message = "Loading the records index failed; the server stops")]
+    private partial void LogLoadFailed(Exception error);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "The server stopped before the records index was loaded")]
+    private partial void LogLoadStopped();
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Records are kept in the {Store}")]
     private partial void LogStarted(string store);

@@ -1,5 +1,7 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Trundor.RecordsServer.Records;
 
 namespace Trundor.RecordsServer.Tests.Support;
 
@@ -57,6 +59,8 @@ public sealed class RecordsServerInstance : IAsyncDisposable
         ];
         var app = RecordsServerApp.Build(args, logging => logging.AddProvider(log));
         await app.StartAsync();
+        // The port opens before the index is loaded; the tests start from a loaded server, as a game mostly meets it.
+        await app.Services.GetRequiredService<IndexReadiness>().Loaded;
         return new RecordsServerInstance(app, database, ownsDatabase, log);
     }
 

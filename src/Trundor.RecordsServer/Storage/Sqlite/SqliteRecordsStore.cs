@@ -11,7 +11,12 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
 {
     private SqliteConnection? _connection;
     private SqliteCommand? _addBoard;
+    private SqliteCommand? _boardId;
     private SqliteCommand? _upsert;
+    // Each board's row id, once known to be committed: a store then takes one statement, not three. Boards are
+    // never removed, and only this process writes the file.
+    private readonly Dictionary<TableKey, long> _boardIds = [];
+    private readonly Dictionary<TableKey, long> _newBoardIds = [];
     private long _lastReachedAt;
     private long _sequence;
 
@@ -26,7 +31,8 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
             _lastReachedAt = (long)latest.ExecuteScalar()!;
         }
         _addBoard = Prepare(SqliteSql.AddBoard, "$game", "$type");
-        _upsert = Prepare(SqliteSql.Upsert, "$game", "$type", "$user", "$name", "$score", "$description", "$at");
+        _boardId = Prepare(SqliteSql.BoardId, "$game", "$type");
+        _upsert = Prepare(SqliteSql.Upsert, "$board", "$user", "$name", "$score", "$description", "$at");
         return Task.CompletedTask;
     }
 
@@ -40,6 +46,7 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
     {
         var changed = new List<BoardRecord>(stores.Count);
         var lastReachedAt = _lastReachedAt;
+        _newBoardIds.Clear();
         Execute("BEGIN IMMEDIATE;");
         try
         {
@@ -61,6 +68,10 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
             throw;
         }
         _lastReachedAt = lastReachedAt;
+        foreach (var (table, id) in _newBoardIds)
+        {
+            _boardIds[table] = id;
+        }
         return Task.FromResult(new RecordsChange(++_sequence, changed));
     }
 
@@ -84,6 +95,7 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
     public ValueTask DisposeAsync()
     {
         _addBoard?.Dispose();
+        _boardId?.Dispose();
         _upsert?.Dispose();
         _connection?.Dispose();
         return ValueTask.CompletedTask;
@@ -93,20 +105,33 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
 
     private void Apply(StoreCommand store, long reachedAt, List<BoardRecord> changed)
     {
-        Bind(_addBoard!, store.Table);
-        _addBoard!.ExecuteNonQuery();
         var upsert = _upsert!;
+        upsert.Parameters["$board"].Value = BoardIdOf(store.Table);
         upsert.Parameters["$user"].Value = store.UserId;
         upsert.Parameters["$name"].Value = store.UserName;
         upsert.Parameters["$score"].Value = store.Score;
         upsert.Parameters["$description"].Value = store.Description;
         upsert.Parameters["$at"].Value = reachedAt;
-        Bind(upsert, store.Table);
         using var kept = upsert.ExecuteReader();
         if (kept.Read())
         {
             changed.Add(new BoardRecord(store.Table, new RankedRecord(store.UserId, kept.GetString(0), kept.GetInt64(1), kept.GetInt64(2), kept.GetInt64(3))));
         }
+    }
+
+    // A board added in this transaction counts as known only once it commits, so a rolled-back batch leaves no id behind.
+    private long BoardIdOf(TableKey table)
+    {
+        if (_boardIds.TryGetValue(table, out var id) || _newBoardIds.TryGetValue(table, out id))
+        {
+            return id;
+        }
+        Bind(_addBoard!, table);
+        _addBoard!.ExecuteNonQuery();
+        Bind(_boardId!, table);
+        id = (long)_boardId!.ExecuteScalar()!;
+        _newBoardIds[table] = id;
+        return id;
     }
 
     private static void Bind(SqliteCommand command, TableKey table)

@@ -7,6 +7,8 @@ internal static class SqliteSql
 
     public const string AddBoard = "INSERT INTO boards (game_name, game_type) VALUES ($game, $type) ON CONFLICT DO NOTHING;";
 
+    public const string BoardId = "SELECT id FROM boards WHERE game_name = $game AND game_type = $type;";
+
     public const string AllBoards = "SELECT id, game_name, game_type FROM boards;";
 
     // One board's records, for loading the index: in the order of the records' key, which takes no sort.
@@ -16,14 +18,12 @@ internal static class SqliteSql
 
     public const string Ping = "SELECT COUNT(*) FROM boards WHERE id = 0;";
 
-    private const string Board = "(SELECT id FROM boards WHERE game_name = $game AND game_type = $type)";
-
     // All SET expressions see the old row, so the score, its description and its time change together or not at all.
     // A store that would change nothing (a lower or equal score under the same name) leaves the row untouched and
     // returns no row; one that changes it returns the record as now kept, for the index.
-    public const string Upsert = $"""
+    public const string Upsert = """
         INSERT INTO records (board, user_id, user_name, score, description, reached_at)
-        VALUES ({Board}, $user, $name, $score, $description, $at)
+        VALUES ($board, $user, $name, $score, $description, $at)
         ON CONFLICT (board, user_id) DO UPDATE SET
             user_name   = excluded.user_name,
             score       = MAX(records.score, excluded.score),
