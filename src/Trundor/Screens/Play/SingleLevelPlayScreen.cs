@@ -5,7 +5,6 @@ using Trundor.Engine.Tweening;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
 using Trundor.Screens.Common;
-using Trundor.Screens.Upgrades;
 using Trundor.Services.Ads;
 
 namespace Trundor.Screens.Play;
@@ -96,7 +95,7 @@ public sealed class SingleLevelPlayScreen : PlayScreen
     {
         if (Level == null)
             return;
-        var full = Level.PlayerHitsBeforeDeath + Level.UpgradeHits * UpgradeCounts.Read(PlayerData.PlayerUpgradeValues)[(int)UpgradePart.Hit];
+        var full = Level.PlayerHitsBeforeDeath + Level.UpgradeHits * PlayerData.PlayerUpgradeValues[(int)UpgradePart.Hit];
         Hits.ChangeProgress(full > 0 ? hits / (float)full : 0);
         if (!isDamage)
             return;
