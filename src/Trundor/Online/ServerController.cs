@@ -46,7 +46,8 @@ public sealed class ServerController : SingletonComponent<ServerController>
 
     /// <summary>
     /// Asks for the server's clock. A number calls <paramref name="action"/> and raises <c>GetTimeFromServer</c>; an empty
-    /// answer calls <paramref name="noConnectionAction"/> and raises <c>NoInternet</c>; anything else is logged and ignored.
+    /// answer calls <paramref name="noConnectionAction"/> and raises <c>NoInternet</c>; anything else, and a time that
+    /// <see cref="ServerTimeRules"/> refuses, is logged and ignored.
     /// </summary>
     public void GetTime(Action<DateTime>? action, Action? noConnectionAction)
     {
@@ -61,6 +62,11 @@ public sealed class ServerController : SingletonComponent<ServerController>
             if (!TryParseTime(answer, out var time))
             {
                 Log.Warning($"The server's time answer is not a whole number of seconds: \"{Shorten(answer)}\"");
+                return;
+            }
+            if (ServerTimeRules.Problem(time) is { } problem)
+            {
+                Log.Warning($"The server's time {time:yyyy-MM-dd HH:mm:ss} is refused: {problem}");
                 return;
             }
             action?.Invoke(time);
