@@ -34,6 +34,9 @@ public partial class PlayScreen : Component
     /// <summary>The play controller the pause and menu buttons drive, handed in by the scene builder; none in a preview.</summary>
     public BaseGameController? Controller { get; set; }
 
+    /// <summary>What the counts a pause stopped were to run, run when play resumes.</summary>
+    private Action? _heldCount;
+
     /// <summary>The pause button: pauses play and opens the menu dialog.</summary>
     public void OpenMenuDialog()
     {
@@ -75,25 +78,33 @@ public partial class PlayScreen : Component
     /// <summary>The flash; the level screen first shows the lives left.</summary>
     protected virtual void LostLive(int lives) => LostLiveFlash();
 
-    /// <summary>Pauses at once; resumes only when no dialog is open, after a count when the controller asks for one.</summary>
+    /// <summary>
+    /// Pauses at once, holding a count in progress; resumes only when no dialog is open, after a count when the
+    /// controller asks for one or a count was held (whose action then runs too).
+    /// </summary>
     private void Pause(bool isPause, bool openMenuDialog)
     {
         if (isPause)
         {
             ActionController.BlockArrows.Raise(true);
             CounterText.GameObject.SetActive(false);
+            if (HoldCounter() is { } held)
+                _heldCount += held;
             Controller?.Pause(true, openMenuDialog);
             return;
         }
         if (Common.Dialog.IsAnyDialogOpened())
             return;
         ActionController.BlockArrows.Raise(false);
+        var heldCount = _heldCount;
+        _heldCount = null;
         void Resume()
         {
             PauseButton.GameObject.SetActive(true);
             Controller?.Pause(false, openMenuDialog);
+            heldCount?.Invoke();
         }
-        if (Controller?.NeedToStartCounter() == true)
+        if (heldCount != null || Controller?.NeedToStartCounter() == true)
             StartCounter(Resume);
         else
             Resume();
