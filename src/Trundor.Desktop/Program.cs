@@ -88,6 +88,7 @@ public static class Program
                 var player = script == null ? null : new ScriptPlayer(script, engine.Input, virtualScreen);
                 var loop = new FrameLoop(engine, application, player, options.Frames);
                 OnlineSettings.CommandLineServerUrl = options.ServerUrl;
+                OnlineSettings.CommandLineAnalytics = options.Analytics;
                 var crashed = false;
                 CrashReport Crash(Exception e)
                 {

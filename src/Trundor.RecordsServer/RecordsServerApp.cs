@@ -34,6 +34,7 @@ public static class RecordsServerApp
 
         var app = builder.Build();
         connections.Log(app.Logger);
+        app.UseForwardedClients(settings.TrustedProxies);
         app.UseMiddleware<RequestLogMiddleware>();
         app.UseRateLimiter();
         app.MapGet(RecordsEndpoint.Path, (HttpContext context, RecordsEndpoint records) => records.HandleAsync(context));

@@ -17,8 +17,8 @@ public sealed class ProgramTests : IDisposable
     public void The_window_opens_draws_the_splash_and_saves_a_screenshot_the_right_way_up()
     {
         var shot = _folder.File("shots/splash.png");
-        // 130 frames of real time is about 2.2 s: the splash has faded in and not yet out.
-        var result = DesktopProcess.Run(["--frames", "130", "--data-dir", _folder.File("data"), "--size", "1080x960", "--screenshot", shot], underXvfbWhenNoDisplay: true);
+        // 130 fixed frames are 2.17 s of game time however busy the machine is: the splash has faded in and not yet out.
+        var result = DesktopProcess.Run(["--frames", "130", "--fixed-step", "--data-dir", _folder.File("data"), "--size", "1080x960", "--screenshot", shot], underXvfbWhenNoDisplay: true);
 
         Assert.True(result.ExitCode == 0, result.ToString());
         // A quiet start: no sound card here, said once by the game, and not by every layer below it.

@@ -41,6 +41,9 @@ public sealed record DesktopOptions
     /// <summary>The records server's address, over the settings file and the environment.</summary>
     public string? ServerUrl { get; init; }
 
+    /// <summary>--analytics on or off; null leaves it to online.json.</summary>
+    public bool? Analytics { get; init; }
+
     /// <summary>Open the UI toolkit's demo screen instead of the game.</summary>
     public bool UiDemo { get; init; }
 

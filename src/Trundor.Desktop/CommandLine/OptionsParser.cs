@@ -17,11 +17,12 @@ public static class OptionsParser
           --screenshot FILE    save a PNG of what the window shows after the last frame, at its size (needs the window)
           --size WxH           window size in pixels (default: the size of the last run, else 540x960)
           --server URL         the records server (default: from online.json, TRUNDOR_SERVER_URL, else http://127.0.0.1:5080)
+          --analytics on|off   write the analytics files in the data folder's analytics/ (default: on, unless online.json says off)
           --ui-demo            show the UI toolkit's demo screen instead of the game
           --records-preview    show a level card with its records button, name dialog and records table
           --show-stage L S     show only the maze of level L, stage S (G opens its gates)
           --open-gates         with --show-stage: open the gates after 2 seconds
-          --ui-preview NAME    show the play screen with one dialog or moment: {string.Join(", ", Tools.UiPreview.Names)}
+          --ui-preview NAME    show one screen, dialog or moment: {string.Join(", ", Tools.UiPreview.Names.Concat(Tools.MenuPreview.Names))}
           --play-stage L S     start the game at level L, stage S (the stages before it counted as done)
           --fixed-step         with the window: advance 1/60 s a frame, so the run repeats a --headless one exactly
           --uncapped           with the window: no frame-rate cap, to measure how long drawing takes
@@ -59,6 +60,7 @@ public static class OptionsParser
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--size" => WithSize(options, Value(), ref problem),
                 "--server" => options with { ServerUrl = Value() },
+                "--analytics" => WithAnalytics(options, Value(), ref problem),
                 "--ui-demo" => options with { UiDemo = true },
                 "--records-preview" => options with { RecordsPreview = true },
                 "--show-stage" => options with { ShowStage = (ParseInt(name, Value(), 1, ref problem), ParseInt(name, Value(), 1, ref problem)) },
@@ -99,6 +101,16 @@ public static class OptionsParser
             return value;
         error = min == 1 ? $"{name} needs a whole number of at least 1, not '{text}'" : $"{name} needs a whole number, not '{text}'";
         return 0;
+    }
+
+    private static DesktopOptions WithAnalytics(DesktopOptions options, string text, ref string? error)
+    {
+        if (error != null)
+            return options;
+        if (text is "on" or "off")
+            return options with { Analytics = text == "on" };
+        error = $"--analytics needs on or off, not '{text}'";
+        return options;
     }
 
     private static DesktopOptions WithSize(DesktopOptions options, string text, ref string? error)

@@ -24,7 +24,7 @@ public static class UiPreview
 {
     public const string SceneName = "UiPreview";
 
-    public static readonly IReadOnlyList<string> Names = ["play", "count", "pause", "win", "gameover", "upgrade", "popup", "comics"];
+    public static readonly IReadOnlyList<string> Names = ["play", "count", "pause", "win", "gameover", "upgrade", "popup", "comics", "levelcomplete", "congrats", "lastchance"];
 
     private static readonly Vector2 FieldSize = new(9, 15);
     private static readonly Vector2 PaddingY = new(0.13f, 0.13f);
@@ -32,14 +32,14 @@ public static class UiPreview
     /// <summary>Loads the balance and opens the preview; false, with the reason, for a name it does not know.</summary>
     public static bool Start(GameEngine engine, string name, out string? error)
     {
-        if (!Names.Contains(name))
+        if (!Names.Contains(name) && !MenuPreview.Names.Contains(name))
         {
-            error = $"--ui-preview knows {string.Join(", ", Names)}, not '{name}'";
+            error = $"--ui-preview knows {string.Join(", ", Names.Concat(MenuPreview.Names))}, not '{name}'";
             return false;
         }
         Balance.InitData();
         engine.Scenes.Register(SceneName, () => Build(name));
-        engine.Scenes.Register(ImageWipe.NextScene, () => { });
+        engine.Scenes.Register(ImageWipe.DefaultNextScene, () => { });
         engine.Scenes.LoadFirst(SceneName);
         error = null;
         return true;
@@ -47,6 +47,11 @@ public static class UiPreview
 
     private static void Build(string name)
     {
+        if (MenuPreview.Names.Contains(name))
+        {
+            MenuPreview.Build(name);
+            return;
+        }
         if (name == "comics")
         {
             ComicsBuilder.Build();
@@ -81,6 +86,21 @@ public static class UiPreview
                 break;
             case "upgrade":
                 ActionController.OpenUpgradePlayerDialog.Raise(level, () => { });
+                break;
+            case "levelcomplete":
+                PlayerData.CurrentLevel = level.Number + 1;
+                PlayerData.SetHighscore(GameMode.Classic, level.Number, 1450);
+                PlayerData.SetNewScore(GameMode.Classic, level.Number, true);
+                ActionController.OpenLevelCompleteDialog.Raise(GameMode.Classic, level, 1450, true);
+                break;
+            case "congrats":
+                foreach (var done in Balance.ClassicMode.Levels)
+                    PlayerData.SetLevelDone(GameMode.Classic, done.Number);
+                PlayerData.CurrentLevel = level.Number;
+                ActionController.OpenLevelCompleteDialog.Raise(GameMode.Classic, level, 980, false);
+                break;
+            case "lastchance":
+                ActionController.OpenLastChanceDialog.Raise(GameMode.Classic, level.Number, () => { });
                 break;
             case "popup":
                 PopUpText.Instance!.Show("+5", 150, PopUpText.CrystalsTemplate, needHide: false);

@@ -27,7 +27,7 @@ public sealed class PlatformServices
     public TimeProvider WallClock { get; init; } = TimeProvider.System;
 
     /// <summary>Services with no window or device: an in-memory store, the game's embedded resources and real HTTP.</summary>
-    public static PlatformServices Headless(string dataFolder, int seed, IPreferencesStore? preferences = null, IResources? resources = null)
+    public static PlatformServices Headless(string dataFolder, int seed, IPreferencesStore? preferences = null, IResources? resources = null, IHttpGetter? http = null)
     {
         var queue = new MainThreadQueue();
         return new PlatformServices
@@ -35,7 +35,7 @@ public sealed class PlatformServices
             Preferences = preferences ?? new MemoryPreferencesStore(),
             DataFolder = dataFolder,
             Resources = resources ?? new EmbeddedResources(AppDomain.CurrentDomain.GetAssemblies()),
-            Http = new HttpGetter(queue),
+            Http = http ?? new HttpGetter(queue),
             Device = new HeadlessDevice(),
             Application = new HeadlessApplication(),
             Random = new GameRandom(seed),

@@ -28,6 +28,9 @@ public sealed class RecordsServerOptions
 
     public RateLimitOptions RateLimit { get; set; } = new();
 
+    /// <summary>Addresses of the load balancers whose X-Forwarded-For names the client; none by default.</summary>
+    public string[] TrustedProxies { get; set; } = [];
+
     public ConnectionOptions Connections { get; set; } = new();
 
     /// <summary>The data folder as a full path.</summary>

@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.Extensions.Options;
 using Npgsql;
 
@@ -24,6 +25,10 @@ public sealed class RecordsServerOptionsValidator : IValidateOptions<RecordsServ
         if (options.Store == RecordsStoreKind.Postgres && !IsConnectionString(options.ConnectionString))
         {
             failures.Add("RecordsServer:ConnectionString must be a PostgreSQL connection string when RecordsServer:Store is Postgres.");
+        }
+        if (options.TrustedProxies.Any(proxy => !IPAddress.TryParse(proxy, out _)))
+        {
+            failures.Add("RecordsServer:TrustedProxies must list IP addresses.");
         }
         if (string.IsNullOrWhiteSpace(options.BalanceFile))
         {

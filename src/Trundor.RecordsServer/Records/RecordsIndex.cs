@@ -43,7 +43,15 @@ public sealed class RecordsIndex
             }
             current.Add(record);
         }
-        Load(byBoard.Keys, (table, strings) => byBoard[table].ConvertAll(strings.Share));
+        Load(byBoard.Keys, (table, strings) =>
+        {
+            // The rows as read die here, before the load compacts the heap, so their strings are not kept twice.
+            var read = byBoard[table];
+            var shared = read.ConvertAll(strings.Share);
+            read.Clear();
+            read.TrimExcess();
+            return shared;
+        });
     }
 
     /// <summary>

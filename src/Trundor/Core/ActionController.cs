@@ -196,6 +196,15 @@ public static class ActionController
 
     public static readonly GameEvent<bool> WinDialogNextLevel = new(nameof(WinDialogNextLevel)); // rewarded
 
+    /// <summary>A level's last stage is over: the level-complete moment (or, after the last level, the congratulation) opens.</summary>
+    public static readonly GameEvent<GameMode, Level, int, bool> OpenLevelCompleteDialog = new(nameof(OpenLevelCompleteDialog)); // mode, level, score, isFirstTime
+
+    /// <summary>A ghost turned frightened, as the Modern mode's big points make them; the achievements count it.</summary>
+    public static readonly GameEvent GhostScared = new(nameof(GhostScared));
+
+    /// <summary>The tank ate a fruit, a pickup of the Modern mode; the achievements count it.</summary>
+    public static readonly GameEvent FruitEaten = new(nameof(FruitEaten));
+
     /// <summary>Raised with a button's name on each click of a <c>CustomButton</c>, so one listener hears them all.</summary>
     public static readonly GameEvent<string> ButtonClicked = new("Action_ButtonClick");
 

@@ -12,9 +12,14 @@ public static class SceneController
     /// <summary>The fade speed factor: each half of the fade takes 1 / FadeMultiplier seconds of real time.</summary>
     public static float FadeMultiplier { get; set; } = 2f;
 
-    /// <summary>Fades out, replaces the current scene with the named one and fades back; ignored while a fade runs.</summary>
+    /// <summary>
+    /// Fades out, replaces the current scene with the named one and fades back. Ignored while a fade runs, and then the
+    /// scene's dialogs stay as they are, so that a button pressed too early can be pressed again.
+    /// </summary>
     public static void LoadScene(string sceneName)
     {
+        if (SceneFader.HasInstance && SceneFader.Instance.IsFading)
+            return;
         SceneClosing?.Invoke();
         SceneFader.Instance.Begin(sceneName, Color, FadeMultiplier);
     }

@@ -5,6 +5,8 @@ namespace Trundor.Data;
 
 public static partial class Balance
 {
+    private static int? _builtInLevelCount;
+
     /// <summary>Where a downloaded balance file is kept: the persistent data folder followed by "/zembroquilan.json".</summary>
     public static string PathToBalance => PlatformServices.Current.DataFolder + "/zembroquilan.json";
 
@@ -26,6 +28,9 @@ public static partial class Balance
             return GetVersionFromJson(GetJsonString(true));
         }
     }
+
+    /// <summary>How many Classic levels the game itself carries, in its built-in balance file; a downloaded file may hold more.</summary>
+    public static int BuiltInLevelCount => _builtInLevelCount ??= BalanceDocument.Parse(GetJsonString(true)).ClassicMode.Levels.Length;
 
     /// <summary>The "Version" of a balance text.</summary>
     /// <exception cref="Exception">The text is not JSON or has no decimal "Version".</exception>

@@ -17,6 +17,9 @@ public sealed class Level
 
     public int Lives { get; init; }
 
+    /// <summary>Crystals that open the level in the menu before the level ahead of it is done; 0 for a level open from the start.</summary>
+    public int Price { get; init; }
+
     /// <summary>Speed added to the tank and every ghost per completed stage of the level.</summary>
     public float GameSpeedDelta { get; init; }
 

@@ -25,7 +25,7 @@ public static class ActorFunctions
     }
 
     /// <summary>Destroys every child object and returns the transform.</summary>
-    public static Transform ClearChilds(this Transform transform)
+    public static Transform ClearChildren(this Transform transform)
     {
         foreach (var child in transform.Children.ToArray())
             GameObject.Destroy(child.GameObject);

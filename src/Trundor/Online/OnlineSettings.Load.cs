@@ -8,10 +8,11 @@ public sealed partial class OnlineSettings
     private static readonly JsonSerializerOptions FileOptions = new() { PropertyNameCaseInsensitive = true };
 
     /// <summary>
-    /// The defaults, overridden by the data folder's file, then by the environment, then by the command line. A value
+    /// The defaults, overridden by the data folder's file, then by the environment, then by the command line (analytics
+    /// by the file and the command line only). A value
     /// that is not a usable address or salt is logged (a salt without its text) and the value before it is kept.
     /// </summary>
-    public static OnlineSettings Load(string dataFolder, Func<string, string?> environment, string? commandLineServerUrl)
+    public static OnlineSettings Load(string dataFolder, Func<string, string?> environment, string? commandLineServerUrl, bool? commandLineAnalytics = null)
     {
         var path = Path.Combine(dataFolder, FileName);
         var file = ReadFile(path);
@@ -25,7 +26,7 @@ public sealed partial class OnlineSettings
 
         server = ValidUrl(commandLineServerUrl, "--server") ?? server;
         // The records server serves the balance file too, so without an address of its own the file is fetched there.
-        return new OnlineSettings(server, salt, balance ?? server + BalancePath);
+        return new OnlineSettings(server, salt, balance ?? server + BalancePath, commandLineAnalytics ?? file?.Analytics ?? true);
     }
 
     private static OnlineSettingsFile? ReadFile(string path)

@@ -24,11 +24,12 @@ public sealed partial class OnlineSettings
     private static OnlineSettings? _current;
     private static PlatformServices? _loadedFor;
 
-    private OnlineSettings(string serverUrl, string salt, string balanceUrl)
+    private OnlineSettings(string serverUrl, string salt, string balanceUrl, bool analytics)
     {
         ServerUrl = serverUrl;
         Salt = salt;
         BalanceUrl = balanceUrl;
+        Analytics = analytics;
     }
 
     /// <summary>The records and time server's address, without a trailing "/".</summary>
@@ -39,6 +40,9 @@ public sealed partial class OnlineSettings
 
     /// <summary>The full address of the balance file.</summary>
     public string BalanceUrl { get; }
+
+    /// <summary>Whether the analytics files are written ("Analytics": false in the file, or --analytics off, turn them off).</summary>
+    public bool Analytics { get; }
 
     /// <summary>Every records request appends "index.php?" and its query to this.</summary>
     public string RecordsBaseUrl => ServerUrl + "/wp-content/records/";
@@ -56,6 +60,17 @@ public sealed partial class OnlineSettings
         }
     }
 
+    /// <summary>The desktop's --analytics on or off; null leaves it to the file. Setting it rereads the settings.</summary>
+    public static bool? CommandLineAnalytics
+    {
+        get;
+        set
+        {
+            field = value;
+            _current = null;
+        }
+    }
+
     /// <summary>The settings of this run, read on first use and again whenever the platform services are replaced.</summary>
     public static OnlineSettings Current
     {
@@ -64,7 +79,7 @@ public sealed partial class OnlineSettings
             var platform = PlatformServices.Current;
             if (_current == null || _loadedFor != platform)
             {
-                _current = Load(platform.DataFolder, Environment.GetEnvironmentVariable, CommandLineServerUrl);
+                _current = Load(platform.DataFolder, Environment.GetEnvironmentVariable, CommandLineServerUrl, CommandLineAnalytics);
                 _loadedFor = platform;
             }
             return _current;
@@ -72,5 +87,5 @@ public sealed partial class OnlineSettings
     }
 
     // The salt stays out of every text this object makes.
-    public override string ToString() => $"records and time at {ServerUrl}, balance at {BalanceUrl}";
+    public override string ToString() => $"records and time at {ServerUrl}, balance at {BalanceUrl}, analytics {(Analytics ? "on" : "off")}";
 }

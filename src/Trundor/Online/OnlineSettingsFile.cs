@@ -8,4 +8,6 @@ internal sealed class OnlineSettingsFile
     public string? Salt { get; init; }
 
     public string? BalanceUrl { get; init; }
+
+    public bool? Analytics { get; init; }
 }

@@ -55,7 +55,9 @@ public sealed partial class TimeEventController
         var part = TimeSpan.FromTicks(elapsed.Ticks % Interval.Ticks);
         if (intervals > 0)
         {
-            lives = (int)Math.Min(Balance.MaxLives, lives + intervals);
+            var refilled = (int)Math.Min(Balance.MaxLives, lives + intervals);
+            PlayerData.CollectLives += refilled - lives;
+            lives = refilled;
             PlayerData.LivesForClassic = lives;
             ActionController.AddLive.Raise(lives);
         }
@@ -117,6 +119,7 @@ public sealed partial class TimeEventController
                 continue;
             var lives = PlayerData.LivesForClassic + 1;
             PlayerData.LivesForClassic = lives;
+            PlayerData.CollectLives += 1;
             PlayerData.FreeLivesForClassicTime = PlayerData.FreeLivesForClassicTime + Interval;
             AddLiveForClassicSeconds = 0;
             ActionController.AddLive.Raise(lives);

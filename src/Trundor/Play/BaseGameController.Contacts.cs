@@ -1,37 +1,14 @@
-using Trundor.Core;
-using Trundor.Play.Ghosts;
-using Trundor.Play.Pickups;
-using Trundor.Play.Tanks;
-
 namespace Trundor.Play;
 
 public abstract partial class BaseGameController
 {
     // Made once, so that removing a handler removes exactly the one that was added.
-    private readonly Action<Point> _onTankOnPoint;
-    private readonly Action<Bonus> _onTankOnBonus;
-    private readonly Action<Tank, Ghost> _onTankMetGhost;
-    private readonly Action<Ghost> _onGhostMetBullet;
-    private readonly Action<Tank> _onTankMetBullet;
-    private readonly Action _onShootButtonClicked;
+    private PlayContacts? _contacts;
 
-    protected BaseGameController()
-    {
-        _onTankOnPoint = OnTankOnPoint;
-        _onTankOnBonus = OnTankOnBonus;
-        _onTankMetGhost = OnTankMetGhost;
-        _onGhostMetBullet = OnGhostMetBullet;
-        _onTankMetBullet = OnTankMetBullet;
-        _onShootButtonClicked = OnShootButtonClicked;
-    }
+    private PlayContacts Contacts => _contacts ??= ListenTo();
 
-    private void RemoveContactHandlers()
-    {
-        TankEvents.TrundorOnPoint.Unsubscribe(_onTankOnPoint);
-        TankEvents.TrundorOnBonus.Unsubscribe(_onTankOnBonus);
-        TankEvents.TrundorMetGhost.Unsubscribe(_onTankMetGhost);
-        GhostEvents.GhostMetBullet.Unsubscribe(_onGhostMetBullet);
-        TankEvents.TrundorMetBullet.Unsubscribe(_onTankMetBullet);
-        ActionController.OnShootButtonClicked.Unsubscribe(_onShootButtonClicked);
-    }
+    /// <summary>The handlers this controller listens to contacts with; asked once.</summary>
+    protected abstract PlayContacts ListenTo();
+
+    private void RemoveContactHandlers() => _contacts?.Unsubscribe();
 }

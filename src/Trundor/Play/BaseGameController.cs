@@ -6,7 +6,6 @@ using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
 using Trundor.Maze;
 using Trundor.Play.Ghosts;
-using Trundor.Play.Pickups;
 using Trundor.Play.Tanks;
 
 namespace Trundor.Play;
@@ -45,16 +44,11 @@ public abstract partial class BaseGameController : SingletonComponent<BaseGameCo
         }
     }
 
-    /// <summary>Turns contacts on: the six contact handlers join the event bus, each held once however often this runs.</summary>
+    /// <summary>Turns contacts on: the contact handlers join the event bus, each held once however often this runs.</summary>
     protected virtual void Subscribe()
     {
         Unsubscribe();
-        TankEvents.TrundorOnPoint.Subscribe(_onTankOnPoint);
-        TankEvents.TrundorOnBonus.Subscribe(_onTankOnBonus);
-        TankEvents.TrundorMetGhost.Subscribe(_onTankMetGhost);
-        GhostEvents.GhostMetBullet.Subscribe(_onGhostMetBullet);
-        TankEvents.TrundorMetBullet.Subscribe(_onTankMetBullet);
-        ActionController.OnShootButtonClicked.Subscribe(_onShootButtonClicked);
+        Contacts.Subscribe();
     }
 
     /// <summary>Turns contacts off; removing a handler that is not held does nothing.</summary>
@@ -69,35 +63,8 @@ public abstract partial class BaseGameController : SingletonComponent<BaseGameCo
     /// <summary>A way from <paramref name="location"/> (its first cell) to the tank's last cell; null when there is none.</summary>
     public abstract List<GridVector>? GetToTankWay(GridVector location);
 
-    protected abstract void OnGhostMetBullet(Ghost ghost);
-
-    protected abstract void OnTankMetBullet(Tank tank);
-
-    protected abstract void OnTankOnPoint(Point point);
-
-    protected abstract void OnTankOnBonus(Bonus bonus);
-
-    protected abstract void OnShootButtonClicked();
-
-    protected abstract void OnTankMetGhost(Tank tank, Ghost ghost);
-
-    protected abstract void TankDie(Tank tank);
-
-    /// <summary>Builds the level's current stage; the concrete controller calls it when its scene starts.</summary>
-    public abstract void LoadLevel();
-
     /// <summary>Pauses or resumes play; a pause with <paramref name="openMenuDialog"/> also opens the pause menu.</summary>
     public abstract void Pause(bool isPause, bool openMenuDialog);
-
-    public abstract void GoToMenu();
-
-    /// <summary>Plays the level again from its current stage with fresh lives.</summary>
-    public abstract void Restart();
-
-    /// <summary>Goes on with the lost stage with a new tank.</summary>
-    public abstract void LastChance();
-
-    public abstract void GameOver();
 
     /// <summary>Whether resuming must run the 3-2-1 countdown first.</summary>
     public abstract bool NeedToStartCounter();

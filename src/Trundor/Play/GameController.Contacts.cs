@@ -17,6 +17,17 @@ public abstract partial class GameController
 
     private const float GatesDelay = 0.5f;
 
+    /// <summary>Every contact of a Classic stage: ghosts, bullets, points, bonuses and the shoot button.</summary>
+    protected override PlayContacts ListenTo() => new()
+    {
+        TankOnPoint = OnTankOnPoint,
+        TankOnBonus = OnTankOnBonus,
+        TankMetGhost = OnTankMetGhost,
+        GhostMetBullet = OnGhostMetBullet,
+        TankMetBullet = OnTankMetBullet,
+        ShootButtonClicked = OnShootButtonClicked,
+    };
+
     /// <summary>Contacts on: the base handlers, and the tank is live unless it is dying or blinking after a hit.</summary>
     protected override void Subscribe()
     {
@@ -35,7 +46,7 @@ public abstract partial class GameController
             Tank.CheckCollisions = false;
     }
 
-    protected override void OnGhostMetBullet(Ghost ghost)
+    private void OnGhostMetBullet(Ghost ghost)
     {
         ghost.TakeDamage();
         if (ghost.HitsBeforeDeath <= 0 && Ghosts.Remove(ghost))
@@ -55,14 +66,14 @@ public abstract partial class GameController
         ActionController.OpenGates.Raise();
     }
 
-    protected override void OnTankMetGhost(Tank tank, Ghost ghost)
+    private void OnTankMetGhost(Tank tank, Ghost ghost)
     {
         if (ghost.State is not (GhostState.Chase or GhostState.Scatter or GhostState.Sleep or GhostState.Hit))
             return;
         KillOnNextFrame(tank);
     }
 
-    protected override void OnTankMetBullet(Tank tank)
+    private void OnTankMetBullet(Tank tank)
     {
         if (PlayerData.IsVibrationOn)
         {
@@ -82,13 +93,13 @@ public abstract partial class GameController
         this.Invoke(() => TankDie(tank));
     }
 
-    protected override void OnShootButtonClicked()
+    private void OnShootButtonClicked()
     {
         if (Tank != null && !Tank.IsDead && Tank.CheckCollisions)
             Tank.Shoot();
     }
 
-    protected override void OnTankOnPoint(Point point)
+    private void OnTankOnPoint(Point point)
     {
         BonusesLocations.Add(point.Location);
         point.PoolObject.ReturnToPool();
@@ -104,7 +115,7 @@ public abstract partial class GameController
         }
     }
 
-    protected override void OnTankOnBonus(Bonus bonus)
+    private void OnTankOnBonus(Bonus bonus)
     {
         if (bonus.Type == CrystalBonus)
         {

@@ -18,7 +18,7 @@ public abstract partial class GameController
     protected bool IsDying { get; private set; }
 
     /// <summary>One life less; the wreck shows, then the stage restarts with a new tank or ends as lost.</summary>
-    protected override void TankDie(Tank tank)
+    private void TankDie(Tank tank)
     {
         PlayerData.LivesForClassic -= 1;
         ActionController.ChangedPlayerHits.Raise(0, true);

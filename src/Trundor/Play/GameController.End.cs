@@ -16,9 +16,7 @@ public abstract partial class GameController
 
     private const float WinDialogDelay = 0.2f;
 
-    private const float NextLevelDelay = 4f;
-
-    private const float LastLevelDelay = 0.2f;
+    private const float LevelCompleteDelay = 0.8f;
 
     private const float GameOverDelay = 2f;
 
@@ -32,35 +30,7 @@ public abstract partial class GameController
         var level = Level!;
         if (PlayerData.CurrentStage == MapsCount)
         {
-            ActionController.StageEnded.Raise(Mode, level, false, true);
-            ActionController.LevelEnded.Raise(Mode, level, false);
-            ActionController.ChapterEnded.Raise(PlayerData.CurrentLevel);
-            StoreHighscore();
-            // A new level starts its score from nothing.
-            PlayerData.Score = 0;
-            PlayerData.CompletedStages = [];
-            PlayerData.DoneLevelsCount += 1;
-            if (PlayerData.CurrentLevel < ModeBalance.Levels.Length)
-            {
-                PlayerData.CurrentLevel += 1;
-                PlayerData.CurrentStage = 1;
-                PlayerData.LastDirection = [-2, -2];
-                this.InvokeRealtime(() =>
-                {
-                    DestroyStage();
-                    PauseLevel(false, false);
-                    SceneController.LoadScene(ClassicModeScene);
-                }, NextLevelDelay);
-            }
-            else
-            {
-                this.InvokeRealtime(() =>
-                {
-                    DestroyStage();
-                    PauseLevel(false, false);
-                    ActionController.OpenResetDialog.Raise(false);
-                }, LastLevelDelay);
-            }
+            EndLevel(level);
             return;
         }
         PlayerData.IsRewardedWithLive = false;
@@ -76,6 +46,39 @@ public abstract partial class GameController
         StoreHighscore();
         PlayerData.CurrentStage += 1;
         StageDone();
+    }
+
+    /// <summary>
+    /// Ends the level: it counts as done, the next level (or, after the last one, the last level again from its first
+    /// stage) becomes current, and the level-complete moment opens over the cleared stage.
+    /// </summary>
+    private void EndLevel(Data.Level level)
+    {
+        ActionController.StageEnded.Raise(Mode, level, false, true);
+        ActionController.LevelEnded.Raise(Mode, level, false);
+        ActionController.ChapterEnded.Raise(PlayerData.CurrentLevel);
+        StoreHighscore();
+        var levelScore = Score;
+        var isFirstTime = !PlayerData.GetLevelDone(Mode, level.Number);
+        PlayerData.SetLevelDone(Mode, level.Number);
+        if (isFirstTime && Mode == Data.GameMode.Classic)
+            PlayerData.CompleteLevels += 1;
+        if (isFirstTime)
+            MenuEntry.NewlyDoneLevel = level.Number;
+        // A new level starts its score from nothing.
+        PlayerData.Score = 0;
+        PlayerData.CompletedStages = [];
+        PlayerData.DoneLevelsCount += 1;
+        if (PlayerData.CurrentLevel < ModeBalance.Levels.Length)
+            PlayerData.CurrentLevel += 1;
+        // Never a stage past the level's end: a finished game replays its last level rather than asking to start over.
+        PlayerData.CurrentStage = 1;
+        PlayerData.LastDirection = [-2, -2];
+        this.InvokeRealtime(() =>
+        {
+            DestroyStage();
+            ActionController.OpenLevelCompleteDialog.Raise(Mode, level, levelScore, isFirstTime);
+        }, LevelCompleteDelay);
     }
 
     private void CompleteCurrentStage()
@@ -100,29 +103,31 @@ public abstract partial class GameController
     }
 
     /// <summary>The level again from its current stage: the scene reloads and the level loads with fresh lives.</summary>
-    public override void Restart()
+    public void Restart()
     {
         DestroyStage();
         SceneController.RestartScene();
     }
 
     /// <summary>Goes on with the lost stage with a new tank.</summary>
-    public override void LastChance()
+    public void LastChance()
     {
         LastChancesUsed += 1;
         ReloadOnLostLive();
         PlayerData.UseLastChance += 1;
     }
 
-    public override void GoToMenu()
+    public void GoToMenu()
     {
         Services.CloseAllDialogs();
         DestroyStage();
+        PauseLevel(false, false);
+        MenuEntry.FromLevel = true;
         SceneController.LoadScene(MenuScene);
         ActionController.MenuClick.Raise(Mode);
     }
 
-    public override void GameOver()
+    public void GameOver()
     {
         ActionController.StageEnded.Raise(Mode, Level!, false, true);
         this.InvokeRealtime(() =>

@@ -25,7 +25,7 @@ public abstract partial class GameController
 
     private const float StageDialogDelay = 0.05f;
 
-    public override void LoadLevel() => LoadLevel(PlayerData.CurrentLevel);
+    public void LoadLevel() => LoadLevel(PlayerData.CurrentLevel);
 
     /// <summary>Sets the level up with fresh lives and loads its current stage, the upgrade dialog first where one is due.</summary>
     public void LoadLevel(int levelNumber)

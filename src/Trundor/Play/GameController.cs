@@ -15,7 +15,7 @@ namespace Trundor.Play;
 /// actors, counts down, applies contacts, dies and reloads, ends the stage by victory or by the last life, and pauses.
 /// The concrete controller adds the mode's steering and placement.
 /// </summary>
-public abstract partial class GameController : BaseGameController
+public abstract partial class GameController : BaseGameController, ILevelFlow
 {
     /// <summary>The camera's follow component; it follows the tank of each stage.</summary>
     public Follow CameraFollow { get; set; } = null!;

@@ -2,9 +2,13 @@ namespace Trundor.Progress;
 
 public static partial class PlayerData
 {
-    // Lifetime counters, each watched by one achievement; the ones without a setter have no writer in the game.
+    // Lifetime counters, each watched by one achievement; the campaign's has no setter, as the game has no campaign.
 
-    public static int CompleteLevels => ReadInt("CompleteLevels", 0);
+    public static int CompleteLevels
+    {
+        get => ReadInt("CompleteLevels", 0);
+        set => Store.SetInt("CompleteLevels", value);
+    }
 
     public static int EatPoints
     {
@@ -18,9 +22,17 @@ public static partial class PlayerData
         set => Store.SetInt("CrashGhosts", value);
     }
 
-    public static int EatFruits => ReadInt("EatFruits", 0);
+    public static int EatFruits
+    {
+        get => ReadInt("EatFruits", 0);
+        set => Store.SetInt("EatFruits", value);
+    }
 
-    public static int CollectLifes => ReadInt("CollectLifes", 0);
+    public static int CollectLives
+    {
+        get => ReadInt("CollectLifes", 0);
+        set => Store.SetInt("CollectLifes", value);
+    }
 
     public static int CollectCrystals
     {
@@ -28,7 +40,11 @@ public static partial class PlayerData
         set => Store.SetInt("CollectCrystals", value);
     }
 
-    public static int ScareGhosts => ReadInt("ScareGhosts", 0);
+    public static int ScareGhosts
+    {
+        get => ReadInt("ScareGhosts", 0);
+        set => Store.SetInt("ScareGhosts", value);
+    }
 
     public static int UseLastChance
     {
@@ -48,7 +64,11 @@ public static partial class PlayerData
         set => Store.SetInt("FinishClassicStages", value);
     }
 
-    public static int FinishModernStages => ReadInt("FinishModernStages", 0);
+    public static int FinishModernStages
+    {
+        get => ReadInt("FinishModernStages", 0);
+        set => Store.SetInt("FinishModernStages", value);
+    }
 
     public static int UnlockLevels
     {
@@ -62,7 +82,11 @@ public static partial class PlayerData
         set => Store.SetInt("SubmitNewHighscore", value);
     }
 
-    public static int PlayUnlimitedMode => ReadInt("PlayUnlimitedMode", 0);
+    public static int PlayUnlimitedMode
+    {
+        get => ReadInt("PlayUnlimitedMode", 0);
+        set => Store.SetInt("PlayUnlimitedMode", value);
+    }
 
     public static int CompleteCampaignLevels => ReadInt("CompleteCampaignLevels", 0);
 

@@ -32,8 +32,11 @@ public static partial class PlayerData
 
     public static void SetLevelDone(GameMode mode, int number) => Store.SetBool(LevelKey("DoneM", mode, number), true);
 
-    /// <summary>Marks a bought level as open; nothing reads it.</summary>
+    /// <summary>Marks a bought level as open.</summary>
     public static void SetLevelIsOpen(GameMode mode, int number) => Store.SetBool(LevelKey("OpenM", mode, number), true);
+
+    /// <summary>Whether the level was bought; the menu's level list reads it.</summary>
+    public static bool GetLevelIsOpen(GameMode mode, int number) => ReadBool(LevelKey("OpenM", mode, number), false);
 
     /// <summary>Classic is open from the start; another mode once bought (or when it was the earlier layout's mode).</summary>
     public static bool GetModeIsOpen(GameMode mode)

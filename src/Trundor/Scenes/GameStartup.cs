@@ -7,10 +7,17 @@ public static class GameStartup
 {
     public static void Start(GameEngine engine)
     {
+        RegisterScenes(engine);
+        engine.Scenes.LoadFirst(LoadingScene.Name);
+    }
+
+    /// <summary>Makes every scene of the game loadable by its name.</summary>
+    public static void RegisterScenes(GameEngine engine)
+    {
         engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         engine.Scenes.Register(TutorialScene.Name, TutorialScene.Build);
         engine.Scenes.Register(ClassicModeScene.Name, ClassicModeScene.Build);
         engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
-        engine.Scenes.LoadFirst(LoadingScene.Name);
+        engine.Scenes.Register(ComicsScene.Name, ComicsScene.Build);
     }
 }

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Trundor.Content.Art.Splash;
+using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
+using Trundor.Online;
+using Trundor.Progress.Achievements;
 using Trundor.Scenes.Loading;
 using Trundor.Services.Ads;
+using Trundor.Services.Analytics;
 using Trundor.Services.Audio;
 
 namespace Trundor.Scenes;
@@ -32,8 +36,15 @@ public static class LoadingScene
         controller.SplashImage = splash;
         controller.Templates.Add(AudioControllerTemplate.Create);
         controller.Templates.Add(AdManagerObject);
+        controller.Templates.Add(AchievementCountersObject);
+        if (OnlineSettings.Current.Analytics)
+            controller.Templates.Add(() => AnalyticsTracker.Create(AnalyticsSettings.InDataFolder(PlatformServices.Current.DataFolder)));
+        else
+            Log.Info("Analytics off: nothing is written to the analytics folder");
         loader.SetActive(true);
     }
 
     private static GameObject AdManagerObject() => new GameObject(nameof(AdManager)).AddComponent<AdManager>().GameObject;
+
+    private static GameObject AchievementCountersObject() => new GameObject(nameof(AchievementCounters)).AddComponent<AchievementCounters>().GameObject;
 }

@@ -8,6 +8,7 @@ using Trundor.Engine.UI.Widgets;
 using Trundor.Play.Tutorial;
 using Trundor.Screens;
 using Trundor.Screens.Common;
+using Trundor.Screens.EndLevel;
 using Trundor.Screens.Play;
 
 namespace Trundor.Scenes;
@@ -34,7 +35,11 @@ public static class TutorialScene
         controller.HandPosition3 = Mark("HandPosition3", new Vector3(1.5f, 9.5f, 0));
         controller.HandPosition4 = Mark("HandPosition4", new Vector3(5.5f, 9.5f, 0));
         controller.Counter = CounterLabel();
-        DialogsBuilder.BuildPlayDialogs(controller);
+        var dialogs = DialogsBuilder.BuildPlayDialogs(controller);
+        // After the tutorial's win the comics tell the story, once, before the first level; the tutorial has no menu to leave for.
+        dialogs.GameObject.GetComponentInChildren<WinDialog>(includeInactive: true)!.NextScene = ComicsScene.Name;
+        dialogs.Transform.Find("MenuDialogHolder")?.Find("MenuDialog")?.Find("Panel")?.Find("MenuGoToMenu")?.GameObject.SetActive(false);
+        new GameObject("BackKey").AddComponent<BackKey>();
         PopUpTextBuilder.Build();
         controllerObject.SetActive(true);
     }

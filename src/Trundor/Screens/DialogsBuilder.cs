@@ -20,7 +20,7 @@ public static class DialogsBuilder
     {
         var canvas = Canvas.Create("Dialogs", SortingOrder);
         var root = canvas.RectTransform;
-        MenuDialogBuilder.BuildMenu(root);
+        MenuDialogBuilder.BuildMenu(root, controller as ILevelFlow);
         EndLevelDialogsBuilder.BuildWin(root);
         EndLevelDialogsBuilder.BuildGameOver(root, controller);
         UpgradeDialogBuilder.BuildUpgrade(root);

@@ -65,7 +65,7 @@ public sealed class OptionsParserTests
     public void The_help_names_every_ui_preview()
     {
         var line = OptionsParser.Usage.Split('\n').Single(l => l.Contains("--ui-preview"));
-        Assert.All(Desktop.Tools.UiPreview.Names, name => Assert.Contains(name, line));
+        Assert.All(Desktop.Tools.UiPreview.Names.Concat(Desktop.Tools.MenuPreview.Names), name => Assert.Contains(name, line));
     }
 
     [Theory]

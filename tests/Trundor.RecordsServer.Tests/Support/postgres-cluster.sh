@@ -2,7 +2,8 @@
 # A throwaway PostgreSQL cluster for the records server's tests, in a folder of its own, on a free loopback
 # port, run by an unprivileged user (nobody, when started by root), reachable only over 127.0.0.1 by the
 # superuser "postgres" without a password. Needs the server binaries (Debian: apt-get install -y postgresql).
-#   postgres-cluster.sh create DIR   makes and starts the cluster, prints its connection string
+#   postgres-cluster.sh create DIR   makes and starts the cluster in DIR (new or empty, reachable by that
+#                                    user), prints its connection string
 #   postgres-cluster.sh stop DIR     stops it (fast: open sessions are ended)
 #   postgres-cluster.sh start DIR    starts it again on the same port
 #   postgres-cluster.sh destroy DIR  stops it if running and removes DIR

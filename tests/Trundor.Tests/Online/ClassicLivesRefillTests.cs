@@ -90,6 +90,7 @@ public sealed class ClassicLivesRefillTests : IDisposable
         Assert.Equal(anchor.AddSeconds(Interval), afterOne.FreeLivesForClassicTime);
         Assert.Equal([4, 5], _added);
         Assert.Equal(5, PlayerData.LivesForClassic);
+        Assert.Equal(2, PlayerData.CollectLives);
         Assert.Equal((false, 0), Countdown(launch));
         Assert.Null(PlayerData.FreeLivesForClassicTime);
     }
@@ -127,6 +128,7 @@ public sealed class ClassicLivesRefillTests : IDisposable
         var launch = Start();
 
         Assert.Equal(livesAfter, PlayerData.LivesForClassic);
+        Assert.Equal(livesAfter - lives, PlayerData.CollectLives);
         Assert.Equal(announced, _added);
         Assert.Equal(livesAfter < 5, Countdown(launch).Running);
         Assert.Equal(livesAfter < 5 ? Now.AddSeconds(-intervalsAgo * Interval) : null, PlayerData.FreeLivesForClassicTime);

@@ -51,6 +51,18 @@ public sealed class OnlineSettingsTests : IDisposable
         Assert.Equal(EnvironmentSalt, fromCommandLine.Salt);
     }
 
+    [Theory]
+    [InlineData("", null, true)]
+    [InlineData("\"analytics\": false", null, false)]
+    [InlineData("\"analytics\": false", true, true)]
+    [InlineData("\"Analytics\": true", false, false)]
+    public void Analytics_are_on_unless_the_file_or_the_command_line_turns_them_off(string fileSetting, bool? commandLine, bool on)
+    {
+        WriteFile("{ " + fileSetting + " }");
+
+        Assert.Equal(on, OnlineSettings.Load(_platform.DataFolder, name => _environment.GetValueOrDefault(name), null, commandLine).Analytics);
+    }
+
     [Fact]
     public void Without_an_address_of_its_own_the_balance_comes_from_the_chosen_server()
     {

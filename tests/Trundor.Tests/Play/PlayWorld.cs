@@ -4,6 +4,7 @@ using Trundor.Data;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
+using Trundor.Engine.Scenes;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Maze;
 using Trundor.Play;
@@ -11,6 +12,7 @@ using Trundor.Play.Classic;
 using Trundor.Play.Tutorial;
 using Trundor.Scenes;
 using Trundor.Screens.Common;
+using Trundor.Services.Analytics;
 
 namespace Trundor.Tests.Play;
 
@@ -28,8 +30,9 @@ public sealed class PlayWorld : IDisposable
 
     private readonly string _dataFolder;
 
-    public PlayWorld(string? balance = null, int seed = 7)
+    public PlayWorld(string? balance = null, int seed = 7, FakeHttp? http = null)
     {
+        Http = http ?? new FakeHttp();
         ActionController.Reset();
         Balance.Reset();
         SceneController.Reset();
@@ -37,18 +40,21 @@ public sealed class PlayWorld : IDisposable
         _dataFolder = Path.Combine(Path.GetTempPath(), "trundor-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataFolder);
         Preferences = new MemoryPreferencesStore();
-        Engine = new GameEngine(PlatformServices.Headless(_dataFolder, seed, Preferences));
+        Engine = new GameEngine(PlatformServices.Headless(_dataFolder, seed, Preferences, http: Http));
         if (balance != null)
             File.WriteAllText(Balance.PathToBalance, balance);
         Balance.InitData();
         ActionController.Raised = (name, args) => Events.Add(new RaisedEvent(Engine.Clock.FrameCount, Time, name, args));
-        Engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
-        Engine.Scenes.Register(TutorialScene.Name, TutorialScene.Build);
-        Engine.Scenes.Register(ClassicModeScene.Name, ClassicModeScene.Build);
-        Engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        GameStartup.RegisterScenes(Engine);
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>The player's data folder of this game, removed when the test ends.</summary>
+    public string DataFolder => _dataFolder;
+
+    /// <summary>The server as the game sees it: every request asked, answered as the test says (by default never).</summary>
+    public FakeHttp Http { get; }
 
     public MemoryPreferencesStore Preferences { get; }
 
@@ -120,6 +126,43 @@ public sealed class PlayWorld : IDisposable
     }
 
     /// <summary>A tap in the middle of the button, where a player clicks it.</summary>
+    /// <summary>The shown button of that name, or null.</summary>
+    public static Button? Shown(string name) =>
+        GameObject.FindObjectsOfType<Button>().FirstOrDefault(button => button.Name == name && button.GameObject.ActiveInHierarchy);
+
+    /// <summary>
+    /// Waits until a button of that name shows, can be pressed and stands still (a dialog has finished flying in, the
+    /// scene has faded in), then
+    /// taps its centre; whether it did.
+    /// </summary>
+    public bool TapWhenShown(string name, double maxSeconds = 3)
+    {
+        Vector2? last = null;
+        var ready = StepUntil(() =>
+        {
+            var centre = Shown(name) is { Interactable: true } button && !Fading ? button.RectTransform.ScreenRect.Center : (Vector2?)null;
+            var still = centre != null && centre == last;
+            last = centre;
+            return still;
+        }, maxSeconds);
+        if (!ready)
+            return false;
+        Tap(Shown(name)!);
+        return true;
+    }
+
+    /// <summary>A scene change is fading the screen out or in; a player waits for the new screen.</summary>
+    private static bool Fading => SceneFader.HasInstance && SceneFader.Instance.IsFading;
+
+    /// <summary>Presses a key for one frame.</summary>
+    public void Press(Engine.Input.Key key)
+    {
+        Engine.Input.FeedKeyDown(key);
+        Step();
+        Engine.Input.FeedKeyUp(key);
+        Step();
+    }
+
     public void Tap(Button button)
     {
         var centre = button.RectTransform.ScreenRect.Center;
@@ -132,6 +175,8 @@ public sealed class PlayWorld : IDisposable
     public void Dispose()
     {
         ActionController.Raised = null;
+        // The analytics writer may still be appending to the folder's files.
+        AnalyticsWriter.Shared.Flush(TimeSpan.FromSeconds(5));
         Directory.Delete(_dataFolder, recursive: true);
     }
 }

@@ -19,6 +19,7 @@ public static class TestLevels
         public float SleepFrom { get; init; }
         public float SleepTo { get; init; }
         public int[] UpgradeLevels { get; init; } = [];
+        public int Price { get; init; }
     }
 
     public static string Balance(int interFirstTime, params LevelSpec[] levels)
@@ -28,6 +29,7 @@ public static class TestLevels
             ["Number"] = i + 1,
             ["Path"] = i + 1,
             ["Lives"] = level.Lives,
+            ["Price"] = level.Price,
             ["GameSpeedDelta"] = 0,
             ["GameSpeedBasic"] = 1,
             ["StrMaps"] = level.Maps.Select(rows => string.Join(";", rows)).ToArray(),

@@ -42,7 +42,7 @@ public class PlayerDataDefaultsTests : IDisposable
         ["EatPoints"] = (() => PlayerData.EatPoints, 0),
         ["CrashGhosts"] = (() => PlayerData.CrashGhosts, 0),
         ["EatFruits"] = (() => PlayerData.EatFruits, 0),
-        ["CollectLifes"] = (() => PlayerData.CollectLifes, 0),
+        ["CollectLifes"] = (() => PlayerData.CollectLives, 0),
         ["CollectCrystals"] = (() => PlayerData.CollectCrystals, 0),
         ["ScareGhosts"] = (() => PlayerData.ScareGhosts, 0),
         ["UseLastChance"] = (() => PlayerData.UseLastChance, 0),

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Trundor.RecordsServer.Records.Index;
 
 /// <summary>An order as a comparer for sorting; a struct, so a sort by it is compiled for it.</summary>

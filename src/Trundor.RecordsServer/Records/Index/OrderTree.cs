@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Trundor.RecordsServer.Records.Index;
 
 /// <summary>The size of every node of an <see cref="OrderTree{T,TOrder}"/>.</summary>

@@ -1,4 +1,5 @@
 using System.Data;
+using System.Data.Common;
 using DbUp;
 using Npgsql;
 using Trundor.RecordsServer.Records;
@@ -26,7 +27,9 @@ public sealed partial class PostgresRecordsStore : IRecordsStore, IRecordsChange
         {
             settings.ApplicationName = "trundor-records";
         }
-        if (!settings.ContainsKey(nameof(settings.MaxAutoPrepare)))
+        // The typed builder knows every keyword, so what the operator wrote is asked of a plain one.
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        if (!given.ContainsKey("Max Auto Prepare") && !given.ContainsKey("MaxAutoPrepare"))
         {
             // The same few statements run all the time: prepared once per connection, parsed never again.
             settings.MaxAutoPrepare = 8;
@@ -65,6 +68,7 @@ public sealed partial class PostgresRecordsStore : IRecordsStore, IRecordsChange
         }
     }
 
+    // One pass over every row, streamed into the build, so that the boards are all of one snapshot.
     public Task<long> LoadAllAsync(RecordsIndex index, CancellationToken cancel) =>
         ReadSnapshotAsync(PostgresSql.AllRecords, null, reader =>
         {
@@ -89,31 +93,30 @@ public sealed partial class PostgresRecordsStore : IRecordsStore, IRecordsChange
 
     public async Task<RecordsChange> CommitAsync(IReadOnlyList<StoreCommand> stores, CancellationToken cancel)
     {
+        var merged = new MergedStores(stores);
         await using var connection = await _dataSource.OpenConnectionAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
         await using var batch = new NpgsqlBatch(connection, transaction);
         batch.BatchCommands.Add(Command(PostgresSql.TakeClock, (long)stores.Count));
-        for (var i = 0; i < stores.Count; i++)
-        {
-            var store = stores[i];
-            batch.BatchCommands.Add(Command(
-                PostgresSql.Upsert, store.Table.GameName, store.Table.GameType, store.UserId, store.UserName, store.Score, store.Description, (long)(stores.Count - 1 - i)));
-        }
+        batch.BatchCommands.Add(Command(
+            PostgresSql.AddBoards, merged.Boards.Select(board => board.GameName).ToArray(), merged.Boards.Select(board => board.GameType).ToArray()));
+        batch.BatchCommands.Add(Command(
+            PostgresSql.Upsert,
+            merged.GameNames.ToArray(), merged.GameTypes.ToArray(), merged.UserIds.ToArray(), merged.UserNames.ToArray(),
+            merged.Scores.ToArray(), merged.Descriptions.ToArray(), merged.StoresAfter.ToArray()));
         batch.BatchCommands.Add(Command(PostgresSql.Notify));
 
-        var changed = new List<BoardRecord>(stores.Count);
+        var changed = new List<BoardRecord>(merged.UserIds.Count);
         long sequence;
         await using (var reader = await batch.ExecuteReaderAsync(cancel))
         {
             await reader.ReadAsync(cancel);
             sequence = reader.GetInt64(0);
-            foreach (var store in stores)
+            await reader.NextResultAsync(cancel);
+            await reader.NextResultAsync(cancel);
+            while (await reader.ReadAsync(cancel))
             {
-                await reader.NextResultAsync(cancel);
-                if (await reader.ReadAsync(cancel))
-                {
-                    changed.Add(new BoardRecord(store.Table, new RankedRecord(store.UserId, reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetInt64(3))));
-                }
+                changed.Add(Row(reader));
             }
         }
         await transaction.CommitAsync(cancel);

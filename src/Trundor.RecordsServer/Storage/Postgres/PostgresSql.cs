@@ -22,20 +22,24 @@ internal static class PostgresSql
         RETURNING seq;
         """;
 
-    // One store: its board made if new, then the record. All SET expressions see the old row, so the score, its
-    // description and its time change together or not at all. A store that would change nothing (a lower or equal
-    // score under the same name) leaves the row untouched and returns no row. $7 is how many stores of the batch
-    // come after this one, which places its time below the batch's last.
+    // The batch's boards that are new, made before its records refer to them (batches never overlap: see TakeClock).
+    public const string AddBoards = """
+        INSERT INTO boards (game_name, game_type)
+        SELECT g, t FROM unnest($1::text[], $2::text[]) AS x (g, t)
+        WHERE NOT EXISTS (SELECT 1 FROM boards AS b WHERE b.game_name = x.g AND b.game_type = x.t)
+        RETURNING id;
+        """;
+
+    // The whole batch, one row per board and player (see MergedStores). All SET expressions see the old row, so the
+    // score, its description and its time change together or not at all. A row that would change nothing (a lower
+    // or equal score under the same name) is left untouched and returns nothing. k is how many of the batch's
+    // stores came after the one whose score is kept, which places its time below the batch's last.
     public const string Upsert = """
-        WITH new_board AS (
-            INSERT INTO boards (game_name, game_type)
-            SELECT $1, $2 WHERE NOT EXISTS (SELECT 1 FROM boards WHERE game_name = $1 AND game_type = $2)
-            RETURNING id
-        ), board AS (
-            SELECT id FROM new_board UNION ALL SELECT id FROM boards WHERE game_name = $1 AND game_type = $2
-        )
         INSERT INTO records AS r (board, user_id, user_name, score, description, reached_at, seq)
-        SELECT (SELECT id FROM board LIMIT 1), $3, $4, $5, $6, c.reached_at - $7, c.seq FROM record_clock AS c
+        SELECT b.id, x.u, x.n, x.s, x.d, c.reached_at - x.k, c.seq
+        FROM unnest($1::text[], $2::text[], $3::text[], $4::text[], $5::bigint[], $6::bigint[], $7::bigint[]) AS x (g, t, u, n, s, d, k)
+        JOIN boards AS b ON b.game_name = x.g AND b.game_type = x.t
+        CROSS JOIN record_clock AS c
         ON CONFLICT (board, user_id) DO UPDATE SET
             user_name   = excluded.user_name,
             score       = GREATEST(r.score, excluded.score),
@@ -43,7 +47,8 @@ internal static class PostgresSql
             reached_at  = CASE WHEN excluded.score > r.score THEN excluded.reached_at ELSE r.reached_at END,
             seq         = excluded.seq
         WHERE excluded.score > r.score OR excluded.user_name IS DISTINCT FROM r.user_name
-        RETURNING user_name, score, description, reached_at;
+        RETURNING (SELECT game_name FROM boards WHERE id = r.board), (SELECT game_type FROM boards WHERE id = r.board),
+            r.user_id, r.user_name, r.score, r.description, r.reached_at;
         """;
 
     // Delivered to every listener when the batch commits, and never if it does not.

@@ -2,7 +2,6 @@ using Trundor.Core;
 using Trundor.Engine.Geometry;
 using Trundor.Maze;
 using Trundor.Play.Ghosts;
-using Trundor.Play.Pickups;
 using Trundor.Play.Tanks;
 
 namespace Trundor.Play.Tutorial;
@@ -11,49 +10,19 @@ public sealed partial class TutorialController
 {
     private const float GatesDelay = 0.5f;
 
-    // The tutorial has no levels, menu, restarts or losses of its own.
-    public override void LoadLevel()
+    /// <summary>The tutorial's contacts: ghosts, the tank's bullets and the shoot button; nothing to pick up, nothing deadly.</summary>
+    protected override PlayContacts ListenTo() => new()
     {
-    }
-
-    public override void GoToMenu()
-    {
-    }
-
-    public override void Restart()
-    {
-    }
-
-    public override void LastChance()
-    {
-    }
-
-    public override void GameOver()
-    {
-    }
-
-    // Nothing to pick up and nothing that costs the tank anything.
-    protected override void OnTankOnPoint(Point point)
-    {
-    }
-
-    protected override void OnTankOnBonus(Bonus bonus)
-    {
-    }
-
-    protected override void OnTankMetBullet(Tank tank)
-    {
-    }
-
-    protected override void TankDie(Tank tank)
-    {
-    }
+        TankMetGhost = OnTankMetGhost,
+        GhostMetBullet = OnGhostMetBullet,
+        ShootButtonClicked = OnShootButtonClicked,
+    };
 
     /// <summary>
     /// A ghost that would kill the tank elsewhere only makes it untouchable here, with all contacts off. The tank stops
     /// itself at such a contact; it is sent on to the cell it was driving to, so the script still reaches the exit.
     /// </summary>
-    protected override void OnTankMetGhost(Tank tank, Ghost ghost)
+    private void OnTankMetGhost(Tank tank, Ghost ghost)
     {
         if (ghost.State is not (GhostState.Chase or GhostState.Scatter or GhostState.Sleep or GhostState.Hit))
             return;
@@ -61,10 +30,9 @@ public sealed partial class TutorialController
         Unsubscribe();
         if (tank.InMoving)
             tank.MoveTo(tank.TargetLocation, true);
-        this.Invoke(() => TankDie(tank));
     }
 
-    protected override void OnGhostMetBullet(Ghost ghost)
+    private void OnGhostMetBullet(Ghost ghost)
     {
         ghost.TakeDamage();
         if (ghost.HitsBeforeDeath > 0 || !Ghosts.Remove(ghost))
@@ -82,7 +50,7 @@ public sealed partial class TutorialController
         ActionController.OpenGates.Raise();
     }
 
-    protected override void OnShootButtonClicked()
+    private void OnShootButtonClicked()
     {
         if (Tank != null && !Tank.IsDead && Tank.CheckCollisions)
             Tank.Shoot();

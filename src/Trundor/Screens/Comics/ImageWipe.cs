@@ -13,7 +13,7 @@ namespace Trundor.Screens.Comics;
 /// </summary>
 public sealed class ImageWipe : Component
 {
-    public const string NextScene = "ClassicModeScene";
+    public const string DefaultNextScene = "ClassicModeScene";
     private const int PanelsToWipe = 5;
     private const float FirstWait = 1f;
     private const float PanelWait = 3f;
@@ -25,6 +25,9 @@ public sealed class ImageWipe : Component
     public Image[] Comics { get; set; } = [];
 
     public GameObject SkipButton { get; set; } = null!;
+
+    /// <summary>The scene that follows the comics: the Classic mode, unless the scene says otherwise.</summary>
+    public string NextScene { get; set; } = DefaultNextScene;
 
     public WipeMode WipeMode { get; private set; }
 

@@ -89,6 +89,8 @@ public static class DialogFrames
         var button = UiFactory.IconButton(panel.Transform.Find("TitleRow")!.GameObject.GetComponent<RectTransform>()!, buttonName, UiIcons.Close,
             UiPalette.PanelEdge, new Vector2(1, 0.5f), new Vector2(30, 0), 96, onClick);
         button.IsCancel = true;
+        // The Escape key presses it.
+        button.GameObject.AddComponent<CloseOnEscape>();
         return button;
     }
 

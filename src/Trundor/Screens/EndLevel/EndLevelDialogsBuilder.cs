@@ -36,8 +36,9 @@ internal static class EndLevelDialogsBuilder
         var lastChance = DialogFrames.ButtonRow(panel, "GameOverLastChance", Localization.GetTerm("lastChance"), UiPalette.Teal, () => gameOver.ShowRewardedVideo(),
             UiIcons.Video, Localization.GetTerm("lastChanceInfo"));
         DialogFrames.ButtonRow(panel, "GameOverRestart", Localization.GetTerm("restart"), UiPalette.Accent, () => gameOver.Restart(), UiIcons.Reset).IsDefault = true;
+        DialogFrames.ButtonRow(panel, "GameOverMenu", Localization.GetTerm("menu"), UiPalette.PanelEdge, () => gameOver.GoToMenu(), UiIcons.Menu);
         gameOver = frame.Dialog.GameObject.AddComponent<GameOverDialog>();
-        gameOver.Controller = controller;
+        gameOver.Controller = controller as ILevelFlow;
         gameOver.DialogName = "GameOverDialog";
         gameOver.LastChanceButton = lastChance;
     }

@@ -11,7 +11,7 @@ namespace Trundor.Screens.EndLevel;
 public sealed class GameOverDialog : FlyingDialog
 {
     /// <summary>The play controller that restarts the level or gives it a last chance, handed in by the scene builder.</summary>
-    public BaseGameController? Controller { get; set; }
+    public ILevelFlow? Controller { get; set; }
 
     /// <summary>The last-chance button, shown only while a video can be played.</summary>
     public Button LastChanceButton { get; set; } = null!;
@@ -19,6 +19,13 @@ public sealed class GameOverDialog : FlyingDialog
     private RewardedVideoFlow? _video;
 
     private RewardedVideoFlow Video => _video ??= new RewardedVideoFlow(LastChanceButton, OnRewarded, Restart);
+
+    /// <summary>Leaves the lost level for the menu.</summary>
+    public void GoToMenu()
+    {
+        CloseDialog();
+        Controller?.GoToMenu();
+    }
 
     public void Restart()
     {
@@ -54,6 +61,7 @@ public sealed class GameOverDialog : FlyingDialog
     {
         var count = Balance.RewardedVideoLivesCount;
         PlayerData.LivesForClassic += count;
+        PlayerData.CollectLives += count;
         var lives = PlayerData.LivesForClassic;
         PopUpText.Instance?.Show("+" + count, 150, PopUpText.LivesTemplate, needHide: true);
         ActionController.LastChance.Raise(PlayerData.CurrentStage, true);

@@ -10,12 +10,15 @@ namespace Trundor.Screens.EndLevel;
 /// <summary>Closes a won stage: on to the next one, or first watch a video for one extra life in it.</summary>
 public sealed class WinDialog : FlyingDialog
 {
-    public const string NextScene = "ClassicModeScene";
+    public const string ClassicScene = "ClassicModeScene";
     private const float NextLevelDelay = 0.15f;
     private const float RewardedDelay = 0.05f;
 
     /// <summary>The extra-life button, shown only while a video can be played.</summary>
     public Button AddLiveButton { get; set; } = null!;
+
+    /// <summary>Where the dialog leads: the next stage, or after the tutorial the comics before the first level.</summary>
+    public string NextScene { get; set; } = ClassicScene;
 
     private RewardedVideoFlow? _video;
 
@@ -53,6 +56,7 @@ public sealed class WinDialog : FlyingDialog
     private void OnRewarded()
     {
         PlayerData.IsRewardedWithLive = true;
+        PlayerData.CollectLives += 1;
         ActionController.WinDialogNextLevel.Raise(true);
         ActionController.AfterWatchVideo.Raise("WinDialog");
         ActionController.LivesChanged.Raise(PlayerData.LivesForClassic, 1, DialogName);

@@ -3,6 +3,7 @@ using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.Platform;
 using Trundor.Engine.UI.Widgets;
+using Trundor.Play;
 using Trundor.Progress;
 using Trundor.Screens.Common;
 using Trundor.Screens.Prompts;
@@ -46,6 +47,16 @@ public sealed class MenuDialog : FlyingDialog
     {
         CloseDialog();
         ActionController.Pause.Raise(false, false);
+    }
+
+    /// <summary>The level the menu leaves; none in a scene without a level's course.</summary>
+    public ILevelFlow? Flow { get; set; }
+
+    /// <summary>Leaves the level for the menu.</summary>
+    public void GoToMenu()
+    {
+        CloseDialog();
+        Flow?.GoToMenu();
     }
 
     public void Exit() => PlatformServices.Current.Application.Quit();

@@ -3,6 +3,7 @@ using Trundor.Content.Art.UI;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
+using Trundor.Play;
 using Trundor.Screens.Common;
 using Trundor.Services.Localization;
 
@@ -13,7 +14,7 @@ internal static class MenuDialogBuilder
 {
     private const float SwitchSize = 170;
 
-    internal static void BuildMenu(RectTransform canvas)
+    internal static void BuildMenu(RectTransform canvas, ILevelFlow? flow)
     {
         var frame = DialogFrames.MakeFlying(canvas, "MenuDialog", Localization.GetTerm("pause"));
         var panel = frame.Panel;
@@ -26,11 +27,13 @@ internal static class MenuDialogBuilder
         DialogFrames.ButtonRow(panel, "MenuResume", Localization.GetTerm("resume"), UiPalette.Accent, () => menu.Close(), UiIcons.Play).IsDefault = true;
         Pair(panel, "RateShare", ("MenuRate", "rate", UiIcons.Star, UiPalette.Teal, () => menu.Rate()), ("MenuShare", "share", UiIcons.Share, UiPalette.Teal, () => menu.Share()));
         Pair(panel, "MoreReset", ("MenuMoreGames", "moreGames", UiIcons.MoreGames, UiPalette.Teal, () => menu.MoreGames()), ("MenuReset", "reset", UiIcons.Reset, UiPalette.Danger, () => menu.Reset()));
+        DialogFrames.ButtonRow(panel, "MenuGoToMenu", Localization.GetTerm("menu"), UiPalette.Teal, () => menu.GoToMenu(), UiIcons.Menu);
         DialogFrames.ButtonRow(panel, "MenuExit", Localization.GetTerm("exit"), UiPalette.PanelEdge, () => menu.Exit(), UiIcons.Exit);
         var versionRow = DialogFrames.Row(panel, "VersionRow", 40);
         UiFactory.Label(versionRow, "VersionCaption", Localization.GetTerm("version"), 34, UiPalette.TextDim, new Vector2(-160, -20), new Vector2(300, 40), TextAnchor.MiddleRight);
         var version = UiFactory.Label(versionRow, "Version", "", 34, UiPalette.TextDim, new Vector2(110, -20), new Vector2(200, 40), TextAnchor.MiddleLeft);
         menu = frame.Dialog.GameObject.AddComponent<MenuDialog>();
+        menu.Flow = flow;
         menu.DialogName = "MenuDialog";
         menu.MusicButton = music;
         menu.SoundButton = sound;

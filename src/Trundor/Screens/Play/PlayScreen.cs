@@ -6,6 +6,7 @@ using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Play;
 using Trundor.Play.Tanks;
+using Trundor.Screens.Common;
 using Trundor.Services.Audio;
 
 namespace Trundor.Screens.Play;
@@ -34,6 +35,9 @@ public partial class PlayScreen : Component
     /// <summary>The play controller the pause and menu buttons drive, handed in by the scene builder; none in a preview.</summary>
     public BaseGameController? Controller { get; set; }
 
+    /// <summary>The level's course the menu button leaves by, handed in by the scene builder; none in the tutorial or a preview.</summary>
+    public ILevelFlow? Flow { get; set; }
+
     /// <summary>What the counts a pause stopped were to run, run when play resumes.</summary>
     private Action? _heldCount;
 
@@ -45,7 +49,7 @@ public partial class PlayScreen : Component
         Controller?.Pause(true, true);
     }
 
-    public void Menu() => Controller?.GoToMenu();
+    public void Menu() => Flow?.GoToMenu();
 
     protected override void Awake()
     {
@@ -70,9 +74,15 @@ public partial class PlayScreen : Component
     protected override void Update()
     {
         var input = GameEngine.Current.Input;
+        // An Escape that just closed a dialog does not pause again.
+        if (input.IsKeyPressed(Key.Escape) && BackKey.HandledThisFrame)
+            return;
         var pauseKey = input.IsKeyPressed(Key.Escape) || input.IsKeyPressed(Key.P) || input.Gamepad.IsPressed(GamepadButton.Start);
         if (pauseKey && !Common.Dialog.IsAnyDialogOpened() && Controller is { IsPause: false })
+        {
+            BackKey.MarkHandled();
             ActionController.Pause.Raise(true, true);
+        }
     }
 
     /// <summary>The flash; the level screen first shows the lives left.</summary>

@@ -38,9 +38,9 @@ public static partial class PlayScreenBuilder
         return lives;
     }
 
-    private static Text StageLabel(RectTransform bar)
+    private static Text StageLabel(RectTransform bar, out Text caption)
     {
-        UiFactory.Label(bar, "StageCaption", Localization.GetTerm("stage").ToUpperInvariant(), 34, UiPalette.TextDim, new Vector2(0, -44), new Vector2(300, 44));
+        caption = UiFactory.FittedLabel(bar, "StageCaption", Localization.GetTerm("stage").ToUpperInvariant(), 34, UiPalette.TextDim, new Vector2(0, -44), new Vector2(340, 44));
         return UiFactory.Label(bar, "Stage", "#1", 74, UiPalette.Accent, new Vector2(0, -100), new Vector2(300, 84));
     }
 

@@ -26,8 +26,9 @@ public static partial class PlayScreenBuilder
         SingleLevelPlayScreen screen = null!;
         var bar = TopBar(root);
         var lives = LivesBadge(bar);
-        var stage = StageLabel(bar);
+        var stage = StageLabel(bar, out var stageCaption);
         var pause = UiFactory.IconButton(bar, "Pause", UiIcons.Pause, UiPalette.Accent, new Vector2(1f, 1f), new Vector2(-24, -22), 132, () => screen.OpenMenuDialog());
+        UiFactory.IconButton(bar, "ToMenu", UiIcons.Menu, UiPalette.TealDeep, new Vector2(1f, 1f), new Vector2(-182, -32), 112, () => screen.Menu());
         var hits = BarWithIcon(bar, "HitsBar", UiIcons.Hit, UiPalette.Life, 0);
         var fireRate = BarWithIcon(bar, "FireRateBar", UiIcons.FireRate, UiPalette.Accent, 1);
         var levelUp = BarWithIcon(bar, "LevelUpBar", UiIcons.Star, UiPalette.Crystal, 2);
@@ -44,6 +45,7 @@ public static partial class PlayScreenBuilder
         shoot.GameObject.SetActive(false);
         screen = canvas.GameObject.AddComponent<SingleLevelPlayScreen>();
         screen.Controller = controller;
+        screen.Flow = controller as ILevelFlow;
         screen.PauseButton = pause;
         screen.CounterText = counter;
         screen.TutorialText = hint;
@@ -55,6 +57,7 @@ public static partial class PlayScreenBuilder
         screen.LevelUp = levelUp;
         screen.Lives = lives;
         screen.LevelText = stage;
+        screen.LevelCaption = stageCaption;
         screen.Shoot = shoot;
         return screen;
     }

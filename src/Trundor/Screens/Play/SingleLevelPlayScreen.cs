@@ -1,3 +1,4 @@
+using System.Globalization;
 using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.Timing;
@@ -6,6 +7,8 @@ using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
 using Trundor.Screens.Common;
 using Trundor.Services.Ads;
+
+using Trundor.Services.Localization;
 
 namespace Trundor.Screens.Play;
 
@@ -25,6 +28,9 @@ public sealed class SingleLevelPlayScreen : PlayScreen
     public Text Lives { get; set; } = null!;
 
     public Text LevelText { get; set; } = null!;
+
+    /// <summary>The line over the stage number: which level is being played.</summary>
+    public Text? LevelCaption { get; set; }
 
     /// <summary>Shown only in levels shot by button; hidden at creation.</summary>
     public Button Shoot { get; set; } = null!;
@@ -88,6 +94,8 @@ public sealed class SingleLevelPlayScreen : PlayScreen
         UpdateLevelUpBar();
         Hits.ChangeProgress(1);
         LevelText.Value = "#" + PlayerData.CurrentStage;
+        if (LevelCaption != null)
+            LevelCaption.Value = string.Format(CultureInfo.InvariantCulture, Localization.GetTerm("levelOnPlay"), level.Number).ToUpperInvariant();
         ClearBonuses();
     }
 

@@ -83,6 +83,7 @@ public static class PromptDialogsBuilder
     {
         var frame = DialogFrames.MakeJumping(canvas, "ConfirmDialog", Localization.GetTerm("confirm"));
         ConfirmDialog confirm = null!;
+        DialogFrames.CloseButton(frame.Panel, "ConfirmClose", () => confirm.CloseDialog());
         var info = DialogFrames.Info(frame.Panel, "", 200);
         DialogFrames.ButtonRow(frame.Panel, "ConfirmConfirm", Localization.GetTerm("confirm"), UiPalette.Accent, () => confirm.Confirm(), UiIcons.Check);
         confirm = Jumping<ConfirmDialog>(frame);

@@ -66,6 +66,7 @@ public sealed class ClassicLevelRunTests : IDisposable
                 LevelBot.Play(_world);
             }
         }
+        var nextTapped = _world.TapWhenShown("LevelCompleteNext");
         var nextLevelLoaded = _world.StepUntil(() => _world.All("LevelLoaded").Any(e => ((Level)e.Args[1]!).Number == 2), 8);
 
         Assert.Equal(2, PlayerData.CurrentLevel);
@@ -73,8 +74,10 @@ public sealed class ClassicLevelRunTests : IDisposable
         Assert.Equal(2, winsTapped); // the third stage ends the level without a win dialog
         Assert.Equal(3, _world.All("StageEnded").Count());
         Assert.Equal(1, PlayerData.DoneLevelsCount);
+        Assert.Equal(1, PlayerData.CompleteLevels);
         Assert.Equal([2], PlayerData.UpgradeDoneLevels);
         Assert.Equal(1, PlayerData.PlayerUpgradeValues.Sum());
+        Assert.True(nextTapped);
         Assert.True(nextLevelLoaded);
         // Two ghosts a stage, 50 and 100 each time, kept across the stages' scenes; the next level starts from nothing.
         Assert.Equal(450, PlayerData.GetHighscore(GameMode.Classic, 1));

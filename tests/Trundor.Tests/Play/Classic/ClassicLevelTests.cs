@@ -1,4 +1,5 @@
 using Trundor.Core;
+using Trundor.Data;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
 using Trundor.Engine.UI.Widgets;
@@ -61,17 +62,23 @@ public sealed class ClassicLevelTests : IDisposable
         var gameOver = _world.Raised("OpenGameOverDialog");
         var done = PlayerData.DoneLevelsCount;
         var completed = PlayerData.CompletedStages.Count;
+        var moment = _world.StepUntilRaised("OpenLevelCompleteDialog", 2);
         var followUp = nextLevel
-            ? _world.StepUntil(() => _world.Engine.Scenes.ActiveSceneName == ClassicModeScene.Name && _world.Raised("LevelLoaded", 1) && _world.All("LevelLoaded").Count() == 2, 6)
-            : _world.StepUntilRaised("OpenResetDialog", 1);
+            ? _world.TapWhenShown("LevelCompleteNext") &&
+              _world.StepUntil(() => _world.Engine.Scenes.ActiveSceneName == ClassicModeScene.Name && _world.All("LevelLoaded").Count() == 2, 3)
+            : PlayWorld.Shown("LevelCompleteNext") == null && PlayWorld.Shown("LevelCompleteMenu") != null;
 
         Assert.True(ended);
         Assert.False(gameOver);
         Assert.Equal(1, done);
         Assert.Equal(0, completed);
+        Assert.True(moment);
         Assert.True(followUp);
+        Assert.False(_world.Raised("OpenResetDialog"));
+        Assert.True(PlayerData.GetLevelDone(GameMode.Classic, 1));
         Assert.Equal(nextLevel ? 2 : 1, PlayerData.CurrentLevel);
-        Assert.Equal(nextLevel ? 1 : 2, PlayerData.CurrentStage);
+        // After the last level the game replays it from its first stage rather than standing past its end.
+        Assert.Equal(1, PlayerData.CurrentStage);
     }
 
     [Fact]

@@ -12,8 +12,18 @@ namespace Trundor.Tests.Play.Stage;
 /// <see cref="Steer"/> where that is open (else straight on, else it stops), jumps through <see cref="Tunnels"/>, and
 /// applies damage on the contact events while subscribed.
 /// </summary>
-public sealed class StageController : BaseGameController
+public sealed class StageController : BaseGameController, ILevelFlow
 {
+    protected override PlayContacts ListenTo() => new()
+    {
+        TankOnPoint = OnTankOnPoint,
+        TankOnBonus = OnTankOnBonus,
+        TankMetGhost = OnTankMetGhost,
+        GhostMetBullet = OnGhostMetBullet,
+        TankMetBullet = OnTankMetBullet,
+        ShootButtonClicked = OnShootButtonClicked,
+    };
+
     /// <summary>Where the tank turns at the first cell that opens that way.</summary>
     public GridVector Steer { get; set; }
 
@@ -57,43 +67,41 @@ public sealed class StageController : BaseGameController
     public override List<GridVector>? GetToTankWay(GridVector location) =>
         Way != null ? Way(location) : Tank == null ? null : Field.GetWay(location, Tank.Location);
 
-    protected override void OnGhostMetBullet(Ghost ghost)
+    private void OnGhostMetBullet(Ghost ghost)
     {
         Calls.Add("OnGhostMetBullet");
         ghost.TakeDamage();
     }
 
-    protected override void OnTankMetBullet(Tank tank)
+    private void OnTankMetBullet(Tank tank)
     {
         Calls.Add("OnTankMetBullet");
         tank.TakeDamage();
     }
 
-    protected override void OnTankMetGhost(Tank tank, Ghost ghost) => Calls.Add("OnTankMetGhost");
+    private void OnTankMetGhost(Tank tank, Ghost ghost) => Calls.Add("OnTankMetGhost");
 
-    protected override void OnTankOnPoint(Point point) => Calls.Add("OnTankOnPoint");
+    private void OnTankOnPoint(Point point) => Calls.Add("OnTankOnPoint");
 
-    protected override void OnTankOnBonus(Bonus bonus) => Calls.Add("OnTankOnBonus");
+    private void OnTankOnBonus(Bonus bonus) => Calls.Add("OnTankOnBonus");
 
-    protected override void OnShootButtonClicked()
+    private void OnShootButtonClicked()
     {
         Calls.Add("OnShootButtonClicked");
         Tank?.Shoot();
     }
 
-    protected override void TankDie(Tank tank) => Calls.Add("TankDie");
-
-    public override void LoadLevel() => Calls.Add(nameof(LoadLevel));
+    public void LoadLevel() => Calls.Add(nameof(LoadLevel));
 
     public override void Pause(bool isPause, bool openMenuDialog) => Calls.Add(nameof(Pause));
 
-    public override void GoToMenu() => Calls.Add(nameof(GoToMenu));
+    public void GoToMenu() => Calls.Add(nameof(GoToMenu));
 
-    public override void Restart() => Calls.Add(nameof(Restart));
+    public void Restart() => Calls.Add(nameof(Restart));
 
-    public override void LastChance() => Calls.Add(nameof(LastChance));
+    public void LastChance() => Calls.Add(nameof(LastChance));
 
-    public override void GameOver() => Calls.Add(nameof(GameOver));
+    public void GameOver() => Calls.Add(nameof(GameOver));
 
     public override bool NeedToStartCounter() => false;
 

@@ -37,7 +37,7 @@ public sealed class ImageWipeTests : IDisposable
         Assert.True(wipe.SkipButton.ActiveSelf || wipe.IsDestroyed);
         Assert.Equal([1f, 1f, 1f, 1f, 1f, 1f], allShown);
         Assert.Equal(0, loadedBeforeTheEnd);
-        Assert.Equal([ImageWipe.NextScene], _scene.Loaded);
+        Assert.Equal([ImageWipe.DefaultNextScene], _scene.Loaded);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class ImageWipeTests : IDisposable
 
         Assert.True(skipAtStart);
         Assert.Equal(0, fillsAfterSkip[1]);
-        Assert.Equal([ImageWipe.NextScene], _scene.Loaded);
+        Assert.Equal([ImageWipe.DefaultNextScene], _scene.Loaded);
     }
 
     [Fact]

@@ -87,6 +87,7 @@ public sealed class EndLevelDialogTests : IDisposable
         Assert.False(addLiveShown);
         Assert.False(fadingAtOnce);
         Assert.False(PlayerData.IsRewardedWithLive);
+        Assert.Equal(0, PlayerData.CollectLives);
         Assert.Equal(["WinDialogNextLevel(False)"], _events);
         Assert.Equal(["ClassicModeScene"], _scene.Loaded);
     }
@@ -107,6 +108,7 @@ public sealed class EndLevelDialogTests : IDisposable
         Assert.True(addLiveShown);
         Assert.False(clickableWhileWatching);
         Assert.True(PlayerData.IsRewardedWithLive);
+        Assert.Equal(1, PlayerData.CollectLives);
         Assert.Equal(["WinDialogNextLevel(True)", "AfterWatchVideo(WinDialog)", "LivesChanged(3, 1, WinDialog)"], _events);
         Assert.Equal(["ClassicModeScene"], _scene.Loaded);
     }
@@ -122,6 +124,7 @@ public sealed class EndLevelDialogTests : IDisposable
         _scene.StepSeconds(1.2f);
 
         Assert.False(PlayerData.IsRewardedWithLive);
+        Assert.Equal(0, PlayerData.CollectLives);
         Assert.Equal(["WinDialogNextLevel(False)"], _events);
         Assert.Equal(["ClassicModeScene"], _scene.Loaded);
     }
@@ -158,6 +161,7 @@ public sealed class EndLevelDialogTests : IDisposable
         Assert.True(count > 0);
         Assert.True(closedForTheVideo);
         Assert.Equal(count, PlayerData.LivesForClassic);
+        Assert.Equal(count, PlayerData.CollectLives);
         Assert.Equal([$"LastChance(4, True)", "AfterWatchVideo(GameOver)", $"LivesChanged({count}, {count}, GameOverDialog)", $"AddLive({count})"], _events);
         Assert.Equal(1, _controller.LastChances);
         Assert.Equal(0, _controller.Restarts);

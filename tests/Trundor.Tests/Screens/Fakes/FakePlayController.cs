@@ -14,8 +14,18 @@ namespace Trundor.Tests.Screens.Fakes;
 /// A play controller with only the pause rules of the real one (time scale, the menu dialog's event, ignoring a pause
 /// that changes nothing) and a record of what the screens asked of it.
 /// </summary>
-public sealed class FakePlayController : BaseGameController
+public sealed class FakePlayController : BaseGameController, ILevelFlow
 {
+    protected override PlayContacts ListenTo() => new()
+    {
+        TankOnPoint = OnTankOnPoint,
+        TankOnBonus = OnTankOnBonus,
+        TankMetGhost = OnTankMetGhost,
+        GhostMetBullet = OnGhostMetBullet,
+        TankMetBullet = OnTankMetBullet,
+        ShootButtonClicked = OnShootButtonClicked,
+    };
+
     public bool CounterNeeded { get; set; } = true;
 
     public Level Level { get; set; } = new();
@@ -45,17 +55,17 @@ public sealed class FakePlayController : BaseGameController
 
     public override bool NeedToStartCounter() => CounterNeeded;
 
-    public override void GoToMenu() => MenuVisits++;
+    public void GoToMenu() => MenuVisits++;
 
-    public override void Restart() => Restarts++;
+    public void Restart() => Restarts++;
 
-    public override void LastChance() => LastChances++;
+    public void LastChance() => LastChances++;
 
-    public override void GameOver()
+    public void GameOver()
     {
     }
 
-    public override void LoadLevel()
+    public void LoadLevel()
     {
     }
 
@@ -65,31 +75,27 @@ public sealed class FakePlayController : BaseGameController
 
     public override List<GridVector>? GetToTankWay(GridVector location) => null;
 
-    protected override void OnGhostMetBullet(Ghost ghost)
+    private void OnGhostMetBullet(Ghost ghost)
     {
     }
 
-    protected override void OnTankMetBullet(Tank tank)
+    private void OnTankMetBullet(Tank tank)
     {
     }
 
-    protected override void OnTankOnPoint(Point point)
+    private void OnTankOnPoint(Point point)
     {
     }
 
-    protected override void OnTankOnBonus(Bonus bonus)
+    private void OnTankOnBonus(Bonus bonus)
     {
     }
 
-    protected override void OnShootButtonClicked()
+    private void OnShootButtonClicked()
     {
     }
 
-    protected override void OnTankMetGhost(Tank tank, Ghost ghost)
-    {
-    }
-
-    protected override void TankDie(Tank tank)
+    private void OnTankMetGhost(Tank tank, Ghost ghost)
     {
     }
 }

@@ -127,18 +127,28 @@ public sealed class PlayScreenTests : IDisposable
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.P)]
-    public void The_pause_key_pauses_with_the_menu_and_does_nothing_while_paused(Key key)
+    public void The_pause_key_pauses_with_the_menu(Key key)
     {
         _scene.Press(key);
-        var firstRequests = _controller.Requests.ToList();
-        var menuOpened = Menu.IsOpened;
 
-        _scene.Press(key);
+        Assert.Equal([(true, true)], _controller.Requests);
+        Assert.True(Menu.IsOpened);
+    }
 
-        Assert.Equal([(true, true)], firstRequests);
-        Assert.True(menuOpened);
-        Assert.Equal(firstRequests, _controller.Requests);
-        Assert.Single(Dialog.ActiveDialogs);
+    [Fact]
+    public void P_while_paused_does_nothing_and_escape_closes_the_pause_menu_as_its_close_button_does()
+    {
+        _scene.Press(Key.P);
+        _scene.Press(Key.P);
+        var afterSecondP = (Menu.IsOpened, _controller.Requests.Count);
+
+        _scene.Press(Key.Escape);
+
+        Assert.Equal((true, 1), afterSecondP);
+        Assert.False(Menu.IsOpened);
+        Assert.Empty(Dialog.ActiveDialogs);
+        // Closed, the menu asks to resume, and the same Escape does not pause again.
+        Assert.DoesNotContain((true, true), _controller.Requests.Skip(1));
     }
 
     [Fact]

@@ -11,54 +11,11 @@ public static class TankArt
 
     private const float TreadPitch = 6f;
 
-    private static readonly Color Light = Color.FromHex("#a6dc52");
-    private static readonly Color Dark = Color.FromHex("#4b7a20");
-    private static readonly Color Line = Color.FromHex("#1b330a");
-    private static readonly Color TreadLight = Color.FromHex("#68707f");
-    private static readonly Color TreadDark = Color.FromHex("#2a2f3a");
 
     /// <summary>Idle frame <paramref name="frame"/>: the tread marks moved on by a third of their pitch per frame.</summary>
-    public static void PaintTank(PixelPainter painter, Vector2 cell, int frame)
-    {
-        var c = cell + new Vector2(29, 32);
-        var min = cell;
-        var max = cell + new Vector2(ActorAtlas.CellSize);
-        painter.Glow(min, max, p => Sdf.Box(p, c + new Vector2(2, 3), new Vector2(24, 20), 8), Color.Black.WithAlpha(0.5f), 3);
-        var phase = frame * TreadPitch / IdleFrames;
-        foreach (var side in new[] { -1f, 1f })
-        {
-            var track = c + new Vector2(0, 15 * side);
-            float Track(Vector2 p) => Sdf.Box(p, track, new Vector2(24, 6.5f), 4);
-            painter.Shape(min, max, p => Track(p) - 1.2f, Color.FromHex("#0b0d12"));
-            painter.Shape(min, max, Track, p => (p.X - c.X + 120 - phase) % TreadPitch < 2.6f ? TreadLight : TreadDark);
-            painter.Shape(min, max, p => Sdf.Box(p, track + new Vector2(0, -3.5f * side), new Vector2(23, 1)), Color.White.WithAlpha(0.12f));
-        }
-
-        float Hull(Vector2 p) => Sdf.Box(p, c + new Vector2(-1, 0), new Vector2(21, 11.5f), 5);
-        painter.Shape(min, max, p => Hull(p) - 1.6f, Line);
-        painter.Shape(min, max, Hull, p => Color.Lerp(Light, Dark, Math.Clamp((p.Y - c.Y + 11) / 23f, 0f, 1f)));
-        for (var i = 0; i < 3; i++)
-        {
-            var x = c.X - 17 + i * 3.2f;
-            painter.Shape(min, max, p => Sdf.Segment(p, new Vector2(x, c.Y - 6), new Vector2(x, c.Y + 6), 0.7f), Line.WithAlpha(0.8f));
-        }
-
-        var barrelStart = c + new Vector2(4, 0);
-        var barrelEnd = c + new Vector2(28, 0);
-        painter.Shape(min, max, p => Sdf.Segment(p, barrelStart, barrelEnd, 3.4f) - 1.3f, Line);
-        painter.Shape(min, max, p => Sdf.Segment(p, barrelStart, barrelEnd, 3.4f),
-            p => Color.Lerp(Color.FromHex("#79a83a"), Color.FromHex("#34561a"), Math.Clamp((p.Y - c.Y + 3.4f) / 6.8f, 0f, 1f)));
-        painter.Shape(min, max, p => Sdf.Box(p, barrelEnd, new Vector2(2.6f, 4.6f), 1.2f), Color.FromHex("#2b4613"));
-
-        var turret = c + new Vector2(-3, 0);
-        painter.Shape(min, max, p => Sdf.Circle(p, turret, 10.5f) - 1.6f, Line);
-        painter.Shape(min, max, p => Sdf.Circle(p, turret, 10.5f),
-            p => Color.Lerp(Color.FromHex("#c2ea78"), Color.FromHex("#5b8f27"), Math.Clamp((p.Y - turret.Y + 10) / 20f, 0f, 1f)));
-        painter.Shape(min, max, p => Sdf.Circle(p, turret + new Vector2(-3.5f, 1.5f), 3.4f), Color.FromHex("#3f6a1a"));
-        painter.Shape(min, max, p => Sdf.Circle(p, turret + new Vector2(-4, -5), 2.4f), Color.White.WithAlpha(0.5f));
-        // A gold star on the turret: the player's mark.
-        painter.Shape(min, max, p => Star(p, turret + new Vector2(3.5f, 0), 3.6f, 1.5f), Color.FromHex("#ffd84a"));
-    }
+    public static void PaintTank(PixelPainter painter, Vector2 cell, int frame) =>
+        TankPainter.Paint(painter, cell + new Vector2(29, 32), cell, cell + new Vector2(ActorAtlas.CellSize), TankLook.Actor,
+            treadPhase: frame * TreadPitch / IdleFrames);
 
     /// <summary>The burnt-out tank: sooty hull, torn tracks, a bent stub of barrel and a few embers.</summary>
     public static void PaintWreck(PixelPainter painter, Vector2 cell)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trundor.Content.Art.Actors;
 using Trundor.Engine.Rendering;
 
 namespace Trundor.Content.Art.Splash;
@@ -11,9 +12,6 @@ public static partial class SplashArt
     private static Vector2 HunterAt => new(362, MainCorridorY);
     private static Vector2 RoamerAt => new(LanesX[4], 566);
 
-    private static readonly Color TankLight = Color.FromHex("#9ed44e");
-    private static readonly Color TankDark = Color.FromHex("#4b7a20");
-    private static readonly Color TankLine = Color.FromHex("#1f3a0c");
 
     private static bool IsNearActor(Vector2 p) =>
         Vector2.Distance(p, TankAt) < 44 || Vector2.Distance(p, HunterAt) < 36 || Vector2.Distance(p, RoamerAt) < 36
@@ -56,47 +54,11 @@ public static partial class SplashArt
         painter.Shape(tail - reach, head + reach, p => Sdf.Segment(p, tail, head, 3.8f), Color.FromHex("#fffbe0"));
     }
 
-    /// <summary>The tank seen from above, facing right: two tracks, the hull, a round turret and a long barrel.</summary>
+    /// <summary>The splash's tank, by the one tank painter, in a square of 80 pixels around <paramref name="c"/>.</summary>
     private static void PaintTank(PixelPainter painter, Vector2 c)
     {
         var reach = new Vector2(40);
-        var min = c - reach;
-        var max = c + reach;
-        painter.Glow(min, max, p => Sdf.Box(p, c + new Vector2(3, 6), new Vector2(24, 20), 8), Color.Black.WithAlpha(0.55f), 4);
-
-        foreach (var side in new[] { -1f, 1f })
-        {
-            var track = c + new Vector2(0, 15 * side);
-            float Track(Vector2 p) => Sdf.Box(p, track, new Vector2(24, 6.5f), 4);
-            painter.Shape(min, max, p => Track(p) - 1.2f, Color.FromHex("#0d0f14"));
-            painter.Shape(min, max, Track, p =>
-            {
-                var tread = (p.X - c.X + 100) % 6 < 2.6f;
-                return tread ? Color.FromHex("#5a6272") : Color.FromHex("#2a2f3a");
-            });
-        }
-
-        float Hull(Vector2 p) => Sdf.Box(p, c + new Vector2(-1, 0), new Vector2(21, 11.5f), 5);
-        painter.Shape(min, max, p => Hull(p) - 1.6f, TankLine);
-        painter.Shape(min, max, Hull, p => Color.Lerp(TankLight, TankDark, Math.Clamp((p.Y - c.Y + 11) / 23f, 0f, 1f)));
-        for (var i = 0; i < 3; i++)
-        {
-            var x = c.X - 17 + i * 3.2f;
-            painter.Shape(min, max, p => Sdf.Segment(p, new Vector2(x, c.Y - 6), new Vector2(x, c.Y + 6), 0.7f), TankLine.WithAlpha(0.8f));
-        }
-
-        var barrelStart = c + new Vector2(4, 0);
-        var barrelEnd = c + new Vector2(28, 0);
-        painter.Shape(min, max, p => Sdf.Segment(p, barrelStart, barrelEnd, 3.6f) - 1.3f, TankLine);
-        painter.Shape(min, max, p => Sdf.Segment(p, barrelStart, barrelEnd, 3.6f), p => Color.Lerp(Color.FromHex("#6f9c33"), Color.FromHex("#34561a"), Math.Clamp((p.Y - c.Y + 3.6f) / 7.2f, 0f, 1f)));
-        painter.Shape(min, max, p => Sdf.Box(p, barrelEnd, new Vector2(2.6f, 4.8f), 1.2f), Color.FromHex("#2b4613"));
-
-        var turret = c + new Vector2(-3, 0);
-        painter.Shape(min, max, p => Sdf.Circle(p, turret, 10.5f) - 1.6f, TankLine);
-        painter.Shape(min, max, p => Sdf.Circle(p, turret, 10.5f), p => Color.Lerp(Color.FromHex("#b6e26a"), Color.FromHex("#5b8f27"), Math.Clamp((p.Y - turret.Y + 10) / 20f, 0f, 1f)));
-        var hatch = turret + new Vector2(-3.5f, 1.5f);
-        painter.Shape(min, max, p => Sdf.Circle(p, hatch, 3.4f), Color.FromHex("#3f6a1a"));
-        painter.Shape(min, max, p => Sdf.Circle(p, turret + new Vector2(-4, -5), 2.6f), Color.White.WithAlpha(0.45f));
+        TankPainter.Paint(painter, c, c - reach, c + reach, TankLook.Splash);
     }
 
     /// <summary>A ghost: a round head over a wavy skirt, a soft glow, and big eyes looking along <paramref name="look"/>.</summary>

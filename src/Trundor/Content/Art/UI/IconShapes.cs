@@ -192,7 +192,7 @@ internal static class IconShapes
     private static float Triangle(Vector2 q, Vector2 a, Vector2 b, Vector2 c) => Polygon(q, a, b, c);
 
     /// <summary>Signed distance to a simple polygon (even-odd inside test).</summary>
-    private static float Polygon(Vector2 q, params Vector2[] points)
+    internal static float Polygon(Vector2 q, params Vector2[] points)
     {
         var distance = float.MaxValue;
         var inside = false;

@@ -61,6 +61,35 @@ public static class UiIcons
 
     public static Sprite Menu => Get(nameof(Menu), IconShapes.Menu);
 
+    public static Sprite Wheel => Get(nameof(Wheel), MenuIconShapes.Wheel);
+
+    public static Sprite Trophy => Get(nameof(Trophy), MenuIconShapes.Trophy);
+
+    public static Sprite Lock => Get(nameof(Lock), MenuIconShapes.Lock);
+
+    public static Sprite Book => Get(nameof(Book), MenuIconShapes.Book);
+
+    /// <summary>The badge of an achievement by its name key; the trophy for a key it does not know.</summary>
+    public static Sprite Achievement(string nameKey) => nameKey switch
+    {
+        "completeLevels" => Get("AchievementFlag", AchievementIconShapes.Flag),
+        "eatDots" => Get("AchievementDots", AchievementIconShapes.Dots),
+        "crashAliens" => Get("AchievementCrashedGhost", AchievementIconShapes.CrashedGhost),
+        "eatFruits" => Get("AchievementCherries", AchievementIconShapes.Cherries),
+        "collectLifes" => Heart,
+        "collectCrystals" => Crystal,
+        "scareAliens" => Get("AchievementScaredGhost", AchievementIconShapes.ScaredGhost),
+        "useLastChance" => Get("AchievementHourglass", AchievementIconShapes.Hourglass),
+        "spinWheel" => Wheel,
+        "finishClassicStages" => Get("AchievementMazeExit", AchievementIconShapes.MazeExit),
+        "finishModernStages" => Get("AchievementRoad", AchievementIconShapes.Road),
+        "unlockLevels" => Lock,
+        "submitNewHighscore" => Get("AchievementHighscore", AchievementIconShapes.Highscore),
+        "playUnlimitedMode" => Get("AchievementInfinity", AchievementIconShapes.Infinity),
+        "completeCampaignLevels" => Book,
+        _ => Trophy,
+    };
+
     private static Sprite Get(string name, Action<PixelPainter> paint)
     {
         lock (Painted)
