@@ -13,7 +13,9 @@ using Trundor.Engine;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Rendering;
 using Trundor.Online;
+using Trundor.Progress;
 using Trundor.Scenes;
+using Trundor.Services.Localization;
 
 namespace Trundor.Desktop;
 
@@ -34,6 +36,8 @@ public static class Program
             Console.WriteLine(OptionsParser.Usage);
             return ExitCodes.Success;
         }
+        if (options.BotReportPath is { } reportPath)
+            return WriteBotReport(reportPath, options.BotSeeds);
         if (options.ExportIconPath != null)
             return WindowIcon.Export(options.ExportIconPath) ? ExitCodes.Success : ExitCodes.Failure;
         // Checked before anything else: opening a window without a display crashes the process outright.
@@ -78,7 +82,8 @@ public static class Program
             Console.Error.WriteLine($"trundor: cannot write the event log: {e.Message}");
             return ExitCodes.Failure;
         }
-        Log.Info($"Trundor starting: seed {options.Seed}, data in {platform.DataFolder}");
+        ChooseLanguage(options.Language);
+        Log.Info($"Trundor starting: seed {options.Seed}, data in {platform.DataFolder}, texts in {Localization.CurrentLanguageCode}");
         using (events)
         {
             if (events != null)
@@ -86,9 +91,10 @@ public static class Program
             try
             {
                 var player = script == null ? null : new ScriptPlayer(script, engine.Input, virtualScreen);
-                var loop = new FrameLoop(engine, application, player, options.Frames);
                 OnlineSettings.CommandLineServerUrl = options.ServerUrl;
                 OnlineSettings.CommandLineAnalytics = options.Analytics;
+                BotRun? bot = null;
+                var loop = new FrameLoop(engine, application, player, options.Frames, () => bot?.Finished == true);
                 var crashed = false;
                 CrashReport Crash(Exception e)
                 {
@@ -111,10 +117,12 @@ public static class Program
                     Console.Error.WriteLine($"trundor: {problem}");
                     return ExitCodes.BadInput;
                 }
+                bot = options.Bot ? BotRun.Start(oneStage: options.Headless && options.Frames == null) : null;
                 var exitCode = options.Headless ? RunHeadless(loop, Crash) : WindowRunner.Run(loop, application, options, Crash);
                 // The game's goodbye runs only after a clean run: after a crash its state cannot be trusted.
                 if (!crashed)
                     engine.NotifyQuit();
+                bot?.Report(options.BotResultPath);
                 Log.Info($"Trundor stopped after {loop.Frames} frames ({engine.Clock.UnscaledTime:0.00} s)");
                 return exitCode;
             }
@@ -145,6 +153,34 @@ public static class Program
         else
             GameStartup.Start(engine);
         return problem;
+    }
+
+    /// <summary>The texts' language: the command line's, else the one chosen in the pause menu, else the system's LANG.</summary>
+    private static void ChooseLanguage(string? commandLine)
+    {
+        var stored = PlayerData.Language;
+        Localization.SetLanguage(commandLine ?? (stored.Length > 0 ? stored : Localization.FromLocale(Environment.GetEnvironmentVariable("LANG"))));
+    }
+
+    /// <summary>Every built-in stage played by the bot in parallel games; the table goes to the file and its summary to the console.</summary>
+    private static int WriteBotReport(string path, int seeds)
+    {
+        var started = DateTime.UtcNow;
+        var table = BotReport.Play(GameCommand.OfThisProgram(), BotReport.BuiltInStages(), seeds);
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, table.ToMarkdown(), new UTF8Encoding(false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"trundor: cannot write the bot report: {e.Message}");
+            return ExitCodes.Failure;
+        }
+        Console.WriteLine(string.Join(Environment.NewLine, table.ToMarkdown().Split('\n').Take(2)));
+        Console.WriteLine($"Bot report written to {path} in {(DateTime.UtcNow - started).TotalSeconds:0} s");
+        return ExitCodes.Success;
     }
 
     private static int RunHeadless(FrameLoop loop, Func<Exception, CrashReport> crash)

@@ -69,4 +69,18 @@ public sealed record DesktopOptions
 
     /// <summary>With <see cref="ShowStage"/>: open the gates by themselves after a moment.</summary>
     public bool OpenGates { get; init; }
+
+    /// <summary>The bot plays: it steers the tank by swipes and answers the dialogs.</summary>
+    public bool Bot { get; init; }
+
+    /// <summary>With <see cref="Bot"/>: where each stage's outcome goes, one JSON line a stage.</summary>
+    public string? BotResultPath { get; init; }
+
+    /// <summary>Play every built-in stage with the bot, over <see cref="BotSeeds"/> seeds each, and write the table here.</summary>
+    public string? BotReportPath { get; init; }
+
+    public int BotSeeds { get; init; } = 4;
+
+    /// <summary>The language of the game's texts ("en" or "ru"); from the system's LANG when absent.</summary>
+    public string? Language { get; init; }
 }

@@ -30,6 +30,11 @@ public static class OptionsParser
           --verbose            let the native libraries' own messages (graphics, sound) through to the terminal
           --export-icon FILE   write the window icon as a PNG file and exit
           --crash-test         a scene that throws after a second: shows the crash message and writes the crash log
+          --bot                the bot plays (headless: until the first stage played ends, unless --frames)
+          --bot-result FILE    with --bot: write each stage's outcome as one JSON line
+          --bot-report FILE    play every built-in stage with the bot and write the table of outcomes
+          --bot-seeds N        with --bot-report: seeds per stage (default: 4)
+          --lang en|ru         the language of the texts (default: from LANG, else English)
           --help               show this text
         """;
 
@@ -73,6 +78,11 @@ public static class OptionsParser
                 "--verbose" => options with { Verbose = true },
                 "--export-icon" => options with { ExportIconPath = Value() },
                 "--crash-test" => options with { CrashTest = true },
+                "--bot" => options with { Bot = true },
+                "--bot-result" => options with { BotResultPath = Value() },
+                "--bot-report" => options with { BotReportPath = Value() },
+                "--bot-seeds" => options with { BotSeeds = ParseInt(name, Value(), 1, ref problem) },
+                "--lang" => options with { Language = Value() },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => Unknown(name, options, ref problem),
             };
@@ -83,6 +93,10 @@ public static class OptionsParser
             problem = "--fullscreen needs the window; leave out --headless";
         if (problem == null && options.OpenGates && options.ShowStage == null)
             problem = "--open-gates needs --show-stage";
+        if (problem == null && options.BotResultPath != null && !options.Bot)
+            problem = "--bot-result needs --bot";
+        if (problem == null && options.Language is { } language && language is not ("en" or "ru"))
+            problem = $"--lang needs en or ru, not '{language}'";
         error = problem;
         return problem == null ? options : null;
     }

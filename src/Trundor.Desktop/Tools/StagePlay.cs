@@ -7,7 +7,8 @@ namespace Trundor.Desktop.Tools;
 
 /// <summary>
 /// Starts the game at one stage of one level, as if the player had got there: the tutorial done, that level current,
-/// the stages before it completed. The game then runs as ever, from the loading scene on.
+/// the stages before it completed, and every upgrade offered on the way taken, the first part on offer each time.
+/// The game then runs as ever, from the loading scene on.
 /// </summary>
 public static class StagePlay
 {
@@ -26,8 +27,34 @@ public static class StagePlay
         PlayerData.CurrentLevel = record.Number;
         PlayerData.CurrentStage = stage;
         PlayerData.CompletedStages = [.. Enumerable.Range(1, stage - 1)];
+        TakeUpgradesBefore(record.Number, stage);
         GameStartup.Start(engine);
         error = null;
         return true;
+    }
+
+    // As a player would have: each offered stage once for the whole game, the parts taken in turn.
+    private static void TakeUpgradesBefore(int level, int stage)
+    {
+        var done = new List<int>();
+        var values = new int[3];
+        var cycle = new int[3];
+        foreach (var earlier in Balance.ClassicMode.Levels.Where(record => record.Number <= level))
+        {
+            foreach (var offered in earlier.UpgradeLevels.Where(offered => earlier.Number < level || offered < stage))
+            {
+                if (done.Contains(offered))
+                    continue;
+                if (Array.TrueForAll(cycle, taken => taken != 0))
+                    cycle = new int[3];
+                var part = Array.IndexOf(cycle, 0);
+                values[part]++;
+                cycle[part]++;
+                done.Add(offered);
+            }
+        }
+        PlayerData.UpgradeDoneLevels = done;
+        PlayerData.PlayerUpgradeValues = values;
+        PlayerData.UpgradeBalance = cycle;
     }
 }

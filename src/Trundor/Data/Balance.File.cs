@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using Trundor.Engine.Platform;
 
 namespace Trundor.Data;
@@ -59,6 +60,27 @@ public static partial class Balance
         {
             Log.Warning($"Downloaded balance not stored: {e.Message}");
             return false;
+        }
+    }
+
+    /// <summary>Writes the built-in file over a stored one whose version is lower; an unreadable stored file is left alone.</summary>
+    private static void ReplaceOlderStoredFile()
+    {
+        if (!File.Exists(PathToBalance))
+            return;
+        try
+        {
+            var builtIn = GetJsonString(true);
+            var stored = GetVersionFromJson(File.ReadAllText(PathToBalance, Encoding.UTF8));
+            var shipped = GetVersionFromJson(builtIn);
+            if (stored >= shipped)
+                return;
+            Log.Info($"Stored balance version {stored} is older than the built-in {shipped}; replaced by the built-in one");
+            WriteAtomically(PathToBalance, builtIn);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or JsonException or KeyNotFoundException or OverflowException)
+        {
+            // Loading reports a stored file it cannot use; one without a version is used as it stands.
         }
     }
 

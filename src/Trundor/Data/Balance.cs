@@ -37,10 +37,12 @@ public static partial class Balance
     /// <summary>
     /// Loads the balance on the main thread and sets its number format to "en-US". A stored file that cannot be read
     /// or is not a valid balance is logged and left on disk, and the built-in file is used; a broken built-in file throws.
+    /// A stored file older than the built-in one is replaced by it first, so a game update brings its new levels.
     /// </summary>
     public static void InitData()
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        ReplaceOlderStoredFile();
         BalanceDocument document;
         try
         {

@@ -48,6 +48,7 @@ internal static class BalanceRules
     {
         var basic = level.GameSpeedBasic;
         return Whole("Number", level.Number, 1, int.MaxValue)
+            ?? Whole("Price", level.Price, 0, int.MaxValue)
             ?? Whole("Lives", level.Lives, 1, 1000)
             ?? Real("GameSpeedBasic", basic, 0.1f, 10)
             ?? Real("GameSpeedDelta", level.GameSpeedDelta, 0, 10)

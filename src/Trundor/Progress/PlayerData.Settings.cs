@@ -30,6 +30,13 @@ public static partial class PlayerData
         set => Store.SetBool("NeedRateUs", value);
     }
 
+    /// <summary>The language the player chose in the pause menu ("en", "ru"); empty until then.</summary>
+    public static string Language
+    {
+        get => ReadString("Language", "");
+        set => Store.SetString("Language", value);
+    }
+
     public static bool IsMusicOn
     {
         get => ReadBool("IsMusicOn", true);

@@ -58,7 +58,7 @@ public sealed class StageViewerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, 1, "the balance has no level 4")]
+    [InlineData(11, 1, "the balance has no level 11")]
     [InlineData(1, 7, "level 1 has 6 stages, not 7")]
     public void Start_NoSuchStage_SaysWhy(int level, int stage, string reason)
     {
@@ -77,9 +77,9 @@ public sealed class StageViewerTests : IDisposable
         var closed = gates.Select(field.Road.HasTile).ToList();
         Run(seconds: 1.2f);
 
-        // Stage 5 of level 2: violet walls (style 4), cyan gates (style 5), two gates in the top row.
+        // Stage 5 of level 2: violet walls (style 4), cyan gates (style 5), a gate in the top row and one on the right.
         Assert.Same(field.WallTiles[4], field.Walls.GetTile(new GridVector(0, 0)));
-        Assert.Equal([(1, 14), (7, 14)], field.GatesPositions);
+        Assert.Equal([(4, 14), (8, 4)], field.GatesPositions);
         Assert.Equal(15 / (1 - 0.26f) / 2, camera.OrthographicSize, 1e-4f);
         Assert.Equal(4.5f, camera.Transform.Position.X, 1e-4f);
         Assert.All(closed, Assert.False);
@@ -100,7 +100,7 @@ public sealed class StageViewerTests : IDisposable
 
         Assert.Equal(4, closedAfterWaiting);
         Assert.Empty(field.Gates.GetUsedCells());
-        Assert.Same(field.ArrowTile, field.Road.GetTile(new GridVector(3, 14)));
+        Assert.Same(field.ArrowTile, field.Road.GetTile(new GridVector(4, 14)));
     }
 
     [Fact]

@@ -26,6 +26,7 @@ public class BalanceRulesTests : IDisposable
         ["shooting state 7"] = (b => Level(b)["PlayerShootingState"] = 7, "PlayerShootingState"),
         ["sleep ends before it starts"] = (b => { Level(b)["EnemiesSleepTimeFrom"] = 5; Level(b)["EnemiesSleepTimeTo"] = 1; }, "EnemiesSleepTimeTo"),
         ["chase time 0"] = (b => Level(b)["EnemiesChaseTime"] = 0, "EnemiesChaseTime"),
+        ["a negative price"] = (b => Level(b)["Price"] = -5, "Price"),
         ["level number 0"] = (b => Level(b)["Number"] = 0, "Number"),
         ["no wheel prizes"] = (b => b["FortuneWheelDailyRewards"] = new JsonArray(), "FortuneWheelDailyRewards"),
         ["no lives to refill to"] = (b => b["MaxLives"] = 0, "MaxLives"),
@@ -46,7 +47,7 @@ public class BalanceRulesTests : IDisposable
 
         Balance.InitData();
 
-        Assert.Equal(3, Balance.ClassicMode.Levels.Length);
+        Assert.Equal(BuiltIn["Mode"]!["Levels"]!.AsArray().Count, Balance.ClassicMode.Levels.Length);
         Assert.Equal(stored, File.ReadAllText(Balance.PathToBalance));
         var line = Assert.Single(_platform.Lines);
         Assert.Equal(LogLevel.Warning, line.Level);
@@ -75,9 +76,9 @@ public class BalanceRulesTests : IDisposable
     {
         File.WriteAllText(Balance.PathToBalance, BalanceTexts.Valid(version: version, maxLives: "4"));
 
-        Assert.Equal(1, Balance.GetCurrVersion());
+        Assert.Equal(BuiltIn["Version"]!.GetValue<double>(), Balance.GetCurrVersion());
         Assert.False(Balance.TryUpdateBalance(BalanceTexts.Valid(version: version, maxLives: "6")));
-        Assert.True(Balance.TryUpdateBalance(BalanceTexts.Valid(version: "2", maxLives: "8")));
+        Assert.True(Balance.TryUpdateBalance(BalanceTexts.Valid(version: "50", maxLives: "8")));
         Balance.InitData();
         Assert.Equal(8, Balance.MaxLives);
     }
@@ -85,16 +86,18 @@ public class BalanceRulesTests : IDisposable
     [Fact]
     public void A_stored_balance_that_cannot_be_played_does_not_lend_its_version_to_the_download_check()
     {
-        File.WriteAllText(Balance.PathToBalance, BalanceTexts.Valid(version: "50", levels: BalanceTexts.Level(extra: "\"Lives\": 0,")));
+        File.WriteAllText(Balance.PathToBalance, BalanceTexts.Valid(version: "500", levels: BalanceTexts.Level(extra: "\"Lives\": 0,")));
 
-        Assert.True(Balance.TryUpdateBalance(BalanceTexts.Valid(version: "2")));
+        Assert.True(Balance.TryUpdateBalance(BalanceTexts.Valid(version: "20")));
     }
+
+    private static JsonNode BuiltIn => JsonNode.Parse(PlatformServices.Current.Resources.LoadText(Balance.BuiltInResource)!)!;
 
     private static JsonObject Level(JsonObject balance) => balance["Mode"]!["Levels"]![0]!.AsObject();
 
     private static string Breaking(string? name)
     {
-        var balance = JsonNode.Parse(BalanceTexts.Valid(version: "5"))!.AsObject();
+        var balance = JsonNode.Parse(BalanceTexts.Valid(version: "10"))!.AsObject();
         if (name != null)
             Broken[name].Break(balance);
         return balance.ToJsonString();

@@ -6,6 +6,9 @@ namespace Trundor.Tests.Data;
 
 public class BalanceTests : IDisposable
 {
+    /// <summary>The built-in file's version: raised with each new level set, so that it replaces older stored copies.</summary>
+    private const double BuiltInVersion = 2;
+
     private readonly FreshPlatform _platform = new();
 
     public void Dispose() => _platform.Dispose();
@@ -16,17 +19,19 @@ public class BalanceTests : IDisposable
         Balance.InitData();
 
         Assert.True(Balance.IsInit);
-        Assert.Equal(3, Balance.ClassicMode.Levels.Length);
+        Assert.Equal(10, Balance.ClassicMode.Levels.Length);
         Assert.Equal(5, Balance.MaxLives);
-        Assert.Equal(1, Balance.GetCurrVersion());
+        Assert.Equal(BuiltInVersion, Balance.GetCurrVersion());
         Assert.Equal(_platform.DataFolder + "/zembroquilan.json", Balance.PathToBalance);
         Assert.Empty(_platform.Lines);
     }
 
-    [Fact]
-    public void A_valid_stored_file_wins_over_the_built_in_one_whatever_its_version()
+    [Theory]
+    [InlineData("2")]
+    [InlineData("\"7.5\"")]
+    public void A_valid_stored_file_as_new_as_the_built_in_one_or_newer_wins(string version)
     {
-        File.WriteAllText(Balance.PathToBalance, BalanceTexts.Valid(version: "0.5", maxLives: "\"9\""));
+        File.WriteAllText(Balance.PathToBalance, BalanceTexts.Valid(version: version, maxLives: "\"9\""));
 
         Balance.InitData();
 
@@ -35,7 +40,23 @@ public class BalanceTests : IDisposable
         Assert.Equal([7], Balance.RateUs);
         Assert.Equal((30, 2, 3, 45), (Balance.BetweenFreeLives, Balance.RewardedVideoLivesCount, Balance.InterFirstTime, Balance.CommercialBreakTime));
         Assert.Single(Balance.ClassicMode.Levels);
-        Assert.Equal(0.5, Balance.GetCurrVersion());
+        Assert.Empty(_platform.Lines);
+    }
+
+    [Theory]
+    [InlineData("0.5")]
+    [InlineData("\"1.99\"")]
+    public void An_older_stored_file_is_replaced_by_the_built_in_one_at_start(string version)
+    {
+        File.WriteAllText(Balance.PathToBalance, BalanceTexts.Valid(version: version, maxLives: "9"));
+
+        Balance.InitData();
+
+        Assert.Equal(10, Balance.ClassicMode.Levels.Length);
+        Assert.Equal(5, Balance.MaxLives);
+        Assert.Equal(BuiltInVersion, Balance.GetCurrVersion());
+        Assert.Equal(PlatformServices.Current.Resources.LoadText(Balance.BuiltInResource), File.ReadAllText(Balance.PathToBalance));
+        Assert.Equal(LogLevel.Info, Assert.Single(_platform.Lines).Level);
     }
 
     [Theory]
@@ -51,7 +72,7 @@ public class BalanceTests : IDisposable
         Balance.InitData();
 
         Assert.True(Balance.IsInit);
-        Assert.Equal(3, Balance.ClassicMode.Levels.Length);
+        Assert.Equal(10, Balance.ClassicMode.Levels.Length);
         Assert.Equal(5, Balance.MaxLives);
         Assert.Equal(stored, File.ReadAllText(Balance.PathToBalance));
         var warning = Assert.Single(_platform.Lines);
@@ -105,7 +126,7 @@ public class BalanceTests : IDisposable
     {
         File.WriteAllText(Balance.PathToBalance, "{ broken");
 
-        Assert.Equal(1, Balance.GetCurrVersion());
+        Assert.Equal(BuiltInVersion, Balance.GetCurrVersion());
     }
 
     private sealed class NoResources : IResources

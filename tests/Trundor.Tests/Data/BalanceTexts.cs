@@ -14,8 +14,11 @@ public static class BalanceTexts
           "PlayerBulletSpeed": 8, "PlayerFireRate": 0.4, "PlayerSpeed": 3, "UpgradeFireRate": 1.3 }
         """;
 
+    /// <summary>A version well above the built-in file's, so a stored test file is not replaced by the built-in one.</summary>
+    public const string Newer = "100";
+
     /// <summary>A valid balance with the given version text and level objects.</summary>
-    public static string Valid(string version = "1", string? levels = null, string maxLives = "5") => $$"""
+    public static string Valid(string version = Newer, string? levels = null, string maxLives = "5") => $$"""
         {
           "Version": {{version}},
           "Mode": { "Mode": 1, "Levels": [ {{levels ?? OneLevel}} ] },

@@ -9,12 +9,12 @@ public class BalanceUpdateTests : IDisposable
     public void Dispose() => _platform.Dispose();
 
     [Theory]
-    [InlineData("1")]
-    [InlineData("\"1.0\"")]
-    [InlineData("2")]
+    [InlineData("10")]
+    [InlineData("\"10.0\"")]
+    [InlineData("11")]
     public void A_download_of_the_same_or_a_newer_version_replaces_the_stored_file(string version)
     {
-        File.WriteAllText(Balance.PathToBalance, BalanceTexts.Valid(version: "1", maxLives: "4"));
+        File.WriteAllText(Balance.PathToBalance, BalanceTexts.Valid(version: "10", maxLives: "4"));
         var download = BalanceTexts.Valid(version: version, maxLives: "8");
 
         Assert.True(Balance.TryUpdateBalance(download));
@@ -28,10 +28,10 @@ public class BalanceUpdateTests : IDisposable
     [Fact]
     public void Without_a_stored_file_the_download_is_measured_against_the_built_in_version()
     {
-        Assert.False(Balance.TryUpdateBalance(BalanceTexts.Valid(version: "0.9")));
+        Assert.False(Balance.TryUpdateBalance(BalanceTexts.Valid(version: "1.9")));
         Assert.False(File.Exists(Balance.PathToBalance));
 
-        Assert.True(Balance.TryUpdateBalance(BalanceTexts.Valid(version: "1")));
+        Assert.True(Balance.TryUpdateBalance(BalanceTexts.Valid(version: "2")));
         Assert.True(File.Exists(Balance.PathToBalance));
     }
 
@@ -41,11 +41,11 @@ public class BalanceUpdateTests : IDisposable
     [InlineData("""{ "Version": 5, "Mode": { "Mode": 1, "Levels": [] } }""")]
     public void A_download_that_is_no_balance_or_older_changes_nothing(string download)
     {
-        var stored = BalanceTexts.Valid(version: "2");
+        var stored = BalanceTexts.Valid(version: "6");
         File.WriteAllText(Balance.PathToBalance, stored);
 
         Assert.False(Balance.TryUpdateBalance(download));
-        Assert.False(Balance.TryUpdateBalance(BalanceTexts.Valid(version: "1.5")));
+        Assert.False(Balance.TryUpdateBalance(BalanceTexts.Valid(version: "5.5")));
 
         Assert.Equal(stored, File.ReadAllText(Balance.PathToBalance));
         Assert.Equal(2, _platform.Lines.Count);

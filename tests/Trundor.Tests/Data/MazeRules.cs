@@ -45,13 +45,12 @@ public static class MazeRules
         }
         if (starts.Count != 1)
             problems.Add($"has {starts.Count} start cells \"P\"");
-        if (ghosts is < 2 or > 5)
-            problems.Add($"has {ghosts} ghosts, not 2 to 5");
-        if (gates is < 1 or > 2)
-            problems.Add($"has {gates} gates, not 1 or 2");
+        if (ghosts is < 2 or > 6)
+            problems.Add($"has {ghosts} ghosts, not 2 to 6");
+        if (gates is < 1 or > 3)
+            problems.Add($"has {gates} gates, not 1 to 3");
         if (starts.Count == 1)
             problems.AddRange(Unreachable(map, starts[0]).Select(c => $"row {Row(c.Y)}: cell {c.X + 1} cannot be reached from \"P\""));
-        problems.AddRange(WideRoads(map));
         return problems;
     }
 
@@ -96,17 +95,19 @@ public static class MazeRules
         }
     }
 
-    // Corridors are one cell wide: no square of four road cells anywhere.
-    private static IEnumerable<string> WideRoads(CellGrid map)
+    /// <summary>Whether two gates share a row or a column: a tunnel through which the ghosts cross the maze.</summary>
+    public static bool HasTunnel(CellGrid map)
     {
-        for (var y = 0; y < Height - 1; y++)
+        var gates = new List<(int X, int Y)>();
+        for (var y = 0; y < Height; y++)
         {
-            for (var x = 0; x < Width - 1; x++)
+            for (var x = 0; x < Width; x++)
             {
-                if (IsRoad(map[x, y]) && IsRoad(map[x + 1, y]) && IsRoad(map[x, y + 1]) && IsRoad(map[x + 1, y + 1]))
-                    yield return $"row {Row(y + 1)}: road two cells wide at cell {x + 1}";
+                if (map[x, y] == "d")
+                    gates.Add((x, y));
             }
         }
+        return gates.Any(a => gates.Any(b => a != b && (a.X == b.X || a.Y == b.Y)));
     }
 
     private static int Row(int y) => Height - y;

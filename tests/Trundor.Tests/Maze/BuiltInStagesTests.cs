@@ -39,7 +39,7 @@ public sealed class BuiltInStagesTests : IDisposable
         Assert.Empty(_world.Errors);
         Assert.Equal(new Vector3(9, 15, 0), size);
         Assert.Equal(cells.Count(c => MazeRules.IsRoad(c.Text)), field.Road.GetUsedCells().Count - gates.Count);
-        Assert.InRange(gates.Count, 1, 2);
+        Assert.InRange(gates.Count, 1, 3);
         Assert.All(ghostWays, Assert.NotNull);
         Assert.All(closedWays, Assert.Null);
         Assert.All(openWays, way => Assert.True(way is { Count: > 1 }));

@@ -1,6 +1,6 @@
 namespace Trundor.Content.Art;
 
-/// <summary>Chunky 5×7 letters for lettering painted into pictures; '#' is a filled block, rows from the top.</summary>
+/// <summary>Chunky 5×7 letters, Latin and Cyrillic capitals, for lettering painted into pictures; '#' is a filled block, rows from the top.</summary>
 public static class BlockFont
 {
     public const int Columns = 5;
@@ -26,11 +26,38 @@ public static class BlockFont
         ['Y'] = ["#...#", "#...#", ".#.#.", "..#..", "..#..", "..#..", "..#.."],
         ['Z'] = ["#####", "....#", "...#.", "..#..", ".#...", "#....", "#####"],
         ['!'] = ["..#..", "..#..", "..#..", "..#..", "..#..", ".....", "..#.."],
+        ['Б'] = ["#####", "#....", "#....", "####.", "#...#", "#...#", "####."],
+        ['В'] = ["####.", "#...#", "#...#", "####.", "#...#", "#...#", "####."],
+        ['Г'] = ["#####", "#....", "#....", "#....", "#....", "#....", "#...."],
+        ['Д'] = [".###.", ".#.#.", ".#.#.", ".#.#.", ".#.#.", "#####", "#...#"],
+        ['Ё'] = [".#.#.", ".....", "#####", "#....", "####.", "#....", "#####"],
+        ['З'] = [".###.", "#...#", "....#", "..##.", "....#", "#...#", ".###."],
+        ['И'] = ["#...#", "#...#", "#..##", "#.#.#", "##..#", "#...#", "#...#"],
+        ['К'] = ["#...#", "#..#.", "#.#..", "##...", "#.#..", "#..#.", "#...#"],
+        ['Л'] = ["..###", ".#..#", ".#..#", ".#..#", ".#..#", "#...#", "#...#"],
+        ['П'] = ["#####", "#...#", "#...#", "#...#", "#...#", "#...#", "#...#"],
+        ['Р'] = ["####.", "#...#", "#...#", "####.", "#....", "#....", "#...."],
+        ['У'] = ["#...#", "#...#", "#...#", ".####", "....#", "#...#", ".###."],
+        ['Ч'] = ["#...#", "#...#", "#...#", ".####", "....#", "....#", "....#"],
+        ['Ь'] = ["#....", "#....", "#....", "####.", "#...#", "#...#", "####."],
+        ['Ю'] = ["#..#.", "#.#.#", "#.#.#", "###.#", "#.#.#", "#.#.#", "#..#."],
+    };
+
+    // Cyrillic letters drawn like their Latin twins.
+    private static readonly Dictionary<char, char> Twins = new()
+    {
+        ['А'] = 'A',
+        ['Е'] = 'E',
+        ['Н'] = 'H',
+        ['М'] = 'M',
+        ['О'] = 'O',
+        ['С'] = 'C',
+        ['Т'] = 'T',
     };
 
     /// <summary>Whether the block at column and row of the letter is filled; a space and unknown letters are empty.</summary>
     public static bool IsFilled(char letter, int column, int row) =>
-        Glyphs.TryGetValue(letter, out var rows) && rows[row][column] == '#';
+        Glyphs.TryGetValue(Twins.GetValueOrDefault(letter, letter), out var rows) && rows[row][column] == '#';
 
     /// <summary>How many block columns a line of text takes, with one empty column between letters.</summary>
     public static int WidthInBlocks(string text) => text.Length == 0 ? 0 : text.Length * (Columns + 1) - 1;

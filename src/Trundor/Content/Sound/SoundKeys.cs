@@ -1,6 +1,6 @@
 namespace Trundor.Content.Sound;
 
-/// <summary>The names of the game's sounds and its music, as the audio controller plays them.</summary>
+/// <summary>The names of the game's sounds and its two music loops, as the audio controller plays them.</summary>
 public static class SoundKeys
 {
     public const string Bite = "Bite";
@@ -17,6 +17,7 @@ public static class SoundKeys
     public const string Win1 = "Win1";
     public const string Hit = "Hit";
     public const string Music = "Music";
+    public const string MenuMusic = "MenuMusic";
 
     /// <summary>Every sound effect, in the order the audio controller lists them.</summary>
     public static readonly IReadOnlyList<string> Effects =

@@ -2,15 +2,16 @@ using Trundor.Engine.Audio;
 
 namespace Trundor.Content.Sound;
 
-/// <summary>Every sound of the game and its music, synthesised once per run on first use.</summary>
+/// <summary>Every sound of the game and its two music loops, synthesised once per run on first use.</summary>
 public sealed class SoundLibrary
 {
     private static readonly Lazy<SoundLibrary> SharedLibrary = new(Synthesise);
 
-    private SoundLibrary(IReadOnlyDictionary<string, AudioClip> effects, AudioClip music)
+    private SoundLibrary(IReadOnlyDictionary<string, AudioClip> effects, AudioClip music, AudioClip menuMusic)
     {
         Effects = effects;
         Music = music;
+        MenuMusic = menuMusic;
     }
 
     /// <summary>The run's library; the clips never change, so one set serves every scene and test.</summary>
@@ -19,13 +20,17 @@ public sealed class SoundLibrary
     /// <summary>The short sounds by key (<see cref="SoundKeys.Effects"/>).</summary>
     public IReadOnlyDictionary<string, AudioClip> Effects { get; }
 
+    /// <summary>The play scenes' music.</summary>
     public AudioClip Music { get; }
 
-    /// <summary>Every clip: the effects in key order, then the music.</summary>
-    public IEnumerable<AudioClip> All => SoundKeys.Effects.Select(key => Effects[key]).Append(Music);
+    /// <summary>The menu's music.</summary>
+    public AudioClip MenuMusic { get; }
+
+    /// <summary>Every clip: the effects in key order, then the two music loops.</summary>
+    public IEnumerable<AudioClip> All => SoundKeys.Effects.Select(key => Effects[key]).Append(Music).Append(MenuMusic);
 
     public static SoundLibrary Synthesise() =>
-        new(SoundKeys.Effects.ToDictionary(key => key, SoundEffects.Create), MusicLoop.Create());
+        new(SoundKeys.Effects.ToDictionary(key => key, SoundEffects.Create), MusicLoop.Create(), MenuMusicLoop.Create());
 
     /// <summary>Writes every clip as KEY.wav into the folder, to listen to or measure; returns the files written.</summary>
     public IReadOnlyList<string> WriteWavFiles(string folder)

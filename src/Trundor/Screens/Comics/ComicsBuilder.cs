@@ -15,6 +15,9 @@ public static class ComicsBuilder
     private const float PanelWidth = 500;
     private const float Gap = 26;
 
+    /// <summary>The terms of the panels' captions, in reading order.</summary>
+    private static readonly string[] CaptionTerms = ["comicNight", "comicGhostsRise", "comicStolen", "comicAlarm", "comicRollOut", "comicClear"];
+
     public static ImageWipe Build()
     {
         new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor = UiPalette.PanelDeep;
@@ -23,11 +26,12 @@ public static class ComicsBuilder
         ImageWipe wipe = null!;
         var panelHeight = PanelWidth * ComicArt.Height / ComicArt.Width;
         var comics = new Image[ComicArt.PanelCount];
+        var panels = ComicArt.PanelsFor(new ComicWords([.. CaptionTerms.Select(term => Localization.GetTerm(term).ToUpperInvariant())], Localization.GetTerm("comicShout").ToUpperInvariant()));
         for (var i = 0; i < comics.Length; i++)
         {
             var column = i % 2;
             var row = i / 2;
-            var image = Image.Create(page, "Comic" + (i + 1), ComicArt.Panels[i], Color.White);
+            var image = Image.Create(page, "Comic" + (i + 1), panels[i], Color.White);
             image.RaycastTarget = false;
             image.FillMethod = FillMethod.Horizontal;
             image.FillOrigin = FillOrigin.Left;

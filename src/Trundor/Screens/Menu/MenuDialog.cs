@@ -7,10 +7,11 @@ using Trundor.Play;
 using Trundor.Progress;
 using Trundor.Screens.Common;
 using Trundor.Screens.Prompts;
+using Trundor.Services.Localization;
 
 namespace Trundor.Screens.Menu;
 
-/// <summary>The pause menu: the sound, music and vibration switches, the balance version, and the ways out of a level.</summary>
+/// <summary>The pause menu: the sound, music, vibration and language switches, the balance version, and the ways out of a level.</summary>
 public sealed class MenuDialog : FlyingDialog
 {
     public SwitchStateButton MusicButton { get; set; } = null!;
@@ -80,6 +81,22 @@ public sealed class MenuDialog : FlyingDialog
     {
         ActionController.OpenResetDialog.Raise(true);
         CloseDialog();
+    }
+
+    /// <summary>
+    /// Switches to the next language and keeps the choice; the scene starts again so that every text is built in it
+    /// (in a level, the stage begins afresh).
+    /// </summary>
+    public void ChangeLanguage()
+    {
+        var language = Localization.NextLanguageCode();
+        Localization.SetLanguage(language);
+        PlayerData.Language = language;
+        CloseAllDialogs();
+        if (Flow is { } flow)
+            flow.Restart();
+        else
+            SceneController.RestartScene();
     }
 
     public void MoreGames() => PlatformServices.Current.Application.OpenUrl(UiLinks.DeveloperPage);

@@ -28,6 +28,8 @@ internal static class MenuDialogBuilder
         Pair(panel, "RateShare", ("MenuRate", "rate", UiIcons.Star, UiPalette.Teal, () => menu.Rate()), ("MenuShare", "share", UiIcons.Share, UiPalette.Teal, () => menu.Share()));
         Pair(panel, "MoreReset", ("MenuMoreGames", "moreGames", UiIcons.MoreGames, UiPalette.Teal, () => menu.MoreGames()), ("MenuReset", "reset", UiIcons.Reset, UiPalette.Danger, () => menu.Reset()));
         DialogFrames.ButtonRow(panel, "MenuGoToMenu", Localization.GetTerm("menu"), UiPalette.Teal, () => menu.GoToMenu(), UiIcons.Menu);
+        var language = $"{Localization.GetTerm("language")}: {Localization.GetTerm("languageName")}";
+        DialogFrames.ButtonRow(panel, "MenuLanguage", language, UiPalette.Teal, () => menu.ChangeLanguage(), UiIcons.Next);
         DialogFrames.ButtonRow(panel, "MenuExit", Localization.GetTerm("exit"), UiPalette.PanelEdge, () => menu.Exit(), UiIcons.Exit);
         var versionRow = DialogFrames.Row(panel, "VersionRow", 40);
         UiFactory.Label(versionRow, "VersionCaption", Localization.GetTerm("version"), 34, UiPalette.TextDim, new Vector2(-160, -20), new Vector2(300, 40), TextAnchor.MiddleRight);

@@ -6,7 +6,7 @@ namespace Trundor.Services.Audio;
 
 /// <summary>
 /// What the audio controller's object is made of: the main mixer with its sounds and music groups, and one child
-/// object per sound and for the music, each with a source holding its clip at its level in the mix.
+/// object per sound and for each music loop, each with a source holding its clip at its level in the mix.
 /// </summary>
 public static class AudioControllerTemplate
 {
@@ -62,6 +62,7 @@ public static class AudioControllerTemplate
         controller.Win1 = Sound(SoundKeys.Win1);
         controller.Hit = Sound(SoundKeys.Hit);
         controller.Music = Source(controller, SoundKeys.Music, library.Music, MusicVolume, music, loop: true);
+        controller.MenuMusic = Source(controller, SoundKeys.MenuMusic, library.MenuMusic, MusicVolume, music, loop: true);
     }
 
     private static AudioSource Source(AudioController controller, string name, AudioClip clip, float volume, AudioMixerGroup group, bool loop)

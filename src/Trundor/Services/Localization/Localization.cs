@@ -11,6 +11,9 @@ public static class Localization
 {
     public const string DefaultLanguageCode = "en";
 
+    /// <summary>The languages the game has texts for, in the order the pause menu's switch goes through them.</summary>
+    public static readonly IReadOnlyList<string> LanguageCodes = ["en", "ru"];
+
     private static readonly Dictionary<string, Dictionary<string, string>> Tables = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
     private static PlatformServices? _loadedFor;
@@ -32,6 +35,14 @@ public static class Localization
         CurrentLanguageCode = languageCode;
         return true;
     }
+
+    /// <summary>The game's language for a system locale such as "ru_RU.UTF-8": Russian for Russian, else English.</summary>
+    public static string FromLocale(string? locale) =>
+        locale is { Length: >= 2 } && locale.StartsWith("ru", StringComparison.OrdinalIgnoreCase) ? "ru" : DefaultLanguageCode;
+
+    /// <summary>The language after the current one, wrapping round: the pause menu's switch.</summary>
+    public static string NextLanguageCode() =>
+        LanguageCodes[(LanguageCodes.ToList().IndexOf(CurrentLanguageCode) + 1) % LanguageCodes.Count];
 
     /// <summary>The text of <paramref name="term"/> in the current language; a missing term is logged once and comes back as itself.</summary>
     public static string GetTerm(string term)

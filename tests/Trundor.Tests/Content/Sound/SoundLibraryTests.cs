@@ -54,22 +54,34 @@ public class SoundLibraryTests
         }
     }
 
-    [Fact]
-    public void Music_Loop_LastsTwentySecondsPeaksAtMinus3DbfsAndKeepsPlayingAcrossTheSeam()
+    [Theory]
+    [InlineData("Music", 20.0)]
+    [InlineData("MenuMusic", 32 * 60 / 84.0)]
+    public void Music_Loop_LastsItsBarsPeaksAtMinus3DbfsAndKeepsPlayingAcrossTheSeam(string key, double seconds)
     {
-        var music = SoundLibrary.Shared.Music;
+        var music = key == "Music" ? SoundLibrary.Shared.Music : SoundLibrary.Shared.MenuMusic;
         var samples = music.Samples.ToArray();
         var steps = samples.Zip(samples.Skip(1), (a, b) => Math.Abs(b - a)).Order().ToArray();
         var seamStep = Math.Abs(samples[0] - samples[^1]);
 
-        Assert.Equal("Music", music.Name);
-        Assert.Equal(20 * Rate, music.SampleCount);
+        Assert.Equal(key, music.Name);
+        Assert.Equal((int)Math.Round(seconds * Rate), music.SampleCount);
         Assert.Equal(PeakAtMinus3Dbfs, samples.Max(sample => Math.Abs((int)sample)));
         // The step from the last sample back to the first is an ordinary one, no click.
         Assert.True(seamStep <= steps[(int)(steps.Length * 0.99)], $"seam step {seamStep}");
         // Every second of the loop has something playing, so the tune never drops out.
-        for (var second = 0; second < 20; second++)
+        for (var second = 0; second < (int)seconds; second++)
             Assert.True(samples.Skip(second * Rate).Take(Rate).Max(sample => Math.Abs((int)sample)) > short.MaxValue / 10, $"second {second}");
+    }
+
+    [Fact]
+    public void The_two_music_loops_are_different_tunes()
+    {
+        var game = SoundLibrary.Shared.Music.Samples.ToArray();
+        var menu = SoundLibrary.Shared.MenuMusic.Samples.ToArray();
+
+        Assert.NotEqual(game.Length, menu.Length);
+        Assert.False(game.AsSpan(0, Rate).SequenceEqual(menu.AsSpan(0, Rate)));
     }
 
     [Fact]
@@ -90,8 +102,9 @@ public class SoundLibraryTests
         var files = written.Select(path => (Name: Path.GetFileName(path), Size: new FileInfo(path).Length)).ToList();
         Directory.Delete(folder, recursive: true);
 
-        var expected = SoundKeys.Effects.Append("Music")
-            .Select(key => (Name: key + ".wav", Size: 44L + 2L * (key == "Music" ? SoundLibrary.Shared.Music : SoundLibrary.Shared.Effects[key]).SampleCount));
+        var library = SoundLibrary.Shared;
+        var clips = SoundKeys.Effects.Select(key => library.Effects[key]).Append(library.Music).Append(library.MenuMusic);
+        var expected = clips.Select(clip => (Name: clip.Name + ".wav", Size: 44L + 2L * clip.SampleCount));
         Assert.Equal(expected, files);
     }
 }

@@ -1,6 +1,8 @@
 using Trundor.Data;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.UI.Widgets;
+using Trundor.Play.Bot;
+using Trundor.Play.Classic;
 using Trundor.Progress;
 using Trundor.Scenes;
 using Trundor.Screens.Common;
@@ -40,6 +42,8 @@ public sealed class ClassicLevelRunTests : IDisposable
         new TestLevels.LevelSpec([Cross, Rooms, Cross]) { UpgradeLevels = [2], SleepFrom = 0.5f, SleepTo = 1 },
         new TestLevels.LevelSpec([Rooms])));
 
+    private readonly StageBot _bot = new();
+
     public void Dispose() => _world.Dispose();
 
     [Fact]
@@ -63,7 +67,15 @@ public sealed class ClassicLevelRunTests : IDisposable
             }
             else
             {
-                LevelBot.Play(_world);
+                // The game's own bot decides; its swipe is fed as the finger drag a player makes.
+                if (_world.Controller is ClassicModeController classic && _bot.Decide(classic, _world.Time) is { } swipe)
+                {
+                    _world.Swipe(swipe);
+                }
+                else
+                {
+                    _world.Step();
+                }
             }
         }
         var nextTapped = _world.TapWhenShown("LevelCompleteNext");

@@ -7,6 +7,7 @@ using Trundor.Screens;
 using Trundor.Screens.Common;
 using Trundor.Screens.Menu;
 using Trundor.Screens.Prompts;
+using Trundor.Services.Localization;
 using Trundor.Tests.Screens.Fakes;
 
 namespace Trundor.Tests.Screens.Menu;
@@ -98,6 +99,25 @@ public sealed class MenuDialogTests : IDisposable
         Assert.False(_menu.IsOpened);
         Assert.Equal([opened], Dialog.ActiveDialogs.Select(d => d.DialogName));
         Assert.DoesNotContain(_events, e => e.StartsWith("Pause", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_language_button_switches_to_the_next_language_keeps_the_choice_and_starts_the_stage_again()
+    {
+        using var scene = new UiScene();
+        Balance.InitData();
+        var controller = FakePlayController.Make();
+        DialogsBuilder.BuildPlayDialogs(controller);
+        var menu = Dialog.Dialogs.OfType<MenuDialog>().Last();
+        scene.Step();
+        ActionController.OpenMenuDialog.Raise(GameMode.Classic, new Level(), 3, 150);
+        scene.StepSeconds(0.5f);
+
+        scene.Click(UiScene.Find<Button>(menu.GameObject, "MenuLanguage"));
+
+        Assert.Equal(("ru", "ru", 1), (Localization.CurrentLanguageCode, PlayerData.Language, controller.Restarts));
+        Assert.False(menu.IsOpened);
+        Localization.SetLanguage("en");
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed class UnlockTests : IDisposable
         var update = PlayWorld.Shown(newest)!.Transform.Find("UpdateLabel")!.GameObject.ActiveSelf;
         // The newest row lies below the fold: the player scrolls down to it with the mouse wheel.
         _world.Engine.Input.FeedHover(new System.Numerics.Vector2(270, 600));
-        _world.Engine.Input.FeedWheel(-10);
+        _world.Engine.Input.FeedWheel(-40);
         _world.StepSeconds(1);
         var tapped = _world.TapWhenShown(newest);
 

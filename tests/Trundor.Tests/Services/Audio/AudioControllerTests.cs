@@ -6,6 +6,7 @@ using Trundor.Engine.Audio;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
+using Trundor.Engine.Timing;
 using Trundor.Maze;
 using Trundor.Play.Pickups;
 using Trundor.Play.Tanks;
@@ -39,7 +40,7 @@ public sealed class AudioControllerTests : IDisposable
         return controller;
     }
 
-    private IEnumerable<RecordedPlay> Effects => _device.Plays.Where(play => play.Clip.Name != "Music");
+    private IEnumerable<RecordedPlay> Effects => _device.Plays.Where(play => play.Clip.Name is not ("Music" or "MenuMusic"));
 
     private RecordedPlay? Music => _device.Plays.LastOrDefault(play => play.Clip.Name == "Music");
 
@@ -188,6 +189,61 @@ public sealed class AudioControllerTests : IDisposable
         Assert.True(music.Looping);
         Assert.False(music.Stopped);
         Assert.Single(GameObject.FindObjectsOfType<AudioController>());
+    }
+
+    [Fact]
+    public void SceneChange_ToTheMenuAndBack_CrossFadesBetweenTheTwoLoopsOverASecondAndAHalfEvenWhilePaused()
+    {
+        StartController();
+        Engine.Scenes.Register("MenuScene", () => { });
+        Engine.Scenes.Register("ClassicModeScene", () => { });
+        var game = Music!;
+
+        Engine.Scenes.LoadScene("MenuScene");
+        Engine.Tick(Frame);
+        var menu = _device.Plays.Last(play => play.Clip.Name == "MenuMusic");
+        var halfway = Halfway(game, menu);
+        Time.TimeScale = 0; // a paused game still fades
+        StepSeconds(AudioController.CrossfadeSeconds);
+        Time.TimeScale = 1;
+
+        Assert.True(halfway.Rising is > 0.05f and < AudioControllerTemplate.MusicVolume - 0.05f, $"menu loop at {halfway.Rising}");
+        Assert.True(halfway.Falling is > 0.05f and < AudioControllerTemplate.MusicVolume - 0.05f, $"game loop at {halfway.Falling}");
+        Assert.True(game.Stopped);
+        Assert.Equal((false, true, AudioControllerTemplate.MusicVolume), (menu.Stopped, menu.Looping, menu.Volume));
+
+        Engine.Scenes.LoadScene("ClassicModeScene");
+        StepSeconds(AudioController.CrossfadeSeconds + 0.1f);
+
+        Assert.True(menu.Stopped);
+        Assert.False(_device.Plays.Last(play => play.Clip.Name == "Music").Stopped);
+    }
+
+    [Fact]
+    public void SceneChange_WithTheMusicOff_PlaysNothingAndTheMenuLoopComesWhenItIsSwitchedOn()
+    {
+        StartController(musicOn: false);
+        Engine.Scenes.Register("MenuScene", () => { });
+
+        Engine.Scenes.LoadScene("MenuScene");
+        StepSeconds(2);
+        var beforeOn = _device.Plays.Count;
+        ActionController.ChangeMusicState.Raise(true);
+
+        Assert.Equal(0, beforeOn);
+        Assert.Equal("MenuMusic", Assert.Single(_device.Plays).Clip.Name);
+    }
+
+    private (float Rising, float Falling) Halfway(RecordedPlay falling, RecordedPlay rising)
+    {
+        StepSeconds(AudioController.CrossfadeSeconds / 2);
+        return (rising.Volume, falling.Volume);
+    }
+
+    private void StepSeconds(float seconds)
+    {
+        for (float t = 0; t < seconds; t += Frame)
+            Engine.Tick(Frame);
     }
 
     [Fact]

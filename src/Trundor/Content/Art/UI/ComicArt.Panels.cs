@@ -20,7 +20,6 @@ public static partial class ComicArt
         Walls(p, Wall, MazeCorner);
         Tank(p, new Vector2(160, 228), 0.9f);
         Word(p, "ZZZ", new Vector2(205, 160), 4, Color.White);
-        Caption(p, "NIGHT");
     }
 
     private static void GhostsRise(PixelPainter p)
@@ -32,7 +31,6 @@ public static partial class ComicArt
         Ghost(p, new Vector2(110, 170), 28, GhostColours[0], new Vector2(0.4f, 0.3f), angry: true);
         Ghost(p, new Vector2(210, 140), 24, GhostColours[1], new Vector2(-0.5f, 0.2f));
         Ghost(p, new Vector2(165, 240), 22, GhostColours[2], new Vector2(0, -1));
-        Caption(p, "THEY RISE");
     }
 
     private static void CrystalsTaken(PixelPainter p)
@@ -45,7 +43,6 @@ public static partial class ComicArt
         Crystal(p, new Vector2(240, 225), 14);
         SpeedLines(p, new Vector2(170, 195), 5, 50);
         Ghost(p, new Vector2(100, 150), 24, GhostColours[0], new Vector2(1, 0.3f));
-        Caption(p, "STOLEN");
     }
 
     private static void Alarm(PixelPainter p)
@@ -55,7 +52,6 @@ public static partial class ComicArt
         Burst(p, new Vector2(210, 120), 56, UiPalette.Accent);
         Word(p, "!", new Vector2(210, 122), 7, UiPalette.Danger);
         Tank(p, new Vector2(130, 245), 1.25f, barrelLift: 6);
-        Caption(p, "ALARM");
     }
 
     private static void RollOut(PixelPainter p)
@@ -66,10 +62,9 @@ public static partial class ComicArt
         p.Light(new Vector2(180, 190), new Vector2(Width, 290), q => 0.35f * MathF.Exp(-MathF.Abs(q.Y - 240) / 22f) * Math.Clamp((q.X - 180) / 60f, 0, 1), Color.FromHex("#FFF0B0"));
         SpeedLines(p, new Vector2(95, 240), 6, 70);
         Tank(p, new Vector2(140, 250), 1f);
-        Caption(p, "ROLL OUT");
     }
 
-    private static void ClearTheMaze(PixelPainter p)
+    private static void ClearTheMaze(PixelPainter p, string shout)
     {
         Sky(p, Color.FromHex("#0B1D2E"), Color.FromHex("#173F52"));
         Walls(p, Wall, (new(20, 300), new(300, 300)), (new(300, 300), new(300, 120)));
@@ -77,7 +72,6 @@ public static partial class ComicArt
         p.Glow(Vector2.Zero, Whole, q => Sdf.Segment(q, new Vector2(165, 230), new Vector2(205, 212), 3), Color.FromHex("#FFB52E").WithAlpha(0.8f), 6);
         Burst(p, new Vector2(235, 185), 42, Color.FromHex("#FF9A1F"));
         Ghost(p, new Vector2(250, 110), 22, GhostColours[1], new Vector2(-1, 0.5f), angry: true);
-        Word(p, "GO", new Vector2(160, 110), 6, UiPalette.Accent);
-        Caption(p, "CLEAR IT");
+        Word(p, shout, new Vector2(160, 110), 6, UiPalette.Accent);
     }
 }

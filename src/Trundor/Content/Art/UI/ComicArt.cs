@@ -13,23 +13,44 @@ public static partial class ComicArt
     public const int Height = 330;
     public const int PanelCount = 6;
 
-    private static readonly Lazy<Sprite[]> PanelSprites = new(() =>
-    [
-        Paint("QuietNight", QuietNight),
-        Paint("GhostsRise", GhostsRise),
-        Paint("CrystalsTaken", CrystalsTaken),
-        Paint("Alarm", Alarm),
-        Paint("RollOut", RollOut),
-        Paint("ClearTheMaze", ClearTheMaze),
-    ]);
+    /// <summary>The English words of the panels.</summary>
+    public static readonly ComicWords English = new(["NIGHT", "THEY RISE", "STOLEN", "ALARM", "ROLL OUT", "CLEAR IT"], "GO");
 
-    /// <summary>The panels in reading order.</summary>
-    public static IReadOnlyList<Sprite> Panels => PanelSprites.Value;
+    // Painted once for each set of words a run shows.
+    private static readonly Dictionary<string, Sprite[]> Painted = new(StringComparer.Ordinal);
 
-    private static Sprite Paint(string name, Action<PixelPainter> scene)
+    /// <summary>The panels in reading order, in English.</summary>
+    public static IReadOnlyList<Sprite> Panels => PanelsFor(English);
+
+    /// <summary>The panels in reading order, lettered with <paramref name="words"/>.</summary>
+    public static IReadOnlyList<Sprite> PanelsFor(ComicWords words)
+    {
+        var key = string.Join("|", words.Captions.Append(words.Shout));
+        lock (Painted)
+        {
+            if (!Painted.TryGetValue(key, out var panels))
+            {
+                var caption = words.Captions;
+                panels =
+                [
+                    Paint("QuietNight", QuietNight, caption[0]),
+                    Paint("GhostsRise", GhostsRise, caption[1]),
+                    Paint("CrystalsTaken", CrystalsTaken, caption[2]),
+                    Paint("Alarm", Alarm, caption[3]),
+                    Paint("RollOut", RollOut, caption[4]),
+                    Paint("ClearTheMaze", p => ClearTheMaze(p, words.Shout), caption[5]),
+                ];
+                Painted[key] = panels;
+            }
+            return panels;
+        }
+    }
+
+    private static Sprite Paint(string name, Action<PixelPainter> scene, string caption)
     {
         var painter = new PixelPainter(Width, Height);
         scene(painter);
+        Caption(painter, caption);
         Frame(painter);
         return Sprite.Whole(painter.ToTexture("Comic" + name), 100f, name);
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Trundor.Services.Ads.House;
 
 /// <summary>
@@ -9,7 +11,8 @@ public sealed class HouseAdCard
 {
     public const float InterstitialSeconds = 3f;
     public const float RewardedSeconds = 6f;
-    public const string CloseText = "Close";
+    /// <summary>The close button's caption in the current language.</summary>
+    public static string CloseText => Localization.Localization.GetTerm("close");
 
     private readonly Action<HouseAdCard> _close;
     private readonly Action<HouseAdCard> _click;
@@ -23,6 +26,9 @@ public sealed class HouseAdCard
         _close = close;
         _click = click;
     }
+
+    private static string Format(string term, int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, Localization.Localization.GetTerm(term), seconds);
 
     public HouseAdKind Kind { get; }
 
@@ -41,10 +47,10 @@ public sealed class HouseAdCard
     /// <summary>The line under the panel: the countdown while it runs, then what the wait earned (empty for an interstitial).</summary>
     public string CountdownText => (Kind, IsWatched) switch
     {
-        (HouseAdKind.Interstitial, false) => $"Close in {WholeSecondsLeft}…",
+        (HouseAdKind.Interstitial, false) => Format("adCloseIn", WholeSecondsLeft),
         (HouseAdKind.Interstitial, true) => "",
-        (_, false) => $"Reward in {WholeSecondsLeft}…",
-        _ => "Reward earned!",
+        (_, false) => Format("adRewardIn", WholeSecondsLeft),
+        _ => Localization.Localization.GetTerm("adRewardEarned"),
     };
 
     private int WholeSecondsLeft => (int)MathF.Ceiling(SecondsLeft);

@@ -91,7 +91,7 @@ public sealed partial class HouseAdCardView
         var badge = Image.Create(panel, "Badge", null, HouseAdPalette.Accent).UseSliced(RoundedRectSprite.Filled(30));
         badge.RectTransform.Place(new Vector2(0, 1), new Vector2(48, -40), new Vector2(104, 58));
         badge.RaycastTarget = false;
-        var label = Text.Create(badge.RectTransform, "Label", "AD", 38, HouseAdPalette.Ink);
+        var label = Text.Create(badge.RectTransform, "Label", Localization.Localization.GetTerm("adBadge"), 38, HouseAdPalette.Ink);
         label.Bold = true;
         label.RectTransform.Stretch();
     }
