@@ -82,12 +82,11 @@ internal static class BalanceRules
         for (var stage = 0; stage < level.StrMaps.Length; stage++)
         {
             var text = level.StrMaps[stage];
-            // Checked before parsing, so that a huge text never becomes a huge grid.
-            if (text.Length > (MaxMapSide + 1) * MaxMapSide * 4)
-                return $"stage {stage + 1}'s map text is {text.Length} characters long";
+            // Measured before parsing: one long row and many empty ones would make a grid of millions of cells.
+            var (width, height) = MapGrammar.Measure(text);
+            if (width > MaxMapSide || height > MaxMapSide)
+                return $"stage {stage + 1}'s map is {width} by {height} cells, more than {MaxMapSide} on a side";
             var map = MapGrammar.Parse(text);
-            if (map.Width > MaxMapSide || map.Height > MaxMapSide)
-                return $"stage {stage + 1}'s map is {map.Width} by {map.Height} cells, more than {MaxMapSide} on a side";
             var tanks = 0;
             for (var x = 0; x < map.Width; x++)
             {
