@@ -46,6 +46,13 @@ public sealed class RunningStage
             Step();
     }
 
+    /// <summary>Plays the frames that fill the pools and warm the code paths, before a measurement.</summary>
+    public void WarmUp()
+    {
+        for (var i = 0; i < 600; i++)
+            Step();
+    }
+
     public ClassicModeController Controller => (ClassicModeController)BaseGameController.Instance!;
 
     public void Step()

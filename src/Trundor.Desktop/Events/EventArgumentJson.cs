@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using Trundor.Core.Events;
+using Trundor.Data;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
 
@@ -9,7 +10,7 @@ namespace Trundor.Desktop.Events;
 
 /// <summary>
 /// Writes one event argument as JSON: numbers, texts and flags as themselves, enums by name, scene objects and
-/// components by type and name, times in ISO 8601, lists as arrays, callbacks as null, anything else by its text.
+/// components by type and name, levels by number, times in ISO 8601, lists as arrays, callbacks as null, anything else by its text.
 /// </summary>
 public static class EventArgumentJson
 {
@@ -58,6 +59,13 @@ public static class EventArgumentJson
                 break;
             case GameObject gameObject:
                 WriteSceneThing(json, nameof(GameObject), gameObject.Name);
+                break;
+            case Level level:
+                // A level's record holds every map of the level: its number is what tells one from another.
+                json.WriteStartObject();
+                json.WriteString("type", nameof(Level));
+                json.WriteNumber("number", level.Number);
+                json.WriteEndObject();
                 break;
             case IEnumerable items when depth < MaxDepth:
                 json.WriteStartArray();

@@ -15,7 +15,8 @@ public sealed class RaylibCanvas(VirtualScreen screen, TextureCache<Texture2D> t
 
     public void DrawTexture(in TextureQuad quad)
     {
-        var gpu = textures.Get(quad.Texture);
+        if (!textures.TryGet(quad.Texture, out var gpu))
+            return;
         var region = quad.Source;
         // Raylib mirrors a texture drawn from a source rectangle of negative width or height.
         var source = new Rectangle(region.X, region.Y, quad.FlipX ? -region.Width : region.Width, quad.FlipY ? -region.Height : region.Height);

@@ -1,21 +1,48 @@
-using EngineTexture = Trundor.Engine.Rendering.Texture;
+using Trundor.Engine.Platform;
+using Texture = Trundor.Engine.Rendering.Texture;
 
 namespace Trundor.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copies of engine textures, by id: each is uploaded on first use and again only when its version changes.
-/// After a scene change, textures the new scene does not draw in its first frame are unloaded.
+/// After a scene change, textures the new scene does not draw in its first frame are unloaded. A texture whose pixels
+/// are still to be painted is not waited for: it is painted on another thread and drawn once it is ready.
 /// </summary>
 public sealed class TextureCache<T>(IGpuTextures<T> gpu) : IDisposable
 {
     private readonly Dictionary<int, Entry> _entries = [];
+    private readonly Dictionary<int, Texture> _waiting = [];
     private long _frame;
     private bool _sweepAfterFrame;
 
     /// <summary>How many textures are on the GPU.</summary>
     public int Count => _entries.Count;
 
-    public T Get(EngineTexture texture)
+    /// <summary>The GPU copy of a texture whose pixels are ready; false while they are still being painted.</summary>
+    public bool TryGet(Texture texture, out T gpuTexture)
+    {
+        if (texture.IsPainted)
+        {
+            gpuTexture = Get(texture);
+            return true;
+        }
+        if (_waiting.TryAdd(texture.Id, texture))
+            _ = Task.Run(() => PaintAhead(texture));
+        gpuTexture = default!;
+        return false;
+    }
+
+    /// <summary>Paints now every texture that was not ready to be drawn; true when there was one.</summary>
+    public bool FinishWaiting()
+    {
+        var waiting = _waiting.Values.ToList();
+        foreach (var texture in waiting)
+            texture.EnsurePainted();
+        _waiting.Clear();
+        return waiting.Count > 0;
+    }
+
+    public T Get(Texture texture)
     {
         if (!_entries.TryGetValue(texture.Id, out var entry))
         {
@@ -37,6 +64,14 @@ public sealed class TextureCache<T>(IGpuTextures<T> gpu) : IDisposable
     /// <summary>Called after each drawn frame.</summary>
     public void EndFrame()
     {
+        if (_waiting.Count > 0)
+        {
+            foreach (var (id, texture) in _waiting.ToArray())
+            {
+                if (texture.IsPainted)
+                    _waiting.Remove(id);
+            }
+        }
         if (_sweepAfterFrame)
         {
             _sweepAfterFrame = false;
@@ -57,6 +92,19 @@ public sealed class TextureCache<T>(IGpuTextures<T> gpu) : IDisposable
         foreach (var entry in _entries.Values)
             gpu.Unload(entry.Gpu);
         _entries.Clear();
+    }
+
+    private static void PaintAhead(Texture texture)
+    {
+        try
+        {
+            texture.EnsurePainted();
+        }
+        catch (Exception e)
+        {
+            // The texture stays unpainted and undrawn; a screenshot paints it on the main thread, where this shows again.
+            Log.Error($"Texture '{texture.Name}' could not be painted: {e}");
+        }
     }
 
     private sealed class Entry(T gpu, int version)

@@ -38,6 +38,12 @@ public sealed class UiFonts : ITextMeasurer, IDisposable
         _paths = [regular, bold != null && File.Exists(bold) ? bold : regular];
         if (regular == null)
             Log.Warning("DejaVu Sans is not installed; the UI uses the built-in font, which shows letters beyond ASCII as '?'");
+        // Loaded before the first frame rather than when a stage loads, where their tens of milliseconds each would
+        // stall the picture: the metrics size, which every screen measures with as it is built, and the largest
+        // rung, which the stage's countdown draws from.
+        foreach (var weight in new[] { false, true })
+            Advances(weight);
+        Load(Ladder[^1], bold: true);
     }
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)

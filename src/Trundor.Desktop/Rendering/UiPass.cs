@@ -82,13 +82,16 @@ public sealed class UiPass(GameEngine engine, TextureCache<Texture2D> textures, 
             Raylib.DrawRectanglePro(target, pivot, rotation, color);
             return;
         }
+        if (!textures.TryGet(texture, out var gpu))
+            return;
         var source = new Rectangle(quad.Source.X, quad.Source.Y, quad.Source.Width, quad.Source.Height);
-        Raylib.DrawTexturePro(textures.Get(texture), source, target, pivot, rotation, color);
+        Raylib.DrawTexturePro(gpu, source, target, pivot, rotation, color);
     }
 
     private void DrawFan(ReadOnlySpan<UiVertex> fan, EngineTexture? texture, Vector2 origin, float rotation, float scale, Raylib_cs.Color color)
     {
-        if (fan.Length < 3)
+        var gpu = default(Texture2D);
+        if (fan.Length < 3 || (texture != null && !textures.TryGet(texture, out gpu)))
             return;
         var (sin, cos) = MathF.SinCos(rotation * MathF.PI / 180f);
         Vector2 At(in UiVertex v) => origin + new Vector2(v.Position.X * cos - v.Position.Y * sin, v.Position.X * sin + v.Position.Y * cos) * scale;
@@ -97,7 +100,7 @@ public sealed class UiPass(GameEngine engine, TextureCache<Texture2D> textures, 
         Rlgl.DisableBackfaceCulling();
         Rlgl.Begin(DrawMode.Triangles);
         // After Begin: a change of drawing mode resets the batch's texture to the default one.
-        Rlgl.SetTexture(texture == null ? Rlgl.GetTextureIdDefault() : textures.Get(texture).Id);
+        Rlgl.SetTexture(texture == null ? Rlgl.GetTextureIdDefault() : gpu.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i + 1 < fan.Length; i++)
         {

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Trundor.Content.Art.WarmUp;
 using Trundor.Engine;
 using Trundor.Engine.Platform;
 
@@ -29,6 +30,8 @@ public sealed class WindowRenderer : IDisposable
         engine.Ui.TextMeasurer = _uiFonts;
         _ui = new UiPass(engine, _textures, _uiFonts);
         engine.Scenes.SceneLoaded += _ => _textures.SweepAfterNextFrame();
+        // The window will draw the game's pictures: they are painted on the other cores while the splash shows.
+        ArtWarmUp.Start();
         Log.Info($"Drawing {width}x{height} with the font {_font.Name}");
     }
 
@@ -45,8 +48,14 @@ public sealed class WindowRenderer : IDisposable
 
     public VirtualScreen Screen => _screen;
 
-    public void DrawFrame()
+    /// <summary>
+    /// Draws a frame with the pictures that are ready; one still being painted is left out until it is, unless
+    /// <paramref name="complete"/> (for a screenshot) waits for it.
+    /// </summary>
+    public void DrawFrame(bool complete = false)
     {
+        if (complete)
+            _textures.FinishWaiting();
         _screen.Begin();
         foreach (var pass in Passes)
             pass.Draw(Canvas);

@@ -139,7 +139,7 @@ public static class WindowRunner
             {
                 // The last frame once more, read back as the window shows it.
                 captures.TakeTo(options.ScreenshotPath);
-                renderer.DrawFrame();
+                renderer.DrawFrame(complete: true);
                 if (!captures.LastSaved)
                     return ExitCodes.Failure;
             }

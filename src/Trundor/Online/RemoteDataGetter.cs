@@ -11,6 +11,9 @@ public sealed class RemoteDataGetter : MultiSceneSingletonComponent<RemoteDataGe
 
     private bool _offlineSaid;
 
+    /// <summary>The last request found no server to answer, and none has answered since.</summary>
+    public bool ServerUnreachable => _offlineSaid;
+
     /// <summary>
     /// Starts a GET of <paramref name="url"/>. A non-empty answer calls back (true, text, id), an empty one
     /// (false, "", id); a failure (unreachable, error status, time-out, an answer longer than <paramref name="maxBytes"/>)

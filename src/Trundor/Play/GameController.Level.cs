@@ -93,20 +93,7 @@ public abstract partial class GameController
     /// <summary>A tank from the pool on <paramref name="location"/>, tuned by the level, the upgrades and the stages done.</summary>
     protected Tank? CreateTank(GridVector location, GridVector prevDirection)
     {
-        var level = Level!;
-        var upgrades = PlayerData.PlayerUpgradeValues;
-        var completed = PlayerData.CompletedStages.Count;
-        var fireRateFactor = upgrades[(int)UpgradePart.FireRate] > 0 ? level.UpgradeFireRate * upgrades[(int)UpgradePart.FireRate] : 1;
-        var info = new TankInfo(
-            level.PlayerHitsBeforeDeath + level.UpgradeHits * upgrades[(int)UpgradePart.Hit],
-            location,
-            level.GameSpeedDelta * completed + level.PlayerSpeed * level.GameSpeedBasic + level.UpgradeSpeed * upgrades[(int)UpgradePart.Speed],
-            true,
-            prevDirection,
-            level.PlayerShootingState,
-            level.PlayerBulletSpeed * level.GameSpeedBasic,
-            level.PlayerFireRate * level.GameSpeedBasic / fireRateFactor,
-            this);
+        var info = StageTuning.Tank(Level!, PlayerData.PlayerUpgradeValues, PlayerData.CompletedStages.Count, location, prevDirection, this);
         return PlaceOnCell(TankSpawner.Instance.Get(info), location);
     }
 
@@ -114,21 +101,9 @@ public abstract partial class GameController
     protected Ghost? CreateGhost(int type, GridVector location)
     {
         var level = Level!;
-        var t = type - 1;
         var completed = PlayerData.CompletedStages.Count;
-        var info = new GhostInfo(
-            level.EnemiesHitsBeforeDeath[t],
-            location,
-            level.GameSpeedDelta * completed + level.EnemiesSpeed[t] * level.GameSpeedBasic,
-            level.EnemiesMaxSpeed,
-            PlatformServices.Current.Random.Range(level.EnemiesSleepTimeFrom, level.EnemiesSleepTimeTo),
-            level.EnemiesScatterTime,
-            level.EnemiesChaseTime,
-            level.EnemiesHitTime[t],
-            level.EnemiesFireRate[t] * level.GameSpeedBasic,
-            level.EnemiesBulletSpeed[t] * level.GameSpeedBasic,
-            true,
-            this);
+        var sleepTime = PlatformServices.Current.Random.Range(level.EnemiesSleepTimeFrom, level.EnemiesSleepTimeTo);
+        var info = StageTuning.Ghost(level, type, completed, sleepTime, location, this);
         var ghost = PlaceOnCell(GhostSpawner.Instance.Get(type, info), location);
         ghost?.ChangeState(GhostState.Sleep);
         return ghost;

@@ -25,7 +25,7 @@ public static class LoadingScene
         camera.Transform.Position = new Vector3(0, 0, -10);
 
         var splash = new GameObject("Splash").AddComponent<SpriteRenderer>();
-        var texture = SplashArt.Create();
+        var texture = SplashArt.Shared;
         // One texture pixel per screen pixel: the picture covers the camera's view exactly.
         splash.Sprite = Sprite.Whole(texture, texture.Height / (2f * camera.OrthographicSize), SplashArt.TextureName);
         splash.Color = Color.White.WithAlpha(0);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trundor.Data;
 using Trundor.Desktop.Events;
 using Trundor.Desktop.Tests.Fakes;
 using Trundor.Engine;
@@ -56,6 +57,7 @@ public sealed class EventLogWriterTests : IDisposable
         { new[] { 1, 2, 3 }, "[1,2,3]" },
         { new List<object?> { "a", null, Mode.Classic }, "[\"a\",null,\"Classic\"]" },
         { new DateTime(2026, 3, 1, 12, 30, 0), "\"2026-03-01T12:30:00\"" },
+        { new Level { Number = 3 }, """{"type":"Level","number":3}""" },
     };
 
     [Theory]

@@ -47,4 +47,45 @@ public sealed class TextureCacheTests
         Assert.NotEqual(wall, cache.Get(_wall)); // back on the GPU when drawn again
         Assert.Equal(tank, cache.Get(_tank));
     }
+
+    [Fact]
+    public async Task A_texture_still_to_be_painted_is_not_drawn_but_painted_on_another_thread_and_drawn_once_ready()
+    {
+        var cache = new TextureCache<int>(_gpu);
+        using var release = new ManualResetEventSlim();
+        var painters = 0;
+        var picture = new Texture(8, 8, "picture", texture =>
+        {
+            Interlocked.Increment(ref painters);
+            release.Wait();
+            texture.SetPixel(0, 0, Color.White);
+        });
+
+        Assert.False(cache.TryGet(picture, out _));
+        cache.EndFrame();
+        Assert.False(cache.TryGet(picture, out _));
+        release.Set();
+        while (!picture.IsPainted)
+            await Task.Delay(5);
+
+        Assert.True(cache.TryGet(picture, out _));
+        Assert.Equal(1, painters);
+        Assert.Equal(["upload picture"], _gpu.Log);
+        Assert.Equal(Color.White, picture.GetPixel(0, 0));
+    }
+
+    [Fact]
+    public void A_screenshot_paints_what_was_not_ready_so_that_it_can_be_drawn_again_with_it()
+    {
+        var cache = new TextureCache<int>(_gpu);
+        var picture = new Texture(8, 8, "picture", texture => texture.SetPixel(0, 0, Color.White));
+        cache.TryGet(_tank, out _);
+        cache.TryGet(picture, out _);
+
+        var waited = cache.FinishWaiting();
+
+        Assert.True(waited);
+        Assert.True(picture.IsPainted);
+        Assert.False(cache.FinishWaiting());
+    }
 }

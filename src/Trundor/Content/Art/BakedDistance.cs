@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Trundor.Content.Art;
 
 /// <summary>
-/// A costly distance function worked out once for every pixel centre of a box, so that the several layers painted
-/// from one shape (glow, outline, fill, edges) look it up instead; other points are worked out as asked.
+/// A costly distance function worked out once for each pixel centre of a box, the first time it is asked for, so
+/// that the several layers painted from one shape (glow, outline, fill, edges) look it up instead; other points are
+/// worked out as asked. A painter confined to part of the box only pays for that part.
 /// </summary>
 public sealed class BakedDistance
 {
@@ -23,11 +24,7 @@ public sealed class BakedDistance
         _width = (int)MathF.Ceiling(max.X) - _x0;
         _height = (int)MathF.Ceiling(max.Y) - _y0;
         _values = new float[_width * _height];
-        Parallel.For(0, _height, y =>
-        {
-            for (var x = 0; x < _width; x++)
-                _values[y * _width + x] = distance(new Vector2(_x0 + x + 0.5f, _y0 + y + 0.5f));
-        });
+        Array.Fill(_values, float.NaN);
     }
 
     public float Distance(Vector2 p)
@@ -37,6 +34,11 @@ public sealed class BakedDistance
         var isPixelCentre = p.X - x == 0.5f && p.Y - y == 0.5f;
         x -= _x0;
         y -= _y0;
-        return isPixelCentre && (uint)x < (uint)_width && (uint)y < (uint)_height ? _values[y * _width + x] : _distance(p);
+        if (!isPixelCentre || (uint)x >= (uint)_width || (uint)y >= (uint)_height)
+            return _distance(p);
+        ref var value = ref _values[y * _width + x];
+        if (float.IsNaN(value))
+            value = _distance(p);
+        return value;
     }
 }

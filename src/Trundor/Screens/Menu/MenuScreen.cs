@@ -85,6 +85,11 @@ public sealed partial class MenuScreen : Component
         ShowAchievementsMark();
         ShowSound();
         ShowCounts();
+        // The clock is polled once a minute, and not at all while no server answers: a menu opened in between asks
+        // for the week's time left itself, and says at once when the server is out of reach.
+        if (RemoteDataGetter.Instance.ServerUnreachable)
+            ShowNoInternet();
+        ServerController.Instance.GetTime(null, null);
     }
 
     protected override void OnDestroy()

@@ -100,9 +100,12 @@ public static partial class MenuScreenBuilder
         var best = UiFactory.Label(rect, "Best", "0", 52, UiPalette.Accent, new Vector2(110, -125), new Vector2(240, 60), TextAnchor.MiddleRight);
         var week = rect.CreateChild("WeekPanel");
         week.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(470, 80));
-        var weekNumber = UiFactory.Label(week, "Week", "", 38, UiPalette.Text, new Vector2(-130, -40), new Vector2(200, 60), TextAnchor.MiddleLeft);
-        tournamentTime = UiFactory.FittedLabel(week, "TournamentTime", "--d --h --m", 36, UiPalette.TextDim, new Vector2(95, -40), new Vector2(270, 60));
+        var weekNumber = UiFactory.FittedLabel(week, "Week", "", 38, UiPalette.Text, new Vector2(-130, -40), new Vector2(200, 60));
+        weekNumber.Alignment = TextAnchor.MiddleLeft;
+        tournamentTime = UiFactory.FittedLabel(week, "TournamentTime", TournamentClock.Unknown, 36, UiPalette.TextDim, new Vector2(95, -40), new Vector2(270, 60));
         tournamentTime.Alignment = TextAnchor.MiddleRight;
+        // One line, shrunk to fit: a second line of the longer notices ran into the buttons under it.
+        tournamentTime.Wrap = false;
         var calculating = rect.CreateChild("CalculatingResults");
         calculating.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(470, 80));
         UiFactory.FittedLabel(calculating, "Info", Localization.GetTerm("calculatingResults"), 36, UiPalette.TextDim, new Vector2(0, -40), new Vector2(460, 70));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Trundor.Online;
+using Trundor.Services.Localization;
 
 namespace Trundor.Screens.Menu;
 
@@ -16,12 +17,20 @@ public static class TournamentClock
         return Week - intoWeek;
     }
 
-    /// <summary>Days, hours and minutes of the time left, two digits each.</summary>
+    /// <summary>Days, hours and minutes of the time left, two digits each, with the language's short units.</summary>
     public static string Label(DateTime time, int currentWeek)
     {
         var left = Left(time, currentWeek);
         if (left < TimeSpan.Zero)
             left = TimeSpan.Zero;
-        return string.Create(CultureInfo.InvariantCulture, $"{(int)left.TotalDays:D2}d {left.Hours:D2}h {left.Minutes:D2}m");
+        return Format(TwoDigits((int)left.TotalDays), TwoDigits(left.Hours), TwoDigits(left.Minutes));
     }
+
+    /// <summary>The label while the server's time is not known yet.</summary>
+    public static string Unknown => Format("--", "--", "--");
+
+    private static string TwoDigits(int value) => value.ToString("D2", CultureInfo.InvariantCulture);
+
+    private static string Format(string days, string hours, string minutes) =>
+        $"{days}{Localization.GetTerm("daysShort")} {hours}{Localization.GetTerm("hoursShort")} {minutes}{Localization.GetTerm("minutesShort")}";
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Trundor.Core;
 using Trundor.Data;
 using Trundor.Engine.Platform;
@@ -81,6 +82,27 @@ public sealed class MenuScreenTests : IDisposable
 
         Assert.All(GameObject.FindObjectsOfType<Text>().Where(text => text.Name == "TournamentTime"),
             label => Assert.Equal("No internet connection", label.Value));
+    }
+
+    [Theory]
+    [InlineData(true, "06d 23h 59m")]
+    [InlineData(false, "No internet connection")]
+    public void A_menu_opened_from_a_level_shows_the_weeks_time_left_or_that_no_server_answers_at_once(bool online, string shown)
+    {
+        PlayerData.NeedTutorial = false;
+        var oneMinuteIn = TimeEventController.WeekOrigin.AddDays(311 * 7).AddMinutes(1) - DateTime.UnixEpoch;
+        _world.Http.Answer = url => !url.EndsWith("/time/", StringComparison.Ordinal) ? null
+            : online ? new HttpResult(true, ((long)oneMinuteIn.TotalSeconds).ToString(CultureInfo.InvariantCulture), null)
+            : new HttpResult(false, "", "Connection refused", Unreachable: true);
+        _world.Open(LoadingScene.Name);
+        var played = _world.StepUntilRaised("StageLoaded", 8);
+        _world.StepSeconds(3);
+        var menu = _world.TapWhenShown("ToMenu") && _world.StepUntil(() => _world.Engine.Scenes.ActiveSceneName == MenuScene.Name, 3);
+        _world.Step();
+
+        Assert.True(played && menu);
+        Assert.All(GameObject.FindObjectsOfType<Text>().Where(text => text.Name == "TournamentTime"),
+            label => Assert.Equal([shown], label.Lines));
     }
 
     [Fact]

@@ -42,9 +42,9 @@ public sealed class AnalyticsTrackerTests : IDisposable
 
     public static TheoryData<string, Action> TableRows() => new()
     {
-        { "FirstStart|Game|{version}|0", () => ActionController.StartGame.Raise(true) },
-        { "Start|Game|{version}|0", () => ActionController.StartGame.Raise(false) },
-        { "End|Game|{version}|0", () => ActionController.EndGame.Raise() },
+        { "FirstStart|Game|2|0", () => ActionController.StartGame.Raise(true) },
+        { "Start|Game|2|0", () => ActionController.StartGame.Raise(false) },
+        { "End|Game|2|0", () => ActionController.EndGame.Raise() },
         { "Tutorial|Start|Classic|0", () => ActionController.TutorialStarted.Raise(GameMode.Classic) },
         { "TutorialStep|Complete|Classic|0", () => ActionController.TutorialEnded.Raise(GameMode.Classic) },
         { "TutorialStep|2|Modern|0", () => ActionController.TutorialStep.Raise(GameMode.Modern, 2) },
@@ -59,9 +59,9 @@ public sealed class AnalyticsTrackerTests : IDisposable
         { "LoseLive|3||0", () => ActionController.LostLive.Raise(2) },
         { "BuyLives|GameOverDialog|2|0", () => ActionController.LivesChanged.Raise(5, 2, "GameOverDialog") },
         { "Menu_ClassicUnlim|Click|4|0", () => ActionController.MenuClick.Raise(GameMode.ClassicUnlim) },
-        { "RateUsDialog|ClickRate|{version}|0", () => ActionController.RateUsDialogRateClick.Raise() },
-        { "RateUsDialog|ClickLater|{version}|0", () => ActionController.RateUsDialogLaterClick.Raise() },
-        { "WatchVideo|DailyWheel|{version}|0", () => ActionController.AfterWatchVideo.Raise("DailyWheel") },
+        { "RateUsDialog|ClickRate|2|0", () => ActionController.RateUsDialogRateClick.Raise() },
+        { "RateUsDialog|ClickLater|2|0", () => ActionController.RateUsDialogLaterClick.Raise() },
+        { "WatchVideo|DailyWheel|2|0", () => ActionController.AfterWatchVideo.Raise("DailyWheel") },
         { "UpdateButton|Clicked||0", () => ActionController.UpdateButtonClicked.Raise() },
         { "Dialog|Win|Opened|3", () => ActionController.OpenWinDialog.Raise(GameMode.Classic, 3, 3) },
         { "Dialog|GameOver|Opened|3", () => ActionController.OpenGameOverDialog.Raise(GameMode.Classic, new Level(), () => { }) },
@@ -86,8 +86,7 @@ public sealed class AnalyticsTrackerTests : IDisposable
 
         raise();
 
-        // The rows of the game's own events carry the balance's version.
-        Assert.Equal([row.Replace("{version}", Balance.GetCurrVersion().ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)], Rows());
+        Assert.Equal([row], Rows());
     }
 
     [Theory]

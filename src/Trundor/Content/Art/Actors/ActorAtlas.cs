@@ -5,7 +5,8 @@ namespace Trundor.Content.Art.Actors;
 
 /// <summary>
 /// One texture of equal square cells for every actor sprite, so the whole maze cast draws from a single texture.
-/// Each cell is painted through the shared <see cref="Painter"/>, then the pixels go into the texture at once.
+/// Cells are taken one by one; the texture paints them all when its pixels are first needed, each through a painter
+/// confined to its cell, one cell per core at a time unless the atlas is made to paint them in order.
 /// </summary>
 public sealed class ActorAtlas
 {
@@ -14,44 +15,34 @@ public sealed class ActorAtlas
 
     private const int Columns = 8;
 
-    private int _used;
+    private readonly List<(RectInt Cell, Action<PixelPainter, Vector2> Paint)> _cells = [];
+    private readonly bool _inParallel;
 
-    public ActorAtlas(int cellCount)
+    public ActorAtlas(int cellCount, bool inParallel = true)
     {
+        _inParallel = inParallel;
         var rows = (cellCount + Columns - 1) / Columns;
-        Painter = new PixelPainter(Columns * CellSize, rows * CellSize);
-        Texture = new Texture(Painter.Width, Painter.Height, "actors");
+        Texture = PixelPainter.Later(Columns * CellSize, rows * CellSize, "actors", PaintCells);
         Capacity = cellCount;
     }
-
-    public PixelPainter Painter { get; }
 
     public Texture Texture { get; }
 
     public int Capacity { get; }
 
-    /// <summary>Takes the next free cell, paints it with <paramref name="paint"/> (given the cell's top-left corner) and returns its sprite.</summary>
+    /// <summary>Takes the next free cell, to be painted with <paramref name="paint"/> (given the cell's top-left corner), and returns its sprite.</summary>
     public Sprite Add(string name, Action<PixelPainter, Vector2> paint)
     {
-        if (_used == Capacity)
+        if (_cells.Count == Capacity)
             throw new InvalidOperationException($"The actor atlas holds {Capacity} cells; '{name}' does not fit");
-        var x = _used % Columns * CellSize;
-        var y = _used / Columns * CellSize;
-        _used++;
-        paint(Painter, new Vector2(x, y));
-        return new Sprite(Texture, new RectInt(x, y, CellSize, CellSize), new Vector2(0.5f, 0.5f), CellSize, name);
+        var cell = new RectInt(_cells.Count % Columns * CellSize, _cells.Count / Columns * CellSize, CellSize, CellSize);
+        _cells.Add((cell, paint));
+        return new Sprite(Texture, cell, new Vector2(0.5f, 0.5f), CellSize, name);
     }
 
-    /// <summary>Copies the painted pixels into the texture.</summary>
-    public Texture Finish()
+    private void PaintCells(PixelPainter painter) => PictureJobs.Run(_cells.Count, i =>
     {
-        for (var y = 0; y < Painter.Height; y++)
-        {
-            for (var x = 0; x < Painter.Width; x++)
-                Texture.SetPixel(x, y, Painter[x, y]);
-        }
-
-        Texture.MarkChanged();
-        return Texture;
-    }
+        var (cell, paint) = _cells[i];
+        paint(painter.Within(cell), new Vector2(cell.X, cell.Y));
+    }, _inParallel);
 }

@@ -8,7 +8,7 @@ namespace Trundor.Content.Art.Actors;
 /// </summary>
 public sealed class ActorSprites
 {
-    private static readonly Lazy<ActorSprites> SharedSprites = new(Paint);
+    private static readonly Lazy<ActorSprites> SharedSprites = new(() => Paint());
 
     private ActorSprites(Texture atlas, TankSprites tank, IReadOnlyList<GhostSprites> ghosts, Sprite[] bullets, Sprite sleepMark, Sprite hitMark, Sprite lifeOn, Sprite lifeOff)
     {
@@ -22,7 +22,7 @@ public sealed class ActorSprites
         LifeOff = lifeOff;
     }
 
-    /// <summary>The sprites, painted on first use.</summary>
+    /// <summary>The run's sprites, made on first use and painted when first drawn.</summary>
     public static ActorSprites Shared => SharedSprites.Value;
 
     public Texture Atlas { get; }
@@ -45,10 +45,11 @@ public sealed class ActorSprites
 
     public GhostSprites Ghost(int typeNumber) => Ghosts[typeNumber - 1];
 
-    private static ActorSprites Paint()
+    /// <summary>The sprites afresh, their atlas painted when first needed, one cell per core at a time unless <paramref name="inParallel"/> is false.</summary>
+    public static ActorSprites Paint(bool inParallel = true)
     {
         var perGhost = GhostArt.ChaseFrames + GhostArt.IdleFrames + EffectArt.ExplosionFrames + 1;
-        var atlas = new ActorAtlas(TankArt.IdleFrames + 1 + GhostLook.All.Count * perGhost + 6);
+        var atlas = new ActorAtlas(TankArt.IdleFrames + 1 + GhostLook.All.Count * perGhost + 6, inParallel);
         var tankIdle = Frames(atlas, "TankIdle", TankArt.IdleFrames, (p, at, i) => TankArt.PaintTank(p, at, i));
         var tank = new TankSprites(tankIdle, atlas.Add("TankWreck", TankArt.PaintWreck));
         var ghosts = new List<GhostSprites>();
@@ -65,7 +66,7 @@ public sealed class ActorSprites
         var hitMark = atlas.Add("HitMark", MarkArt.PaintHitMark);
         var lifeOn = atlas.Add("LifeOn", (p, at) => MarkArt.PaintLife(p, at, true));
         var lifeOff = atlas.Add("LifeOff", (p, at) => MarkArt.PaintLife(p, at, false));
-        return new ActorSprites(atlas.Finish(), tank, ghosts, bullets, sleepMark, hitMark, lifeOn, lifeOff);
+        return new ActorSprites(atlas.Texture, tank, ghosts, bullets, sleepMark, hitMark, lifeOn, lifeOff);
     }
 
     private static Sprite[] Frames(ActorAtlas atlas, string name, int count, Action<PixelPainter, System.Numerics.Vector2, int> paint)

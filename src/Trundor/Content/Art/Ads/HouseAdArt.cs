@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Trundor.Engine.Rendering;
 
@@ -6,7 +7,7 @@ namespace Trundor.Content.Art.Ads;
 /// <summary>
 /// The pictures of the house ads, one per promoted feature, painted in code the same every time: the fortune wheel,
 /// a medal for the achievements, a podium for the records table, a calendar and cup for the weekly tournament. Each
-/// is painted the first time it is asked for and kept.
+/// is made the first time it is asked for and kept, and painted when its pixels are first needed.
 /// </summary>
 public static partial class HouseAdArt
 {
@@ -14,24 +15,23 @@ public static partial class HouseAdArt
     public const int Size = 512;
 
     private static readonly Vector2 Centre = new(Size / 2f);
-    private static readonly Dictionary<PromotedFeature, Sprite> Painted = [];
+
+    // Lazy per feature, so the pictures asked for on several threads at once are one sprite each.
+    private static readonly ConcurrentDictionary<PromotedFeature, Lazy<Sprite>> Painted = [];
 
     /// <summary>The feature's picture as a sprite of its whole texture.</summary>
-    public static Sprite For(PromotedFeature feature)
-    {
-        if (!Painted.TryGetValue(feature, out var sprite))
+    public static Sprite For(PromotedFeature feature) =>
+        Painted.GetOrAdd(feature, key => new Lazy<Sprite>(() =>
         {
-            var texture = Paint(feature);
-            sprite = Sprite.Whole(texture, Size, texture.Name);
-            Painted[feature] = sprite;
-        }
-        return sprite;
-    }
+            var texture = Paint(key);
+            return Sprite.Whole(texture, Size, texture.Name);
+        })).Value;
 
-    /// <summary>Paints the feature's picture afresh.</summary>
-    public static Texture Paint(PromotedFeature feature)
+    /// <summary>The feature's picture afresh, painted when its pixels are first needed.</summary>
+    public static Texture Paint(PromotedFeature feature) => PixelPainter.Later(Size, Size, "HouseAd" + feature, painter => Paint(painter, feature));
+
+    private static void Paint(PixelPainter painter, PromotedFeature feature)
     {
-        var painter = new PixelPainter(Size, Size);
         PaintBackdrop(painter);
         switch (feature)
         {
@@ -51,7 +51,6 @@ public static partial class HouseAdArt
         PaintSparkle(painter, new Vector2(88, 112), 26, HouseAdPalette.AccentLight);
         PaintSparkle(painter, new Vector2(430, 90), 18, Color.White.WithAlpha(0.85f));
         PaintSparkle(painter, new Vector2(446, 404), 14, HouseAdPalette.AccentLight.WithAlpha(0.8f));
-        return painter.ToTexture("HouseAd" + feature);
     }
 
     // A lit disc behind the subject, so it stands out from the panel.

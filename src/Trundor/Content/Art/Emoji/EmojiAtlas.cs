@@ -18,7 +18,7 @@ public static class EmojiAtlas
 
     public const int Columns = 8;
 
-    private static readonly Lazy<(Texture Picture, string Index)> Painted = new(Paint);
+    private static readonly Lazy<(Texture Picture, string Index)> Painted = new(() => Paint());
 
     /// <summary>The atlas picture: <see cref="Columns"/> cells across, as many rows as the emoji need, row 0 at the top.</summary>
     public static Texture Picture => Painted.Value.Picture;
@@ -43,22 +43,29 @@ public static class EmojiAtlas
         return null;
     }
 
-    private static (Texture, string) Paint()
+    /// <summary>
+    /// The picture afresh, painted when its pixels are first needed (one emoji per core at a time unless
+    /// <paramref name="inParallel"/> is false), and its index.
+    /// </summary>
+    public static (Texture Picture, string Index) Paint(bool inParallel = true)
     {
         var entries = EmojiCatalog.All;
         var rows = (entries.Count + Columns - 1) / Columns;
-        var painter = new PixelPainter(Columns * CellSize, rows * CellSize);
+        var picture = PixelPainter.Later(Columns * CellSize, rows * CellSize, TextureName, painter => PictureJobs.Run(entries.Count, i =>
+        {
+            var cell = new RectInt(i % Columns * CellSize, i / Columns * CellSize, CellSize, CellSize);
+            entries[i].Paint(new EmojiCell(painter.Within(cell), new Vector2(cell.X, cell.Y)));
+        }, inParallel));
         var index = new StringBuilder();
         for (var i = 0; i < entries.Count; i++)
         {
             var (column, row) = (i % Columns, i / Columns);
             var entry = entries[i];
-            entry.Paint(new EmojiCell(painter, new Vector2(column * CellSize, row * CellSize)));
-            var cell = CellText(column, row, painter.Width, painter.Height);
+            var cell = CellText(column, row, picture.Width, picture.Height);
             foreach (var spelling in entry.Aliases.Prepend(entry.CodePoints))
                 index.Append(spelling).Append(' ').Append(cell).Append('\n');
         }
-        return (painter.ToTexture(TextureName), index.ToString());
+        return (picture, index.ToString());
     }
 
     private static string CellText(int column, int row, int width, int height)

@@ -36,13 +36,14 @@ internal sealed class AtlasBuilder(int maxWidth, float pixelsPerUnit)
         return _entries.Count - 1;
     }
 
-    /// <summary>Paints every picture into a new texture and returns their sprites, pivot at the centre, in the order added.</summary>
-    public IReadOnlyList<Sprite> Build(string textureName, out Texture texture)
+    /// <summary>
+    /// A new texture that paints every picture when its pixels are first needed, and the pictures' sprites, pivot
+    /// at the centre, in the order added.
+    /// </summary>
+    public IReadOnlyList<Sprite> Build(string textureName, bool inParallel, out Texture texture)
     {
-        var atlas = new Texture(_width, _y + _rowHeight, textureName);
         // The pictures cover disjoint rectangles, so painting them in parallel gives the same pixels every time.
-        Parallel.ForEach(_entries, entry => Paint(atlas, entry));
-        atlas.MarkChanged();
+        var atlas = new Texture(_width, _y + _rowHeight, textureName, atlas => PictureJobs.Run(_entries.Count, i => Paint(atlas, _entries[i]), inParallel));
         texture = atlas;
         return [.. _entries.Select(entry => new Sprite(atlas, new RectInt(entry.X, entry.Y, entry.Size, entry.Size), new Vector2(0.5f), pixelsPerUnit, entry.Name))];
     }

@@ -21,7 +21,7 @@ public sealed class MazeArt
     private const int PiecePixels = 32;
     private const int AtlasWidth = 512;
 
-    private static readonly Lazy<MazeArt> SharedArt = new(Paint);
+    private static readonly Lazy<MazeArt> SharedArt = new(() => Paint());
 
     private MazeArt(Texture atlas, Sprite road, Sprite[][] wallPieces, Sprite[][] gatePieces, Sprite[] arrowFrames)
     {
@@ -51,8 +51,8 @@ public sealed class MazeArt
     /// <summary>The exit arrow, pointing towards +x, frame by frame.</summary>
     public IReadOnlyList<Sprite> ArrowFrames { get; }
 
-    /// <summary>Paints every picture; it takes a few tens of milliseconds.</summary>
-    public static MazeArt Paint()
+    /// <summary>The art afresh, its atlas painted when first needed, one picture per core at a time unless <paramref name="inParallel"/> is false.</summary>
+    public static MazeArt Paint(bool inParallel = true)
     {
         var atlas = new AtlasBuilder(AtlasWidth, PixelsPerUnit);
         int road = atlas.Add("Road", CellPixels, FloorArt.Road);
@@ -61,7 +61,7 @@ public sealed class MazeArt
         var palettes = WallPalette.All;
         int[][] walls = [.. palettes.Select(palette => Pieces(atlas, $"{palette.Name}Wall", (i, p) => OutlinePieces.Shade(i, p, palette)))];
         int[][] gates = [.. palettes.Select(palette => Pieces(atlas, $"{palette.Name}Gate", (i, p) => GatePanels.Shade(i, p, palette)))];
-        var sprites = atlas.Build(AtlasName, out var texture);
+        var sprites = atlas.Build(AtlasName, inParallel, out var texture);
         return new MazeArt(texture, sprites[road], Pick(sprites, walls), Pick(sprites, gates), [.. arrow.Select(i => sprites[i])]);
     }
 

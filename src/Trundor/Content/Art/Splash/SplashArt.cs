@@ -22,19 +22,28 @@ public static partial class SplashArt
     private static readonly Color Haze = Color.FromHex("#4b2f8f");
     private static readonly Color Moonlight = Color.FromHex("#f6f0d2");
 
-    /// <summary>Paints the picture; it takes a few tens of milliseconds.</summary>
-    public static Texture Create()
-    {
-        var painter = new PixelPainter(Width, Height);
-        PaintSky(painter);
-        PaintStars(painter);
-        PaintMoon(painter);
-        PaintTitle(painter);
-        PaintMaze(painter);
-        PaintActors(painter);
-        PaintVignette(painter);
-        return painter.ToTexture(TextureName);
-    }
+    // The picture is painted as horizontal bands, each whole on its own, so that they can be painted at once.
+    private const int Bands = 16;
+
+    private static readonly Lazy<Texture> SharedSplash = new(() => Create());
+
+    /// <summary>The run's splash picture, painted when first drawn.</summary>
+    public static Texture Shared => SharedSplash.Value;
+
+    /// <summary>The picture afresh, painted when its pixels are first needed, band by band on every core unless <paramref name="inParallel"/> is false.</summary>
+    public static Texture Create(bool inParallel = true) =>
+        PixelPainter.Later(Width, Height, TextureName, painter => PictureJobs.Run(Bands, band =>
+        {
+            var rows = Height / Bands;
+            var within = painter.Within(new RectInt(0, band * rows, Width, band == Bands - 1 ? Height - band * rows : rows));
+            PaintSky(within);
+            PaintStars(within);
+            PaintMoon(within);
+            PaintTitle(within);
+            PaintMaze(within);
+            PaintActors(within);
+            PaintVignette(within);
+        }, inParallel));
 
     private static void PaintSky(PixelPainter painter)
     {

@@ -23,31 +23,44 @@ public static class HandArt
     private static readonly Color Outline = Color.FromHex("#1B2433");
     private static readonly Color Cuff = Color.FromHex("#3FA9F5");
 
+    private static readonly Lazy<Sprite> HandSprite = new(PaintHand);
+    private static readonly Lazy<Sprite> RingSprite = new(PaintRing);
+
     /// <summary>How far the fingertip lies above the picture's centre, in world units.</summary>
     public static float FingertipOffset => (HandHeight / 2f - FingertipInset) / PixelsPerUnit;
 
-    public static Sprite Hand()
+    /// <summary>The hand, painted once.</summary>
+    public static Sprite Hand() => HandSprite.Value;
+
+    /// <summary>The ring, painted once.</summary>
+    public static Sprite Ring() => RingSprite.Value;
+
+    private static Sprite PaintHand()
     {
-        var painter = new PixelPainter(HandWidth, HandHeight);
         var min = Vector2.Zero;
         var max = new Vector2(HandWidth, HandHeight);
-        painter.Shape(min, max, p => Silhouette(p) - 5, Outline);
-        painter.Shape(min, max, Silhouette, p => p.X > 84 ? Shade : Skin);
-        // Knuckle lines of the folded fingers and the nail of the pointing one.
-        painter.Shape(min, max, p => Sdf.Union(Sdf.Segment(p, new(66, 96), new(96, 96), 1.5f), Sdf.Segment(p, new(66, 112), new(96, 112), 1.5f)), Outline);
-        painter.Shape(min, max, p => Sdf.Box(p, new(52, 22), new(6, 6), 4), Shade);
-        painter.Shape(min, max, p => Sdf.BoxBetween(p, new(34, 142), new(100, 156), 4), Cuff);
-        return Sprite.Whole(painter.ToTexture(HandTextureName), PixelsPerUnit, HandTextureName);
+        var texture = PixelPainter.Later(HandWidth, HandHeight, HandTextureName, painter =>
+        {
+            painter.Shape(min, max, p => Silhouette(p) - 5, Outline);
+            painter.Shape(min, max, Silhouette, p => p.X > 84 ? Shade : Skin);
+            // Knuckle lines of the folded fingers and the nail of the pointing one.
+            painter.Shape(min, max, p => Sdf.Union(Sdf.Segment(p, new(66, 96), new(96, 96), 1.5f), Sdf.Segment(p, new(66, 112), new(96, 112), 1.5f)), Outline);
+            painter.Shape(min, max, p => Sdf.Box(p, new(52, 22), new(6, 6), 4), Shade);
+            painter.Shape(min, max, p => Sdf.BoxBetween(p, new(34, 142), new(100, 156), 4), Cuff);
+        });
+        return Sprite.Whole(texture, PixelsPerUnit, HandTextureName);
     }
 
-    public static Sprite Ring()
+    private static Sprite PaintRing()
     {
         const int size = 128;
-        var painter = new PixelPainter(size, size);
         var centre = new Vector2(size / 2f);
-        painter.Glow(Vector2.Zero, new(size, size), p => Sdf.Stroke(Sdf.Circle(p, centre, 44), 0, 5), Color.White.WithAlpha(0.5f), 6);
-        painter.Shape(Vector2.Zero, new(size, size), p => Sdf.Stroke(Sdf.Circle(p, centre, 44), 0, 5), Color.White);
-        return Sprite.Whole(painter.ToTexture(RingTextureName), PixelsPerUnit, RingTextureName);
+        var texture = PixelPainter.Later(size, size, RingTextureName, painter =>
+        {
+            painter.Glow(Vector2.Zero, new(size, size), p => Sdf.Stroke(Sdf.Circle(p, centre, 44), 0, 5), Color.White.WithAlpha(0.5f), 6);
+            painter.Shape(Vector2.Zero, new(size, size), p => Sdf.Stroke(Sdf.Circle(p, centre, 44), 0, 5), Color.White);
+        });
+        return Sprite.Whole(texture, PixelsPerUnit, RingTextureName);
     }
 
     /// <summary>The hand's outline: a raised index finger, three folded fingers, the thumb and the palm.</summary>

@@ -16,8 +16,18 @@ public static partial class ComicArt
     /// <summary>The English words of the panels.</summary>
     public static readonly ComicWords English = new(["NIGHT", "THEY RISE", "STOLEN", "ALARM", "ROLL OUT", "CLEAR IT"], "GO");
 
-    // Painted once for each set of words a run shows.
-    private static readonly Dictionary<string, Sprite[]> Painted = new(StringComparer.Ordinal);
+    private static readonly (string Name, Action<PixelPainter, ComicWords> Scene)[] Scenes =
+    [
+        ("QuietNight", (p, _) => QuietNight(p)),
+        ("GhostsRise", (p, _) => GhostsRise(p)),
+        ("CrystalsTaken", (p, _) => CrystalsTaken(p)),
+        ("Alarm", (p, _) => Alarm(p)),
+        ("RollOut", (p, _) => RollOut(p)),
+        ("ClearTheMaze", (p, words) => ClearTheMaze(p, words.Shout)),
+    ];
+
+    // Made once for each set of words a run shows.
+    private static readonly Dictionary<string, Sprite[]> Made = new(StringComparer.Ordinal);
 
     /// <summary>The panels in reading order, in English.</summary>
     public static IReadOnlyList<Sprite> Panels => PanelsFor(English);
@@ -26,34 +36,27 @@ public static partial class ComicArt
     public static IReadOnlyList<Sprite> PanelsFor(ComicWords words)
     {
         var key = string.Join("|", words.Captions.Append(words.Shout));
-        lock (Painted)
+        lock (Made)
         {
-            if (!Painted.TryGetValue(key, out var panels))
+            if (!Made.TryGetValue(key, out var panels))
             {
-                var caption = words.Captions;
-                panels =
-                [
-                    Paint("QuietNight", QuietNight, caption[0]),
-                    Paint("GhostsRise", GhostsRise, caption[1]),
-                    Paint("CrystalsTaken", CrystalsTaken, caption[2]),
-                    Paint("Alarm", Alarm, caption[3]),
-                    Paint("RollOut", RollOut, caption[4]),
-                    Paint("ClearTheMaze", p => ClearTheMaze(p, words.Shout), caption[5]),
-                ];
-                Painted[key] = panels;
+                panels = Create(words);
+                Made[key] = panels;
             }
             return panels;
         }
     }
 
-    private static Sprite Paint(string name, Action<PixelPainter> scene, string caption)
+    /// <summary>Every panel afresh in English, each texture painted when its pixels are first needed.</summary>
+    public static Sprite[] Create() => Create(English);
+
+    /// <summary>Every panel afresh, lettered with <paramref name="words"/>, each texture painted when first needed.</summary>
+    public static Sprite[] Create(ComicWords words) => [.. Scenes.Select((panel, i) => Sprite.Whole(PixelPainter.Later(Width, Height, "Comic" + panel.Name, painter =>
     {
-        var painter = new PixelPainter(Width, Height);
-        scene(painter);
-        Caption(painter, caption);
+        panel.Scene(painter, words);
+        Caption(painter, words.Captions[i]);
         Frame(painter);
-        return Sprite.Whole(painter.ToTexture("Comic" + name), 100f, name);
-    }
+    }), 100f, panel.Name))];
 
     /// <summary>An inked border with rounded corners and a light rim inside it, like a printed panel.</summary>
     private static void Frame(PixelPainter p)

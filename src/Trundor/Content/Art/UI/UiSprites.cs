@@ -41,13 +41,15 @@ public static class UiSprites
     private static SlicedSprite PaintFramedPanel()
     {
         const int size = 2 * PanelRadius + 2;
-        var painter = new PixelPainter(size, size);
         var min = Vector2.Zero;
         var max = new Vector2(size);
-        painter.Shape(min, max, p => Sdf.BoxBetween(p, min, max, PanelRadius), p =>
-            Color.Lerp(UiPalette.PanelLight, UiPalette.Panel, Math.Clamp(p.Y / PanelRadius, 0f, 1f)));
-        painter.Shape(min, max, p => Sdf.Stroke(Sdf.BoxBetween(p, min, max, PanelRadius), PanelRim / 2f, PanelRim / 2f), UiPalette.PanelEdge);
-        var sprite = Sprite.Whole(painter.ToTexture("FramedPanel"), 100f, "FramedPanel");
+        var texture = PixelPainter.Later(size, size, "FramedPanel", painter =>
+        {
+            painter.Shape(min, max, p => Sdf.BoxBetween(p, min, max, PanelRadius), p =>
+                Color.Lerp(UiPalette.PanelLight, UiPalette.Panel, Math.Clamp(p.Y / PanelRadius, 0f, 1f)));
+            painter.Shape(min, max, p => Sdf.Stroke(Sdf.BoxBetween(p, min, max, PanelRadius), PanelRim / 2f, PanelRim / 2f), UiPalette.PanelEdge);
+        });
+        var sprite = Sprite.Whole(texture, 100f, "FramedPanel");
         return new SlicedSprite(sprite, SliceBorder.All(PanelRadius));
     }
 }
