@@ -5,6 +5,12 @@ public interface IHttpGetter
 {
     /// <summary>Starts one GET; <paramref name="done"/> runs on the main thread with the outcome.</summary>
     void Get(string url, TimeSpan timeout, Action<HttpResult> done);
+
+    /// <summary>
+    /// As the other, with the body cut off at <paramref name="maxBytes"/>: a longer answer is read no further and fails.
+    /// Getters that hold no real connection (test fakes) may ignore the cap.
+    /// </summary>
+    void Get(string url, TimeSpan timeout, int maxBytes, Action<HttpResult> done) => Get(url, timeout, done);
 }
 
 /// <summary>

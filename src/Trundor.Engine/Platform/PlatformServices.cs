@@ -23,6 +23,9 @@ public sealed class PlatformServices
 
     public required MainThreadQueue MainThread { get; init; }
 
+    /// <summary>The device's wall clock. The game's calendar comes from the server; this only tells a plausible server time from a hostile one.</summary>
+    public TimeProvider WallClock { get; init; } = TimeProvider.System;
+
     /// <summary>Services with no window or device: an in-memory store, the game's embedded resources and real HTTP.</summary>
     public static PlatformServices Headless(string dataFolder, int seed, IPreferencesStore? preferences = null, IResources? resources = null, IHttpGetter? http = null)
     {

@@ -11,16 +11,21 @@ public static partial class Balance
     /// <summary>Where a downloaded balance file is kept: the persistent data folder followed by "/zembroquilan.json".</summary>
     public static string PathToBalance => PlatformServices.Current.DataFolder + "/zembroquilan.json";
 
-    /// <summary>The version of the file that <see cref="InitData"/> would load: the stored one if it has a version, else the built-in one.</summary>
+    /// <summary>The largest balance file the game reads or downloads: many times the built-in one.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>The version of the file that <see cref="InitData"/> would load: the stored one if it is a usable balance with a version, else the built-in one.</summary>
     public static double GetCurrVersion()
     {
         try
         {
-            return GetVersionFromJson(GetJsonString(false));
+            var stored = GetJsonString(false);
+            BalanceDocument.Parse(stored);
+            return GetVersionFromJson(stored);
         }
         catch (Exception e)
         {
-            Log.Warning($"Balance file {PathToBalance} has no readable version ({e.Message}); taking the built-in one");
+            Log.Warning($"Balance file {PathToBalance} is not usable or has no usable version ({e.Message}); taking the built-in one");
             return GetVersionFromJson(GetJsonString(true));
         }
     }
@@ -83,7 +88,12 @@ public static partial class Balance
     private static string GetJsonString(bool fromResources)
     {
         if (!fromResources && File.Exists(PathToBalance))
+        {
+            var size = new FileInfo(PathToBalance).Length;
+            if (size > MaxFileBytes)
+                throw new InvalidDataException($"it is {size} bytes long, more than the {MaxFileBytes} a balance may be");
             return File.ReadAllText(PathToBalance, Encoding.UTF8);
+        }
         return PlatformServices.Current.Resources.LoadText(BuiltInResource)
             ?? throw new InvalidOperationException($"The built-in balance \"{BuiltInResource}\" is missing");
     }

@@ -20,15 +20,15 @@ internal sealed record BalanceDocument(
     // A null where the records expect a value is a broken file, not a level with nothing in it.
     private static readonly JsonSerializerOptions Options = new() { RespectNullableAnnotations = true };
 
-    /// <summary>Reads a whole balance file.</summary>
-    /// <exception cref="Exception">Any failure: not JSON, a key missing, a value of the wrong kind.</exception>
+    /// <summary>Reads a whole balance file and checks that it can be played (<see cref="BalanceRules"/>).</summary>
+    /// <exception cref="Exception">Any failure: not JSON, a key missing, a value of the wrong kind, a rule broken.</exception>
     public static BalanceDocument Parse(string json)
     {
         using var document = JsonDocument.Parse(json);
         var root = document.RootElement;
         var mode = Map<ModeBalance>(root, "Mode");
         CheckLevels(mode);
-        return new BalanceDocument(
+        var balance = new BalanceDocument(
             mode,
             Map<int[]>(root, "FortuneWheelDailyRewards"),
             ParseInt(root, "MaxLives"),
@@ -38,16 +38,19 @@ internal sealed record BalanceDocument(
             ParseInt(root, "InterFirstTime"),
             ParseInt(root, "CommercialBreakTime"),
             root.TryGetProperty(nameof(UnlimModeBalance), out _) ? Map<UnlimModeBalance>(root, nameof(UnlimModeBalance)) : new UnlimModeBalance());
+        if (BalanceRules.FirstProblem(balance) is { } problem)
+            throw new FormatException($"Balance cannot be played: {problem}");
+        return balance;
     }
 
     /// <summary>The file's "Version", a decimal with "." (a JSON number or a text holding one).</summary>
-    /// <exception cref="Exception">Not JSON, no "Version", or a version that is not a finite decimal.</exception>
+    /// <exception cref="Exception">Not JSON, no "Version", or a version that is not a decimal from 0 to <see cref="BalanceRules.MaxVersion"/>.</exception>
     public static double ParseVersion(string json)
     {
         using var document = JsonDocument.Parse(json);
         var version = double.Parse(ScalarText(document.RootElement, "Version"), NumberStyles.Float, EnUs);
-        if (!double.IsFinite(version))
-            throw new FormatException($"Balance version {version} is not a number");
+        if (BalanceRules.VersionProblem(version) is { } problem)
+            throw new FormatException($"Balance {problem}");
         return version;
     }
 

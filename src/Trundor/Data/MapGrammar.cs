@@ -46,6 +46,13 @@ public static class MapGrammar
         return Parse(text);
     }
 
+    /// <summary>The size <see cref="Parse"/> would give the text, found without building the grid.</summary>
+    public static (int Width, int Height) Measure(string text)
+    {
+        var rows = SplitRows(text);
+        return (rows.Max(row => row.Length), rows.Length);
+    }
+
     private static string[] SplitRows(string text)
     {
         var squeezed = string.Concat(text.Where(c => c is not (' ' or '\t' or '\r' or '\n')));

@@ -21,6 +21,6 @@ public static class BalanceDownload
             Balance.TryUpdateBalance(body);
             Balance.InitData();
             callback?.Invoke();
-        });
+        }, AnswerLimits.Balance);
     }
 }

@@ -16,11 +16,12 @@ public sealed class RemoteDataGetter : MultiSceneSingletonComponent<RemoteDataGe
 
     /// <summary>
     /// Starts a GET of <paramref name="url"/>. A non-empty answer calls back (true, text, id), an empty one
-    /// (false, "", id); a failure (unreachable, error status, time-out) is logged (see ReportFailure) and calls nothing back.
+    /// (false, "", id); a failure (unreachable, error status, time-out, an answer longer than <paramref name="maxBytes"/>)
+    /// is logged (see ReportFailure) and calls nothing back.
     /// </summary>
-    public void Get(string url, int requestId, Action<bool, string, int> answerReceiver)
+    public void Get(string url, int requestId, Action<bool, string, int> answerReceiver, int maxBytes = AnswerLimits.Records)
     {
-        PlatformServices.Current.Http.Get(url, RequestTimeout, result =>
+        PlatformServices.Current.Http.Get(url, RequestTimeout, maxBytes, result =>
         {
             if (!result.Success)
             {

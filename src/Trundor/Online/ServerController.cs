@@ -46,26 +46,32 @@ public sealed class ServerController : SingletonComponent<ServerController>
 
     /// <summary>
     /// Asks for the server's clock. A number calls <paramref name="action"/> and raises <c>GetTimeFromServer</c>; an empty
-    /// answer calls <paramref name="noConnectionAction"/> and raises <c>NoInternet</c>; anything else is logged and ignored.
+    /// answer calls <paramref name="noConnectionAction"/> and raises <c>NoInternet</c>; anything else, and a time that
+    /// <see cref="ServerTimeRules"/> refuses, is logged and ignored.
     /// </summary>
-    public void GetTime(Action<DateTime>? action, Action? noConnectionAction)
+    public void GetTime(Action<DateTime>? action, Action? noConnectionAction) =>
+        RemoteDataGetter.Instance.Get(Settings.TimeUrl, 0, (hasConnection, answer, _) => OnTimeAnswer(hasConnection, answer, action, noConnectionAction), AnswerLimits.Time);
+
+    private static void OnTimeAnswer(bool hasConnection, string answer, Action<DateTime>? action, Action? noConnectionAction)
     {
-        RemoteDataGetter.Instance.Get(Settings.TimeUrl, 0, (hasConnection, answer, _) =>
+        if (!hasConnection)
         {
-            if (!hasConnection)
-            {
-                noConnectionAction?.Invoke();
-                ActionController.NoInternet.Raise();
-                return;
-            }
-            if (!TryParseTime(answer, out var time))
-            {
-                Log.Warning($"The server's time answer is not a whole number of seconds: \"{Shorten(answer)}\"");
-                return;
-            }
-            action?.Invoke(time);
-            ActionController.GetTimeFromServer.Raise(time);
-        });
+            noConnectionAction?.Invoke();
+            ActionController.NoInternet.Raise();
+            return;
+        }
+        if (!TryParseTime(answer, out var time))
+        {
+            Log.Warning($"The server's time answer is not a whole number of seconds: \"{Shorten(answer)}\"");
+            return;
+        }
+        if (ServerTimeRules.Problem(time) is { } problem)
+        {
+            Log.Warning($"The server's time {time:yyyy-MM-dd HH:mm:ss} is refused: {problem}");
+            return;
+        }
+        action?.Invoke(time);
+        ActionController.GetTimeFromServer.Raise(time);
     }
 
     /// <summary>The second half of an endless mode's table name for a tournament week: "w" and the week's number.</summary>

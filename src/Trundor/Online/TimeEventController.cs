@@ -1,5 +1,6 @@
 using System.Collections;
 using Trundor.Core;
+using Trundor.Engine.Platform;
 using Trundor.Engine.Timing;
 using Trundor.Progress;
 using Trundor.Services.Localization;
@@ -50,11 +51,15 @@ public sealed partial class TimeEventController : MultiSceneSingletonComponent<T
         StartCoroutine(Poll());
     }
 
-    /// <summary>Any other calendar day than the stored one, earlier ones included, is a new day.</summary>
+    /// <summary>A later calendar day than the stored one is a new day; an earlier one leaves the stored day as it is.</summary>
     private static void DailyCheck(DateTime time)
     {
-        if (PlayerData.DailyRewardDate is { } stored && stored.Date == time.Date)
+        if (PlayerData.DailyRewardDate is { } stored && time.Date <= stored.Date)
+        {
+            if (time.Date < stored.Date)
+                Log.Warning($"The server's day {time:yyyy-MM-dd} is before the stored day {stored:yyyy-MM-dd}; the daily reward waits for a later one");
             return;
+        }
         PlayerData.NeedDailyReward = true;
         PlayerData.NeedDailyVideoReward = true;
         PlayerData.ShopVideoViews = 0;
@@ -71,7 +76,9 @@ public sealed partial class TimeEventController : MultiSceneSingletonComponent<T
     {
         var week = WeekOf(time);
         var current = PlayerData.CurrentWeek;
-        if (week != current)
+        if (week < current)
+            Log.Warning($"The server's week {week} is before the stored week {current}; the weeks stay as they are");
+        if (week > current)
         {
             PlayerData.NewClassicTournament = true;
             PlayerData.NewModernTournament = true;

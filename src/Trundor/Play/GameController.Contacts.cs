@@ -28,12 +28,13 @@ public abstract partial class GameController
         ShootButtonClicked = OnShootButtonClicked,
     };
 
-    /// <summary>Contacts on: the base handlers, and the tank is live unless it is dying.</summary>
+    /// <summary>Contacts on: the base handlers, and the tank is live unless it is dying or blinking after a hit.</summary>
     protected override void Subscribe()
     {
         base.Subscribe();
-        // A resume in the middle of a death (the window's focus back) must not make the wreck live again.
-        if (Tank != null && !IsDying)
+        // A resume in the middle of a death (the window's focus back) must not make the wreck live again, nor one in
+        // the middle of a blink cut the blink short: the blink makes the tank live itself when it ends.
+        if (Tank != null && !IsDying && !Tank.IsBlinking)
             Tank.CheckCollisions = true;
     }
 

@@ -9,7 +9,7 @@ namespace Trundor.Screens;
 
 /// <summary>
 /// Builds the dialogs of a play scene on their own canvas, all hidden: the pause menu, win, game over, upgrade,
-/// reset, rate, share and the "NoConnection" notice. The menu scene adds the terms, confirm and cross-promo dialogs.
+/// reset, rate, share, the "NoConnection" notice and the notice about unreadable or unsaved progress. The menu scene adds the terms, confirm and cross-promo dialogs.
 /// </summary>
 public static class DialogsBuilder
 {
@@ -28,6 +28,7 @@ public static class DialogsBuilder
         PromptDialogsBuilder.BuildRateUs(root);
         PromptDialogsBuilder.BuildShareUs(root);
         PromptDialogsBuilder.BuildNoConnection(root);
+        PromptDialogsBuilder.BuildStoreNotice(root);
         return canvas;
     }
 

@@ -18,7 +18,7 @@ public class ModeBalanceTests : IDisposable
     [InlineData(-1, null)]
     public void GetLevel_matches_the_number_first_then_the_position(int asked, int? expected)
     {
-        var levels = string.Join(",", new[] { 10, 20, 30, 40 }.Select(n => $$"""{ "Number": {{n}} }"""));
+        var levels = string.Join(",", new[] { 10, 20, 30, 40 }.Select(n => BalanceTexts.Level(n)));
         Load(BalanceTexts.Valid(levels: levels));
 
         Assert.Equal(expected, Balance.ClassicMode.GetLevel(asked)?.Number);
@@ -27,25 +27,22 @@ public class ModeBalanceTests : IDisposable
     [Fact]
     public void A_level_without_a_key_keeps_its_default_and_fires_on_tap()
     {
-        Load(BalanceTexts.Valid(levels: """{ "Number": 1 }, { "Number": 2, "PlayerShootingState": 0, "PlayerSpeed": 2.5 }"""));
+        Load(BalanceTexts.Valid(levels: BalanceTexts.Level(1) + "," + BalanceTexts.Level(2, extra: "\"PlayerShootingState\": 0, \"Path\": 4,")));
 
         var bare = Balance.ClassicMode.GetLevel(1)!;
         var auto = Balance.ClassicMode.GetLevel(2)!;
         Assert.Equal(TankShootingState.Tap, bare.PlayerShootingState);
-        Assert.Equal((0, 0f, 0f), (bare.Lives, bare.PlayerSpeed, bare.GameSpeedBasic));
-        Assert.Empty(bare.StrMaps);
-        Assert.Empty(bare.EnemiesSpeed);
+        Assert.Equal((0, 0f, 0f), (bare.Path, bare.GameSpeedDelta, bare.UpgradeSpeed));
         Assert.Empty(bare.UpgradeLevels);
-        Assert.Null(bare.Maps);
         Assert.Equal(TankShootingState.Auto, auto.PlayerShootingState);
-        Assert.Equal(2.5f, auto.PlayerSpeed);
+        Assert.Equal(4, auto.Path);
         Assert.Equal(GameMode.Classic, Balance.ClassicMode.Mode);
     }
 
     [Fact]
     public void Maps_are_parsed_once_and_kept_in_stage_order()
     {
-        Load(BalanceTexts.Valid(levels: """{ "Number": 1, "StrMaps": ["0P;00", "000;0g0"] }"""));
+        Load(BalanceTexts.Valid(levels: BalanceTexts.Level(maps: """["0P;00", "000;0gP"]""")));
         var level = Balance.ClassicMode.GetLevel(1)!;
 
         var first = level.Maps!;

@@ -43,12 +43,41 @@ public sealed class TimeEventDayTests : IDisposable
         Assert.Equal([OldReminder], LocalNotifications.Scheduled);
     }
 
-    [Theory]
-    [InlineData(-1)]
-    [InlineData(3)]
-    public void A_launch_on_another_day_earlier_or_later_sets_the_daily_flags_and_replaces_the_reminders(int daysAfterToday)
+    [Fact]
+    public void A_server_day_before_the_stored_one_changes_nothing_and_keeps_the_stored_day()
     {
-        Settled(Now.Date.AddDays(-daysAfterToday));
+        Settled(Now.Date.AddDays(2));
+
+        var launch = new Launch(_world).Start();
+
+        Assert.Equal(0, launch.DailyRewards);
+        Assert.False(PlayerData.NeedDailyReward);
+        Assert.Equal(Now.Date.AddDays(2), PlayerData.DailyRewardDate);
+        Assert.Equal([OldReminder], LocalNotifications.Scheduled);
+        Assert.Contains(_world.LoggedMessages, message => message.Contains("before the stored day"));
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-1")]
+    [InlineData("-2147483648")]
+    public void A_launch_whose_server_time_is_before_the_games_first_week_stores_no_date_and_no_week(string answer)
+    {
+        PlayerData.CurrentWeek = 312;
+        _world.TimeAnswer = answer;
+
+        var launch = new Launch(_world).Start();
+
+        Assert.Equal((0, 0), (launch.DailyRewards, launch.WeekChecks));
+        Assert.Null(PlayerData.FirstStartDate);
+        Assert.Null(PlayerData.DailyRewardDate);
+        Assert.Equal(312, PlayerData.CurrentWeek);
+    }
+
+    [Fact]
+    public void A_launch_on_a_later_day_sets_the_daily_flags_and_replaces_the_reminders()
+    {
+        Settled(Now.Date.AddDays(-3));
 
         var launch = new Launch(_world).Start();
 

@@ -55,6 +55,20 @@ public sealed class TimeEventWeekTests : IDisposable
     }
 
     [Fact]
+    public void A_launch_in_an_earlier_week_leaves_the_weeks_and_tournaments_as_they_are()
+    {
+        PlayerData.CurrentWeek = 312;
+        PlayerData.PrevWeek = 311;
+        _world.SetServerClock(StartOfWeek(300));
+
+        var launch = new Launch(_world).Start();
+
+        Assert.Equal((311, 312), (PlayerData.PrevWeek, PlayerData.CurrentWeek));
+        Assert.False(PlayerData.NewClassicTournament);
+        Assert.Equal(1, launch.WeekChecks);
+    }
+
+    [Fact]
     public void A_fresh_installation_stores_the_real_week_with_week_1_as_the_previous_one()
     {
         _world.SetServerClock(StartOfWeek(2));

@@ -33,9 +33,7 @@ public sealed class TimeRequestTests : IDisposable
     {
         { "1543622400", new DateTime(2018, 12, 1, 0, 0, 0) },
         { " 1544227199\r\n", new DateTime(2018, 12, 7, 23, 59, 59) },
-        { "0", new DateTime(1970, 1, 1) },
-        { "-1", new DateTime(1969, 12, 31, 23, 59, 59) },
-        { "2147483647", new DateTime(2038, 1, 19, 3, 14, 7) },
+        { "1766620800", new DateTime(2025, 12, 25) },
     };
 
     [Theory]
@@ -76,6 +74,21 @@ public sealed class TimeRequestTests : IDisposable
         Assert.Contains(_world.LoggedMessages, message => message.Contains("time answer"));
     }
 
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-1")]
+    [InlineData("-2147483648")]
+    [InlineData("1543622399")]
+    [InlineData("2147483647")]
+    public void A_time_before_the_games_first_week_or_over_a_year_past_the_device_clock_is_refused_with_a_log_line(string answer)
+    {
+        AskOnce(answer);
+
+        Assert.Empty(_times);
+        Assert.Empty(_announced);
+        Assert.Contains(_world.LoggedMessages, message => message.Contains("is refused"));
+    }
+
     [Fact]
     public void Without_callbacks_an_answer_is_still_announced()
     {
@@ -91,7 +104,7 @@ public sealed class TimeRequestTests : IDisposable
     public void Two_time_requests_under_way_at_once_each_call_their_own_callback()
     {
         _world.Server.HoldAnswersUntil(2);
-        _world.Server.Answer = (_, number) => FakeAnswer.Ok(number == 0 ? "100" : "200");
+        _world.Server.Answer = (_, number) => FakeAnswer.Ok(number == 0 ? "1600000100" : "1600000200");
         var first = new List<DateTime>();
         var second = new List<DateTime>();
 
@@ -103,7 +116,7 @@ public sealed class TimeRequestTests : IDisposable
         Assert.Single(first);
         Assert.Single(second);
         var epoch = new DateTime(1970, 1, 1);
-        Assert.Equal([epoch.AddSeconds(100), epoch.AddSeconds(200)], new[] { first[0], second[0] }.Order());
+        Assert.Equal([epoch.AddSeconds(1600000100), epoch.AddSeconds(1600000200)], new[] { first[0], second[0] }.Order());
         Assert.Equal(2, _announced.Count);
     }
 }

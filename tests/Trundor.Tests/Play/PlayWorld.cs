@@ -30,7 +30,7 @@ public sealed class PlayWorld : IDisposable
 
     private readonly string _dataFolder;
 
-    public PlayWorld(string? balance = null, int seed = 7, FakeHttp? http = null)
+    public PlayWorld(string? balance = null, int seed = 7, FakeHttp? http = null, MemoryPreferencesStore? preferences = null)
     {
         Http = http ?? new FakeHttp();
         ActionController.Reset();
@@ -41,7 +41,7 @@ public sealed class PlayWorld : IDisposable
         Trundor.Play.Endless.EndlessRun.End();
         _dataFolder = Path.Combine(Path.GetTempPath(), "trundor-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataFolder);
-        Preferences = new MemoryPreferencesStore();
+        Preferences = preferences ?? new MemoryPreferencesStore();
         Engine = new GameEngine(PlatformServices.Headless(_dataFolder, seed, Preferences, http: Http));
         if (balance != null)
             File.WriteAllText(Balance.PathToBalance, balance);

@@ -19,6 +19,9 @@ public partial class Tank
 
     private Coroutine? _blink;
 
+    /// <summary>In the blink after a hit: untouchable until it ends, whatever turns contacts on meanwhile.</summary>
+    public bool IsBlinking => _blink != null;
+
     /// <summary>Loses one hit and blinks untouchable for 0.75 s; whether the tank dies is the controller's call.</summary>
     public void TakeDamage()
     {

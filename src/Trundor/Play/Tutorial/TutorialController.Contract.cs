@@ -1,6 +1,5 @@
 using Trundor.Core;
 using Trundor.Engine.Geometry;
-using Trundor.Engine.Timing;
 using Trundor.Maze;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Tanks;
@@ -62,22 +61,6 @@ public sealed partial class TutorialController
 
     public override List<GridVector>? GetToTankWay(GridVector location) =>
         Tank == null ? null : Field.GetWay(location, Tank.Location);
-
-    /// <summary>Pauses or resumes; the tutorial never opens the pause menu.</summary>
-    public override void Pause(bool isPause, bool openMenuDialog) => PauseLevel(isPause, false);
-
-    private void PauseLevel(bool isPause, bool openMenuDialog)
-    {
-        if (isPause == IsPause)
-            return;
-        Time.TimeScale = isPause ? 0 : 1;
-        if (isPause)
-            Unsubscribe();
-        else
-            Subscribe();
-        ActionController.BlockArrows.Raise(isPause);
-        IsPause = isPause;
-    }
 
     public override bool NeedToStartCounter() => true;
 }

@@ -27,7 +27,16 @@ public sealed partial class TutorialController
     private void OnCounter(Action action)
     {
         StopAllCoroutines();
-        StartCoroutine(Countdown(action));
+        StartCountdown(action);
+    }
+
+    /// <summary>Starts the 3-2-1 with its action, replacing a countdown in progress; the controller's other routines run on.</summary>
+    private void StartCountdown(Action action)
+    {
+        if (_countdown != null)
+            StopCoroutine(_countdown);
+        _countdownAction = action;
+        _countdown = StartCoroutine(Countdown(action));
     }
 
     private IEnumerator Countdown(Action action)
@@ -41,6 +50,7 @@ public sealed partial class TutorialController
         }
         Counter.GameObject.SetActive(false);
         PlaySound(SoundKeys.Clicks);
+        (_countdown, _countdownAction) = (null, null);
         action();
     }
 

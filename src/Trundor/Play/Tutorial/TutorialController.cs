@@ -77,7 +77,7 @@ public sealed partial class TutorialController : BaseGameController
     public TutorialController()
     {
         _onCounter = OnCounter;
-        _onFocusChanged = focused => ActionController.Pause.Raise(!focused, false);
+        _onFocusChanged = OnFocusChanged;
     }
 
     protected override void Start()

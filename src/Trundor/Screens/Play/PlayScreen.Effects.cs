@@ -25,6 +25,8 @@ public partial class PlayScreen
     private const float BonusSpacing = 12;
 
     private Tween? _flash;
+    private bool _counting;
+    private Action? _countAction;
 
     /// <summary>The icons in the row, oldest first.</summary>
     protected Queue<GameObject> Bonuses { get; private set; } = new();
@@ -33,7 +35,22 @@ public partial class PlayScreen
     protected void StartCounter(Action? action)
     {
         StopAllCoroutines();
+        (_counting, _countAction) = (true, action);
         StartCoroutine(Count(action));
+    }
+
+    /// <summary>
+    /// Stops a count in progress and hands back what it was to run at its end (nothing when no count runs), so that a
+    /// pause holds the count instead of letting it turn play on under the pause.
+    /// </summary>
+    protected Action? HoldCounter()
+    {
+        if (!_counting)
+            return null;
+        StopAllCoroutines();
+        var held = _countAction ?? (static () => { });
+        (_counting, _countAction) = (false, null);
+        return held;
     }
 
     /// <summary>The pause button stays unclickable until the next count ends.</summary>
@@ -81,6 +98,7 @@ public partial class PlayScreen
         CounterText.GameObject.SetActive(false);
         PauseButton.Interactable = true;
         PlaySound(SoundKeys.Clicks);
+        (_counting, _countAction) = (false, null);
         action?.Invoke();
     }
 

@@ -38,6 +38,9 @@ public partial class PlayScreen : Component
     /// <summary>The level's course the menu button leaves by, handed in by the scene builder; none in the tutorial or a preview.</summary>
     public ILevelFlow? Flow { get; set; }
 
+    /// <summary>What the counts a pause stopped were to run, run when play resumes.</summary>
+    private Action? _heldCount;
+
     /// <summary>The pause button: pauses play and opens the menu dialog.</summary>
     public void OpenMenuDialog()
     {
@@ -85,25 +88,33 @@ public partial class PlayScreen : Component
     /// <summary>The flash; the level screen first shows the lives left.</summary>
     protected virtual void LostLive(int lives) => LostLiveFlash();
 
-    /// <summary>Pauses at once; resumes only when no dialog is open, after a count when the controller asks for one.</summary>
+    /// <summary>
+    /// Pauses at once, holding a count in progress; resumes only when no dialog is open, after a count when the
+    /// controller asks for one or a count was held (whose action then runs too).
+    /// </summary>
     private void Pause(bool isPause, bool openMenuDialog)
     {
         if (isPause)
         {
             ActionController.BlockArrows.Raise(true);
             CounterText.GameObject.SetActive(false);
+            if (HoldCounter() is { } held)
+                _heldCount += held;
             Controller?.Pause(true, openMenuDialog);
             return;
         }
         if (Common.Dialog.IsAnyDialogOpened())
             return;
         ActionController.BlockArrows.Raise(false);
+        var heldCount = _heldCount;
+        _heldCount = null;
         void Resume()
         {
             PauseButton.GameObject.SetActive(true);
             Controller?.Pause(false, openMenuDialog);
+            heldCount?.Invoke();
         }
-        if (Controller?.NeedToStartCounter() == true)
+        if (heldCount != null || Controller?.NeedToStartCounter() == true)
             StartCounter(Resume);
         else
             Resume();

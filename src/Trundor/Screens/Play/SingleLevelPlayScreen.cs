@@ -6,7 +6,6 @@ using Trundor.Engine.Tweening;
 using Trundor.Engine.UI.Widgets;
 using Trundor.Progress;
 using Trundor.Screens.Common;
-using Trundor.Screens.Upgrades;
 using Trundor.Services.Ads;
 
 using Trundor.Services.Localization;
@@ -111,7 +110,7 @@ public class SingleLevelPlayScreen : PlayScreen
     {
         if (Level == null)
             return;
-        var full = Level.PlayerHitsBeforeDeath + Level.UpgradeHits * UpgradeCounts.Read(PlayerData.PlayerUpgradeValues)[(int)UpgradePart.Hit];
+        var full = Level.PlayerHitsBeforeDeath + Level.UpgradeHits * PlayerData.PlayerUpgradeValues[(int)UpgradePart.Hit];
         Hits.ChangeProgress(full > 0 ? hits / (float)full : 0);
         if (!isDamage)
             return;

@@ -66,6 +66,18 @@ public static class PromptDialogsBuilder
         notice.DialogName = NoConnectionName;
     }
 
+    internal static void BuildStoreNotice(RectTransform canvas)
+    {
+        var frame = DialogFrames.MakeJumping(canvas, StoreNoticeDialog.NoticeName, Localization.GetTerm("storeNoticeTitle"));
+        StoreNoticeDialog notice = null!;
+        var info = DialogFrames.Info(frame.Panel, "", 220);
+        DialogFrames.ButtonRow(frame.Panel, "StoreNoticeClose", Localization.GetTerm("close"), UiPalette.Accent, () => notice.CloseDialog()).IsCancel = true;
+        notice = Jumping<StoreNoticeDialog>(frame);
+        notice.DialogName = StoreNoticeDialog.NoticeName;
+        notice.Info = info;
+        canvas.GameObject.AddComponent<StoreNoticeOpener>().Dialog = notice;
+    }
+
     internal static void BuildUpdateTerms(RectTransform canvas)
     {
         var frame = DialogFrames.MakeJumping(canvas, "UpdateTermsDialog", Localization.GetTerm("termsTitle"));

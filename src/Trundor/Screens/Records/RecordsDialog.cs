@@ -46,7 +46,8 @@ public sealed partial class RecordsDialog : JumpingDialog
 
     /// <summary>
     /// The server's answer to the stored record: without a connection the loading message stays; a records table
-    /// replaces it and runs the continuation; anything else is logged and the loading message stays.
+    /// (read off the main thread) replaces it and runs the continuation; anything else is logged and the loading
+    /// message stays.
     /// </summary>
     public void OnGetRecordsDone(bool hasConnection, string answer, int id)
     {
@@ -55,11 +56,20 @@ public sealed partial class RecordsDialog : JumpingDialog
             Log.Warning("The records server sent an empty answer; the table stays on its loading message");
             return;
         }
-        if (RecordsAnswer.Read(answer, out var problem) is not { } records)
+        var opening = _opening;
+        RecordsAnswer.ReadInBackground(answer, (records, problem) =>
         {
-            Log.Warning($"The records server's answer is not a records table ({problem}): \"{Excerpt(answer)}\"");
-            return;
-        }
+            if (opening != _opening || !IsOpened)
+                Log.Info($"A records table read for an earlier opening of '{Name}' was dropped");
+            else if (records == null)
+                Log.Warning($"The records server's answer is not a records table ({problem}): \"{Excerpt(answer)}\"");
+            else
+                OnTableRead(records);
+        });
+    }
+
+    private void OnTableRead(List<ScoreItem> records)
+    {
         LoadingMessage.GameObject.SetActive(false);
         ShowTable(records);
         _onGetRecordsAction();

@@ -39,7 +39,7 @@ public sealed class UpgradeButton : Component
     public void Init(Level level)
     {
         IsChecked = false;
-        var done = UpgradeCounts.Read(PlayerData.PlayerUpgradeValues);
+        var done = PlayerData.PlayerUpgradeValues;
         Value = UpgradePart == UpgradePart.Hit
             ? (level.PlayerHitsBeforeDeath + level.UpgradeHits * done[(int)UpgradePart.Hit]).ToString()
             : (done[(int)UpgradePart] + 1).ToString();

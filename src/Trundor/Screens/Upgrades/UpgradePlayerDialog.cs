@@ -47,8 +47,8 @@ public sealed class UpgradePlayerDialog : FlyingDialog
         if (_checkedButton == null)
             return;
         var part = (int)_checkedButton.Upgrade;
-        var values = UpgradeCounts.Read(PlayerData.PlayerUpgradeValues);
-        var balance = UpgradeCounts.Read(PlayerData.UpgradeBalance);
+        var values = PlayerData.PlayerUpgradeValues;
+        var balance = PlayerData.UpgradeBalance;
         var doneLevels = PlayerData.UpgradeDoneLevels;
         values[part]++;
         balance[part]++;
@@ -82,7 +82,7 @@ public sealed class UpgradePlayerDialog : FlyingDialog
         this._action = action;
         Level = level;
         AcceptButton.SetActive(false);
-        var balance = UpgradeCounts.Read(PlayerData.UpgradeBalance);
+        var balance = PlayerData.UpgradeBalance;
         if (Array.TrueForAll(balance, taken => taken != 0))
         {
             balance = new int[balance.Length];

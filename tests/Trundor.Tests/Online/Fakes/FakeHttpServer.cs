@@ -119,9 +119,23 @@ public sealed class FakeHttpServer : IDisposable
     private static async Task Write(NetworkStream stream, FakeAnswer answer)
     {
         var body = Encoding.UTF8.GetBytes(answer.Body);
+        if (answer.Endless)
+        {
+            await WriteEndless(stream, answer.Status, body);
+            return;
+        }
         var head = $"HTTP/1.1 {answer.Status} Fake\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
         await stream.WriteAsync(body);
+    }
+
+    private static async Task WriteEndless(NetworkStream stream, int status, byte[] body)
+    {
+        var head = $"HTTP/1.1 {status} Fake\r\nContent-Type: text/plain; charset=utf-8\r\nTransfer-Encoding: chunked\r\nConnection: close\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+        var chunk = Encoding.ASCII.GetBytes($"{body.Length:X}\r\n").Concat(body).Concat("\r\n"u8.ToArray()).ToArray();
+        for (long sent = 0; sent < 256L * 1024 * 1024; sent += body.Length)
+            await stream.WriteAsync(chunk);
     }
 
     private static TaskCompletionSource CompletedGate()

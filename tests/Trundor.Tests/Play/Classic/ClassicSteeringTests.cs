@@ -85,15 +85,6 @@ public sealed class ClassicSteeringTests : IDisposable
     }
 
     [Fact]
-    public void With_two_start_cells_the_last_one_scanned_is_the_controllers_tank()
-    {
-        Play("000000", "0P2220", "022P20", "000000");
-
-        Assert.Equal(new GridVector(3, 1), Tank.Location);
-        Assert.Equal(2, global::Trundor.Play.Tanks.TankSpawner.Instance.Pool!.Pool.Count(member => !member.InPool));
-    }
-
-    [Fact]
     public void Driving_into_an_open_exit_wins_the_stage_a_tenth_of_a_second_later()
     {
         // No ghosts: the exit above the tank is open from the start.

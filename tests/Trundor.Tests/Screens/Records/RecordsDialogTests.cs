@@ -143,6 +143,7 @@ public sealed class RecordsDialogTests : IDisposable
     [InlineData(200, "<records><record><position>1</position><username>Me</username><recordvalue>5</recordvalue><description>5</description></record></records>", "\"selected\"")]
     [InlineData(200, "<records><record><position>1</position><username selected=\"yes\">Me</username><recordvalue>5</recordvalue><description>5</description></record></records>", "\"selected\"")]
     [InlineData(200, "<!DOCTYPE r [<!ENTITY a \"aaaaaaaaaa\"><!ENTITY b \"&a;&a;&a;&a;&a;&a;&a;&a;&a;&a;\">]><records><record><position>1</position><username selected=\"true\">&b;</username><recordvalue>5</recordvalue><description>5</description></record></records>", "DTD")]
+    [InlineData(200, "<r><a><a><a><a><a><a><a><a><a></a></a></a></a></a></a></a></a></a></r>", "nests deeper than 8")]
     public void An_answer_that_is_not_a_table_keeps_the_loading_message_and_is_logged(int status, string body, string logged)
     {
         _world.AnswerRecords(_ => body, status);
@@ -163,7 +164,7 @@ public sealed class RecordsDialogTests : IDisposable
         Open();
 
         Assert.Equal((true, 0), (Loading, _continuations));
-        Assert.Contains(_world.Warnings, message => message.Contains("not a records table"));
+        Assert.Contains(_world.Warnings, message => message.Contains("longer than"));
     }
 
     [Fact]
