@@ -6,10 +6,13 @@ namespace Trundor.Play.Ghosts;
 /// <summary>
 /// Hunting and roaming: a chain of single steps, each asking for the next cell on arrival, until the state's time
 /// runs out. A ghost on its last hit that blinks standing (hit time 0 or less) stands still in these states unless
-/// it has just woken up; it still fires.
+/// it has just woken up; it still fires. It stands on a cell: a step it was in the middle of is finished first, since
+/// a ghost frozen between two cells reads as a glitch.
 /// </summary>
 public abstract class GhostMovingState : State<Ghost, GhostState>
 {
+    private static readonly Action Wait = static () => { };
+
     private Action _nextStep = null!;
     private Action _timeIsUp = null!;
 
@@ -37,6 +40,7 @@ public abstract class GhostMovingState : State<Ghost, GhostState>
         if (StandsStill())
         {
             Parent.FrameAnimator.ClearAndPrepareAnimation("Idle");
+            Parent.FinishStepThen(Wait);
             return;
         }
         Parent.FinishStepThen(_nextStep);

@@ -75,6 +75,28 @@ public sealed class GhostStateTests
     }
 
     [Fact]
+    public void A_ghost_left_with_nowhere_to_go_after_a_hit_mid_step_finishes_the_step_and_waits_on_the_cell()
+    {
+        var ghost = _stage.SpawnGhost(ActorStage.GhostInfo(new GridVector(1, 1), hits: 2, hitTime: -0.5f) with { Speed = 2 });
+        ghost.ChangeState(GhostState.Sleep);
+        ghost.ChangeState(GhostState.Scatter);
+        _stage.StepSeconds(0.2); // a fifth of a second at two cells a second: forty hundredths into the first step
+
+        ghost.TakeDamage();
+        var hitBetweenCells = ghost.Location != ghost.TargetLocation;
+        _stage.StepSeconds(2);
+        var settled = _stage.Position(ghost);
+        _stage.StepSeconds(3);
+
+        Assert.True(hitBetweenCells);
+        Assert.Equal(GhostState.Scatter, ghost.State);
+        Assert.Equal(ghost.TargetLocation, ghost.Location);
+        var cell = _stage.Controller.GetPosition(ghost.Location);
+        Assert.Equal(new Vector2(cell.X, cell.Y), settled);
+        Assert.Equal(settled, _stage.Position(ghost));
+    }
+
+    [Fact]
     public void A_ghost_hunts_for_its_chase_time_then_roams_for_its_scatter_time_and_hunts_again()
     {
         _stage.SpawnTank();
