@@ -5,6 +5,32 @@ namespace Trundor.Tests.Play;
 /// <summary>Balance files for the game tests: levels of small text maps (rows top first) with quiet, predictable ghosts.</summary>
 public static class TestLevels
 {
+    /// <summary>A small cross-shaped maze with two ghosts and one exit, quick for the bot to win.</summary>
+    public static readonly string[] Cross =
+    [
+        "0000d0000",
+        "022222220",
+        "020202020",
+        "02220g220",
+        "020202020",
+        "0r2222220",
+        "020002020",
+        "0222P2220",
+        "000000000",
+    ];
+
+    /// <summary>Two rooms joined by a tunnel row, two ghosts.</summary>
+    public static readonly string[] Rooms =
+    [
+        "000000000",
+        "0g2202b20",
+        "020202020",
+        "d2222222d",
+        "020202020",
+        "0222P2220",
+        "000000000",
+    ];
+
     /// <summary>A level's record; the defaults make ghosts that wake at once, take one hit, walk slowly and never fire.</summary>
     public sealed record LevelSpec(string[][] Maps)
     {

@@ -1,8 +1,8 @@
 namespace Trundor.Core.Events;
 
 /// <summary>
-/// The name a type goes by in the event log and analytics when it differs from the type's own: the specification's
-/// name, kept so the logs read the same after a rename (the tank class <c>Tank</c> logs as "Trundor").
+/// The name a type goes by in the event log and analytics when it differs from the type's own: the
+/// name the logs have always used, kept so they read the same after a rename (the tank class <c>Tank</c> logs as "Trundor").
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class LoggedNameAttribute(string name) : Attribute

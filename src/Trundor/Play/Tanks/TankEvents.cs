@@ -4,7 +4,7 @@ using Trundor.Play.Pickups;
 
 namespace Trundor.Play.Tanks;
 
-/// <summary>The bus events the tank raises on its contacts; their names are the specification's, as the event log shows them.</summary>
+/// <summary>The bus events the tank raises on its contacts; their names are the ones the event log has always shown.</summary>
 public static class TankEvents
 {
     public static readonly GameEvent<Point> TrundorOnPoint = new(nameof(TrundorOnPoint)); // point

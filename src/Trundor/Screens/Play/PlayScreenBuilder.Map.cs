@@ -32,9 +32,7 @@ public static partial class PlayScreenBuilder
         Bottom(root, out var bonusRow, out var hint);
         hint.Value = Localization.GetTerm("mapHint");
         var counter = Text.Create(root, "Counter", "", 380, UiPalette.Accent);
-        var flash = Image.Create(root, "RedSubstrate", null, UiPalette.Flash.WithAlpha(0));
-        flash.RaycastTarget = false;
-        flash.RectTransform.Stretch();
+        var flash = RedFlash(root);
         counter.GameObject.SetActive(false);
         flash.GameObject.SetActive(false);
         screen = canvas.GameObject.AddComponent<MapPlayScreen>();

@@ -62,4 +62,13 @@ public static partial class PlayScreenBuilder
         hint = UiFactory.FittedLabel(bottom, "Hint", Localization.GetTerm("playHint"), 44, UiPalette.Text, new Vector2(0, -60), new Vector2(940, 90));
         return bottom;
     }
+
+    // The screen-wide red flash of a hit, under the counter and out of the pointer's way.
+    private static Image RedFlash(RectTransform root)
+    {
+        var flash = Image.Create(root, "RedSubstrate", null, UiPalette.Flash.WithAlpha(0));
+        flash.RaycastTarget = false;
+        flash.RectTransform.Stretch();
+        return flash;
+    }
 }

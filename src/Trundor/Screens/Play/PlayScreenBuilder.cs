@@ -61,9 +61,7 @@ public static partial class PlayScreenBuilder
         var counter = Text.Create(root, "Counter", "3", 380, UiPalette.Accent);
         counter.Bold = true;
         counter.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(600, 460));
-        var flash = Image.Create(root, "RedSubstrate", null, UiPalette.Flash.WithAlpha(0));
-        flash.RaycastTarget = false;
-        flash.RectTransform.Stretch();
+        var flash = RedFlash(root);
         counter.GameObject.SetActive(false);
         flash.GameObject.SetActive(false);
         shoot.GameObject.SetActive(false);

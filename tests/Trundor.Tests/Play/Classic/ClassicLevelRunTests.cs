@@ -14,33 +14,9 @@ namespace Trundor.Tests.Play.Classic;
 /// <summary>A whole level played through as a player would: stage after stage, the upgrade dialog, on to the next level.</summary>
 public sealed class ClassicLevelRunTests : IDisposable
 {
-    private static readonly string[] Cross =
-    [
-        "0000d0000",
-        "022222220",
-        "020202020",
-        "02220g220",
-        "020202020",
-        "0r2222220",
-        "020002020",
-        "0222P2220",
-        "000000000",
-    ];
-
-    private static readonly string[] Rooms =
-    [
-        "000000000",
-        "0g2202b20",
-        "020202020",
-        "d2222222d",
-        "020202020",
-        "0222P2220",
-        "000000000",
-    ];
-
     private readonly PlayWorld _world = new(TestLevels.Balance(
-        new TestLevels.LevelSpec([Cross, Rooms, Cross]) { UpgradeLevels = [2], SleepFrom = 0.5f, SleepTo = 1 },
-        new TestLevels.LevelSpec([Rooms])));
+        new TestLevels.LevelSpec([TestLevels.Cross, TestLevels.Rooms, TestLevels.Cross]) { UpgradeLevels = [2], SleepFrom = 0.5f, SleepTo = 1 },
+        new TestLevels.LevelSpec([TestLevels.Rooms])));
 
     private readonly StageBot _bot = new();
 

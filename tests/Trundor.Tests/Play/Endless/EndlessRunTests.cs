@@ -16,30 +16,6 @@ namespace Trundor.Tests.Play.Endless;
 /// <summary>A Classic endless run played by the game's bot: stage after stage, each harder, the score running on.</summary>
 public sealed class EndlessRunTests : IDisposable
 {
-    private static readonly string[] Cross =
-    [
-        "0000d0000",
-        "022222220",
-        "020202020",
-        "02220g220",
-        "020202020",
-        "0r2222220",
-        "020002020",
-        "0222P2220",
-        "000000000",
-    ];
-
-    private static readonly string[] Rooms =
-    [
-        "000000000",
-        "0g2202b20",
-        "020202020",
-        "d2222222d",
-        "020202020",
-        "0222P2220",
-        "000000000",
-    ];
-
     private static readonly Dictionary<string, object> Tuning = new()
     {
         ["StartSpeedFactor"] = 1.0,
@@ -52,7 +28,7 @@ public sealed class EndlessRunTests : IDisposable
         ["MaxExtraHits"] = 1,
     };
 
-    private readonly PlayWorld _world = new(TestLevels.WithUnlim(TestLevels.Balance(new TestLevels.LevelSpec([Cross, Rooms, Cross]) { SleepFrom = 0.5f, SleepTo = 1 }), Tuning));
+    private readonly PlayWorld _world = new(TestLevels.WithUnlim(TestLevels.Balance(new TestLevels.LevelSpec([TestLevels.Cross, TestLevels.Rooms, TestLevels.Cross]) { SleepFrom = 0.5f, SleepTo = 1 }), Tuning));
 
     private readonly StageBot _bot = new();
 
@@ -112,7 +88,7 @@ public sealed class EndlessRunTests : IDisposable
         }
         Assert.Equal(1.5f * 0.8f, levels[9].EnemiesSpeed[0], 3); // capped from stage 6 on
         // The built-in stages first, then generated ones.
-        Assert.Equal(3, levels.Take(3).Count(level => level.StrMaps[0] is var map && (map == string.Join(";", Cross) || map == string.Join(";", Rooms))));
+        Assert.Equal(3, levels.Take(3).Count(level => level.StrMaps[0] is var map && (map == string.Join(";", TestLevels.Cross) || map == string.Join(";", TestLevels.Rooms))));
         Assert.Equal(levels.Sum(level => GhostScore(level.StrMaps[0])), EndlessRun.Current.Score);
         Assert.Equal(EndlessRun.Current.Score, PlayerData.GetHighscore(GameMode.ClassicUnlim, 320));
         Assert.True(PlayerData.GetNewScore(GameMode.ClassicUnlim, 320));

@@ -15,31 +15,7 @@ namespace Trundor.Tests.Play.Modern;
 /// <summary>A Modern level as a player meets it: the map into its first stage, the stage won, the map on into the second.</summary>
 public sealed class ModernLevelRunTests : IDisposable
 {
-    private static readonly string[] Cross =
-    [
-        "0000d0000",
-        "022222220",
-        "020202020",
-        "02220g220",
-        "020202020",
-        "0r2222220",
-        "020002020",
-        "0222P2220",
-        "000000000",
-    ];
-
-    private static readonly string[] Rooms =
-    [
-        "000000000",
-        "0g2202b20",
-        "020202020",
-        "d2222222d",
-        "020202020",
-        "0222P2220",
-        "000000000",
-    ];
-
-    private readonly PlayWorld _world = new(TestLevels.Balance(new TestLevels.LevelSpec([Cross, Rooms, Cross]) { SleepFrom = 0.5f, SleepTo = 1 }));
+    private readonly PlayWorld _world = new(TestLevels.Balance(new TestLevels.LevelSpec([TestLevels.Cross, TestLevels.Rooms, TestLevels.Cross]) { SleepFrom = 0.5f, SleepTo = 1 }));
 
     private readonly StageBot _bot = new();
 
@@ -131,7 +107,7 @@ public sealed class ModernLevelRunTests : IDisposable
         // Now and then a road has a fruit: the first seed that lays one.
         for (var seed = 1; seed <= 40; seed++)
         {
-            using var world = new PlayWorld(TestLevels.Balance(new TestLevels.LevelSpec([Cross, Rooms])), seed);
+            using var world = new PlayWorld(TestLevels.Balance(new TestLevels.LevelSpec([TestLevels.Cross, TestLevels.Rooms])), seed);
             PlayerData.NeedModernTutorial = false;
             PlaySession.Mode = GameMode.Modern;
             _ = AchievementCounters.Instance;
