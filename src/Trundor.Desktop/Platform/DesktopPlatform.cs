@@ -20,8 +20,9 @@ public static class DesktopPlatform
             DataFolder = folder,
             Resources = new EmbeddedResources(typeof(SplashArt).Assembly),
             Http = new HttpGetter(queue),
-            // Desktops do not vibrate; the counting device lets the game (and tests) see that it asked.
-            Device = new HeadlessDevice(DeviceIdentifier.Read()),
+            // Desktops do not vibrate; the counting device lets the game (and tests) see that it asked. The identifier is
+            // derived when first asked for: only a first run, making the player's identity, needs it.
+            Device = new HeadlessDevice(() => DeviceIdentifier.Read()),
             Application = application,
             Random = new GameRandom(seed),
             MainThread = queue,
