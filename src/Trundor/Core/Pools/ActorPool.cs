@@ -3,8 +3,8 @@ using Trundor.Engine.Scenes;
 namespace Trundor.Core.Pools;
 
 /// <summary>
-/// Keeps copies of one actor template for reuse, on its own holder object. Members are made once, never leave
-/// <see cref="Members"/>, and are handed out first resting first in list order, so reusing one allocates nothing.
+/// Keeps copies of one actor template for reuse, on its own holder object. Members are made once and never leave
+/// <see cref="Members"/>; the first resting one in list order is handed out, so reusing one allocates nothing.
 /// </summary>
 public sealed class ActorPool<TActor, TInfo> : Component
     where TActor : PooledActor<TInfo>

@@ -11,7 +11,7 @@ public abstract class PooledActor<TInfo> : Component
 {
     private Transform? _home;
 
-    /// <summary>Whether the actor rests in its pool; true from the moment the pool makes it until it is handed out.</summary>
+    /// <summary>Whether the actor rests in its pool: from when the pool makes it, or it comes back, until it is handed out.</summary>
     public bool InPool { get; private set; }
 
     /// <summary>Sets the actor up from its record as it leaves the pool; its object is already active.</summary>
