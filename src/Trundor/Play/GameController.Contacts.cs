@@ -102,7 +102,7 @@ public abstract partial class GameController
     private void OnTankOnPoint(Point point)
     {
         BonusesLocations.Add(point.Location);
-        point.PoolObject.ReturnToPool();
+        point.ReturnToPool();
         Points.Remove(point);
         PlayerData.Score = Score;
         StoreHighscore();
@@ -125,7 +125,7 @@ public abstract partial class GameController
             PlayerData.CollectCrystals += 1;
             ActionController.CrystalsChanged.Raise(PlayerData.Crystals, 1, "LevelBonus");
         }
-        bonus.PoolObject.ReturnToPool();
+        bonus.ReturnToPool();
         Bonuses.Remove(bonus);
     }
 

@@ -42,7 +42,7 @@ public abstract partial class GameController
         yield return AfterDeath;
         if (PlayerData.LivesForClassic > 0 && HasStage)
         {
-            tank.PoolObject.ReturnToPool();
+            tank.ReturnToPool();
             ReloadOnLostLive();
         }
         else

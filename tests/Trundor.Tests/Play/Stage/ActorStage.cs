@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trundor.Content.Art.Actors;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
@@ -84,7 +85,7 @@ public sealed class ActorStage
 
     public Tank SpawnTank(TankInfo info)
     {
-        var tank = TankSpawner.Instance.Get(info with { Contract = Controller })!;
+        var tank = ActorSpawner<Tank, TankInfo>.Instance.Get(info with { Contract = Controller })!;
         tank.Transform.SetParent(Controller.Characters);
         tank.Transform.Position = Controller.GetPosition(info.Location);
         tank.CheckCollisions = true;
@@ -94,7 +95,7 @@ public sealed class ActorStage
 
     public Ghost SpawnGhost(GhostInfo info, int type = 1)
     {
-        var ghost = GhostSpawner.Instance.Get(type, info with { Contract = Controller })!;
+        var ghost = ActorSpawner<Ghost, GhostInfo>.Instance.Get(type, info with { Contract = Controller })!;
         ghost.Transform.SetParent(Controller.Characters);
         ghost.Transform.Position = Controller.GetPosition(info.Location);
         return ghost;
@@ -103,7 +104,7 @@ public sealed class ActorStage
     /// <summary>A bullet of that side at a cell's centre, turned by <paramref name="rotation"/> degrees and launched.</summary>
     public Bullet Fire(BulletType type, GridVector at, float rotation, GameObject shooter, float speed = 8)
     {
-        var bullet = BulletSpawner.Instance.Get(new BulletInfo(speed, shooter, type))!;
+        var bullet = ActorSpawner<Bullet, BulletInfo>.Instance.Get(new BulletInfo(speed, shooter, type))!;
         bullet.Transform.Position = Controller.GetPosition(at);
         bullet.Transform.Rotation = rotation;
         bullet.Shoot();
