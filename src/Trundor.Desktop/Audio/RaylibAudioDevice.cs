@@ -16,6 +16,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<int, RaylibClip> _voices = [];
     private readonly Dictionary<int, (AudioClip Clip, float Volume)> _waiting = [];
     private readonly List<int> _ended = [];
+    private readonly List<int> _ready = [];
     private int _nextVoice = 1;
     private bool _open;
 
@@ -134,14 +135,14 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (_waiting.Count == 0)
             return;
-        _ended.Clear();
+        _ready.Clear();
         foreach (var (voice, waiting) in _waiting)
         {
             if (waiting.Clip.IsReady)
-                _ended.Add(voice);
+                _ready.Add(voice);
         }
 
-        foreach (var voice in _ended)
+        foreach (var voice in _ready)
         {
             _waiting.Remove(voice, out var waiting);
             StartLooping(voice, waiting.Clip, waiting.Volume);

@@ -13,9 +13,10 @@ namespace Trundor.Content.Art.WarmUp;
 
 /// <summary>
 /// Paints the game's pictures on other threads ahead of need, in the order a run first shows them: the splash, then
-/// what a play scene draws (the maze, its cast, the screens' panel and icons, the tutorial's hand, the reward wheel its dialogs hold), then the comics,
-/// the emoji and the house ads. A run with a window starts it before its first frame, so the loading scene's splash
-/// covers the painting and a stage load finds its pictures ready; a run that draws nothing never paints at all.
+/// what a play scene draws (the maze, its cast, the screens' panel and icons, the tutorial's hand, the wheel of its
+/// reward dialogs), then the comics, the emoji and the house ads. A run with a window starts it before its first
+/// frame, so the loading scene's splash covers the painting and a stage load finds its pictures ready; a run that
+/// draws nothing never paints at all.
 /// </summary>
 public static class ArtWarmUp
 {
