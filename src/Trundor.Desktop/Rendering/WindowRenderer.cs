@@ -2,6 +2,8 @@ using Raylib_cs;
 using Trundor.Content.Art.WarmUp;
 using Trundor.Engine;
 using Trundor.Engine.Platform;
+using Trundor.Screens.Play;
+using UiCanvas = Trundor.Engine.UI.Canvas;
 
 namespace Trundor.Desktop.Rendering;
 
@@ -19,6 +21,7 @@ public sealed class WindowRenderer : IDisposable
     private readonly UiPass _ui;
     private readonly ScreenOverlayPass _overlay = new();
     private readonly RaylibCanvas _canvas;
+    private bool _fontsQueued;
 
     /// <summary>Needs an open window.</summary>
     public WindowRenderer(GameEngine engine, int width, int height)
@@ -62,6 +65,21 @@ public sealed class WindowRenderer : IDisposable
         _screen.End();
         _screen.Present(DrawOver);
         _textures.EndFrame();
+        LoadFontsAhead();
+    }
+
+    // The fonts of the texts a stage shows as it loads, one a frame from the first, at this window's scale: loaded
+    // while the splash shows, not all in the frame that builds the stage.
+    private void LoadFontsAhead()
+    {
+        if (_fontsQueued)
+        {
+            _uiFonts.LoadNextAhead();
+            return;
+        }
+        _fontsQueued = true;
+        var scale = UiCanvas.ScreenScale * _screen.Letterbox.Scale;
+        _uiFonts.LoadAhead(PlayScreenBuilder.FirstTextSizes.Select(size => size * scale));
     }
 
     private void DrawOver(Letterbox target)
