@@ -13,8 +13,6 @@ public abstract partial class GameController
     /// <summary>Bonus type number of a crystal.</summary>
     private const int CrystalBonus = 21;
 
-    private const int ScorePerGhost = 50;
-
     private const float GatesDelay = 0.5f;
 
     /// <summary>Every contact of a Classic stage: ghosts, bullets, points, bonuses and the shoot button.</summary>
@@ -51,9 +49,8 @@ public abstract partial class GameController
         ghost.TakeDamage();
         if (ghost.HitsBeforeDeath <= 0 && Ghosts.Remove(ghost))
         {
-            DeadGhostsCount += 1;
             PlayerData.CrashGhosts += 1;
-            Score += DeadGhostsCount * ScorePerGhost;
+            Scoring.AddGhost();
             // The gates open once, after the last ghost of the stage.
             if (Ghosts.Count == 0 && Tank != null)
                 this.Invoke(OpenGates, GatesDelay);
@@ -105,7 +102,7 @@ public abstract partial class GameController
         point.PoolObject.ReturnToPool();
         Points.Remove(point);
         PlayerData.Score = Score;
-        StoreHighscore();
+        Scoring.KeepBest();
         if (!point.IsBig)
             PlayerData.EatPoints += 1;
         if (Points.Count == 0)
@@ -127,15 +124,6 @@ public abstract partial class GameController
         }
         bonus.PoolObject.ReturnToPool();
         Bonuses.Remove(bonus);
-    }
-
-    /// <summary>Keeps the level's best score and marks it new when <see cref="Score"/> beats it.</summary>
-    protected void StoreHighscore()
-    {
-        if (Level == null || PlayerData.GetHighscore(Mode, HighscoreNumber) >= Score)
-            return;
-        PlayerData.SetNewScore(Mode, HighscoreNumber, true);
-        PlayerData.SetHighscore(Mode, HighscoreNumber, Score);
     }
 
     /// <summary>The number the mode's best score is kept under: the level's, or in an endless run the week's.</summary>

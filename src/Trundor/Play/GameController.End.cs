@@ -43,7 +43,7 @@ public abstract partial class GameController
         CompleteCurrentStage();
         // The score of the stages won so far carries into the next stage's scene.
         PlayerData.Score = Score;
-        StoreHighscore();
+        Scoring.KeepBest();
         RememberExit();
         // In the Modern mode the stage ahead becomes current when the tank reaches it on the map.
         if (Mode == Data.GameMode.Modern)
@@ -62,7 +62,7 @@ public abstract partial class GameController
         ActionController.StageEnded.Raise(Mode, level, false, true);
         ActionController.LevelEnded.Raise(Mode, level, false);
         ActionController.ChapterEnded.Raise(PlayerData.CurrentLevel);
-        StoreHighscore();
+        Scoring.KeepBest();
         var levelScore = Score;
         var isFirstTime = !PlayerData.GetLevelDone(Mode, level.Number);
         PlayerData.SetLevelDone(Mode, level.Number);

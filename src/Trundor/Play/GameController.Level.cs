@@ -74,7 +74,7 @@ public abstract partial class GameController
         Stage = maps[stageNumber];
         ActionController.PauseLevelOnAd.Unsubscribe(_pauseOnAd);
         ActionController.PauseLevelOnAd.Subscribe(_pauseOnAd);
-        DeadGhostsCount = 0;
+        Scoring.GhostsDestroyed = 0;
         Field.Create(Stage, stageNumber % 6, stageNumber);
         CreateObjects(Stage, false, true, true, true);
         CameraController.CalculateForField(Field.Transform.Position, FieldSize, PaddingX, PaddingY, MinCameraSizeY);

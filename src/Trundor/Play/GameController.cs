@@ -26,20 +26,12 @@ public abstract partial class GameController : BaseGameController, ILevelFlow
     /// <summary>The level's score in this scene: loaded with the level, raised by destroyed ghosts.</summary>
     public int Score
     {
-        get => _score;
-        protected set
-        {
-            if (_score == value)
-                return;
-            _score = value;
-            ActionController.ScoreChanged.Raise(value);
-        }
+        get => Scoring.Value;
+        protected set => Scoring.Value = value;
     }
 
-    private int _score;
-
-    /// <summary>Ghosts destroyed in the current stage.</summary>
-    public int DeadGhostsCount { get; protected set; }
+    /// <summary>The score with the stage's count of destroyed ghosts, kept as the mode's best when it beats it.</summary>
+    protected StageScore Scoring { get; }
 
     /// <summary>Last chances taken in this level.</summary>
     public int LastChancesUsed { get; protected set; }
@@ -94,6 +86,7 @@ public abstract partial class GameController : BaseGameController, ILevelFlow
 
     protected GameController()
     {
+        Scoring = new StageScore(() => Mode, () => Level == null ? null : HighscoreNumber);
         _pauseOnAd = PauseOnAd;
         _onFocusChanged = OnFocusChanged;
         _onCounted = Subscribe;

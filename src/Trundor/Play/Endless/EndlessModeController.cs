@@ -64,7 +64,7 @@ public sealed class EndlessModeController : ClassicModeController
         }
         ActionController.StageEnded.Raise(Mode, level, true, true);
         _run.Score = Score;
-        StoreHighscore();
+        Scoring.KeepBest();
         RememberExit();
         // The Modern run's map makes the next stage current on arrival.
         if (!PlaySession.HasTransitions)
@@ -98,7 +98,7 @@ public sealed class EndlessModeController : ClassicModeController
         if (EndlessRun.Current != _run)
             return;
         _run.Score = Score;
-        StoreHighscore();
+        Scoring.KeepBest();
         EndlessRun.End();
         ActionController.UnlimLevelEnded.Raise(_run.Mode, _run.Week);
     }

@@ -135,11 +135,11 @@ public sealed partial class MapController
         point.PoolObject.ReturnToPool();
         Score += point.IsBig ? 0 : PointScore;
         if (point.IsBig)
-            DeadGhostsCount = 0;
+            Scoring.GhostsDestroyed = 0;
         else
             PlayerData.EatPoints += 1;
         Course!.Score = Score;
-        StoreHighscore();
+        Scoring.KeepBest();
         ActionController.ChangedPoints.Raise(Points.Count);
     }
 
@@ -150,7 +150,7 @@ public sealed partial class MapController
         bonus.PoolObject.ReturnToPool();
         Score += FruitScore;
         Course!.Score = Score;
-        StoreHighscore();
+        Scoring.KeepBest();
         ActionController.FruitEaten.Raise();
     }
 }
