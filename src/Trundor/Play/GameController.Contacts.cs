@@ -67,7 +67,7 @@ public abstract partial class GameController
     {
         if (ghost.State is not (GhostState.Chase or GhostState.Scatter or GhostState.Sleep or GhostState.Hit))
             return;
-        KillOnNextFrame(tank);
+        Death.Begin(tank);
     }
 
     private void OnTankMetBullet(Tank tank)
@@ -79,15 +79,7 @@ public abstract partial class GameController
         }
         tank.TakeDamage();
         if (tank.HitsBeforeDeath <= 0)
-            KillOnNextFrame(tank);
-    }
-
-    private void KillOnNextFrame(Tank tank)
-    {
-        IsDying = true;
-        tank.CheckCollisions = false;
-        Unsubscribe();
-        this.Invoke(() => TankDie(tank));
+            Death.Begin(tank);
     }
 
     private void OnShootButtonClicked()

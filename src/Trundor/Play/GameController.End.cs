@@ -126,7 +126,7 @@ public abstract partial class GameController
     public void LastChance()
     {
         LastChancesUsed += 1;
-        ReloadOnLostLive();
+        Death.Respawn();
         PlayerData.UseLastChance += 1;
     }
 

@@ -33,6 +33,9 @@ public abstract partial class GameController : BaseGameController, ILevelFlow
     /// <summary>The score with the stage's count of destroyed ghosts, kept as the mode's best when it beats it.</summary>
     protected StageScore Scoring { get; }
 
+    /// <summary>The tank's death, from the lethal contact to a new tank or the stage lost.</summary>
+    private DeathSequence Death { get; }
+
     /// <summary>Last chances taken in this level.</summary>
     public int LastChancesUsed { get; protected set; }
 
@@ -87,6 +90,7 @@ public abstract partial class GameController : BaseGameController, ILevelFlow
     protected GameController()
     {
         Scoring = new StageScore(() => Mode, () => Level == null ? null : HighscoreNumber);
+        Death = new DeathSequence(this, this);
         _pauseOnAd = PauseOnAd;
         _onFocusChanged = OnFocusChanged;
         _onCounted = Subscribe;
