@@ -36,6 +36,9 @@ public abstract partial class GameController : BaseGameController, ILevelFlow
     /// <summary>The tank's death, from the lethal contact to a new tank or the stage lost.</summary>
     private DeathSequence Death { get; }
 
+    /// <summary>What each contact of the stage does.</summary>
+    private StageContacts StageContacts { get; }
+
     /// <summary>Last chances taken in this level.</summary>
     public int LastChancesUsed { get; protected set; }
 
@@ -71,6 +74,9 @@ public abstract partial class GameController : BaseGameController, ILevelFlow
     /// <summary>The mode the events and best scores are told under.</summary>
     protected virtual GameMode Mode => ModeBalance.Mode;
 
+    /// <summary>The number the mode's best score is kept under: the level's, or in an endless run the week's.</summary>
+    protected virtual int HighscoreNumber => Level?.Number ?? 0;
+
     private int MapsCount => Level?.Maps?.Count ?? 0;
 
     /// <summary>Runs once the stage is built, before the countdown.</summary>
@@ -91,6 +97,7 @@ public abstract partial class GameController : BaseGameController, ILevelFlow
     {
         Scoring = new StageScore(() => Mode, () => Level == null ? null : HighscoreNumber);
         Death = new DeathSequence(this, this);
+        StageContacts = new StageContacts(this, this, Scoring);
         _pauseOnAd = PauseOnAd;
         _onFocusChanged = OnFocusChanged;
         _onCounted = Subscribe;
