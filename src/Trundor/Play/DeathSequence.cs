@@ -78,7 +78,7 @@ public sealed class DeathSequence(Component routines, IDeathHost host)
         yield return AfterDeath;
         if (PlayerData.LivesForClassic > 0 && host.HasStage)
         {
-            tank.PoolObject.ReturnToPool();
+            tank.ReturnToPool();
             Respawn();
         }
         else

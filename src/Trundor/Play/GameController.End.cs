@@ -1,4 +1,5 @@
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Maze;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
@@ -178,27 +179,27 @@ public abstract partial class GameController
 
     protected void RemoveTanks()
     {
-        TankSpawner.Instance.ReturnAll();
+        ActorSpawner<Tank, TankInfo>.Instance.ReturnAll();
         Tank = null;
     }
 
     protected void RemoveGhosts()
     {
-        GhostSpawner.Instance.ReturnAll();
+        ActorSpawner<Ghost, GhostInfo>.Instance.ReturnAll();
         Ghosts.Clear();
     }
 
     protected void RemovePoints()
     {
-        PointSpawner.Instance.ReturnAll();
+        ActorSpawner<Point, PointInfo>.Instance.ReturnAll();
         Points.Clear();
     }
 
     protected void RemoveBonuses()
     {
-        BonusSpawner.Instance.ReturnAll();
+        ActorSpawner<Bonus, int>.Instance.ReturnAll();
         Bonuses.Clear();
     }
 
-    protected void RemoveBullets() => BulletSpawner.Instance.ReturnAll();
+    protected void RemoveBullets() => ActorSpawner<Bullet, BulletInfo>.Instance.ReturnAll();
 }

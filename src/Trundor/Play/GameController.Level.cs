@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
@@ -97,7 +98,7 @@ public abstract partial class GameController
     protected Tank? CreateTank(GridVector location, GridVector prevDirection)
     {
         var info = StageTuning.Tank(Level!, PlayerData.PlayerUpgradeValues, StagesDone, location, prevDirection, this);
-        return PlaceOnCell(TankSpawner.Instance.Get(info), location);
+        return PlaceOnCell(ActorSpawner<Tank, TankInfo>.Instance.Get(info), location);
     }
 
     /// <summary>A sleeping ghost of <paramref name="type"/> (1 to 4) from the pool on <paramref name="location"/>.</summary>
@@ -107,7 +108,7 @@ public abstract partial class GameController
         var completed = StagesDone;
         var sleepTime = PlatformServices.Current.Random.Range(level.EnemiesSleepTimeFrom, level.EnemiesSleepTimeTo);
         var info = StageTuning.Ghost(level, type, completed, sleepTime, location, this);
-        var ghost = PlaceOnCell(GhostSpawner.Instance.Get(type, info), location);
+        var ghost = PlaceOnCell(ActorSpawner<Ghost, GhostInfo>.Instance.Get(type, info), location);
         ghost?.ChangeState(GhostState.Sleep);
         return ghost;
     }

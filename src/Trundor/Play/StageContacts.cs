@@ -80,7 +80,7 @@ public sealed class StageContacts(Component routines, IContactsHost host, StageS
     private void OnTankOnPoint(Point point)
     {
         host.BonusesLocations.Add(point.Location);
-        point.PoolObject.ReturnToPool();
+        point.ReturnToPool();
         host.Points.Remove(point);
         PlayerData.Score = score.Value;
         score.KeepBest();
@@ -102,7 +102,7 @@ public sealed class StageContacts(Component routines, IContactsHost host, StageS
             PlayerData.CollectCrystals += 1;
             ActionController.CrystalsChanged.Raise(PlayerData.Crystals, 1, "LevelBonus");
         }
-        bonus.PoolObject.ReturnToPool();
+        bonus.ReturnToPool();
         host.Bonuses.Remove(bonus);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Input;
@@ -119,10 +120,10 @@ public sealed partial class MapController
         {
             if (i == fruitAt)
                 continue;
-            if (PlaceOnCell(PointSpawner.Instance.Get(new PointInfo(false, road[i])), road[i]) is { } point)
+            if (PlaceOnCell(ActorSpawner<Point, PointInfo>.Instance.Get(new PointInfo(false, road[i])), road[i]) is { } point)
                 Points.Add(point);
         }
-        if (fruitAt >= 0 && PlaceOnCell(BonusSpawner.Instance.Get(ActorTemplates.FruitBonus, FruitLifetime), road[fruitAt]) is { } fruit)
+        if (fruitAt >= 0 && PlaceOnCell(ActorSpawner<Bonus, int>.Instance.Get(ActorTemplates.FruitBonus, FruitLifetime), road[fruitAt]) is { } fruit)
             Bonuses.Add(fruit);
     }
 
@@ -132,7 +133,7 @@ public sealed partial class MapController
         if (!Points.Remove(point))
             return;
         BonusesLocations.Add(point.Location);
-        point.PoolObject.ReturnToPool();
+        point.ReturnToPool();
         Score += point.IsBig ? 0 : PointScore;
         if (point.IsBig)
             Scoring.GhostsDestroyed = 0;
@@ -147,7 +148,7 @@ public sealed partial class MapController
     {
         if (!Bonuses.Remove(bonus))
             return;
-        bonus.PoolObject.ReturnToPool();
+        bonus.ReturnToPool();
         Score += FruitScore;
         Course!.Score = Score;
         Scoring.KeepBest();
