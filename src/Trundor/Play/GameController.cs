@@ -39,6 +39,9 @@ public abstract partial class GameController : BaseGameController, ILevelFlow
     /// <summary>What each contact of the stage does.</summary>
     private StageContacts StageContacts { get; }
 
+    /// <summary>The stage's end, won or lost, and the level's after its last stage.</summary>
+    protected StageEnd StageEnd { get; }
+
     /// <summary>Last chances taken in this level.</summary>
     public int LastChancesUsed { get; protected set; }
 
@@ -98,6 +101,7 @@ public abstract partial class GameController : BaseGameController, ILevelFlow
         Scoring = new StageScore(() => Mode, () => Level == null ? null : HighscoreNumber);
         Death = new DeathSequence(this, this);
         StageContacts = new StageContacts(this, this, Scoring);
+        StageEnd = new StageEnd(this, this, Scoring);
         _pauseOnAd = PauseOnAd;
         _onFocusChanged = OnFocusChanged;
         _onCounted = Subscribe;

@@ -65,11 +65,11 @@ public sealed class EndlessModeController : ClassicModeController
         ActionController.StageEnded.Raise(Mode, level, true, true);
         _run.Score = Score;
         Scoring.KeepBest();
-        RememberExit();
+        StageEnd.RememberExit();
         // The Modern run's map makes the next stage current on arrival.
         if (!PlaySession.HasTransitions)
             _run.Stage += 1;
-        StageDone();
+        StageEnd.Done();
     }
 
     /// <summary>The run is over: its score stays the week's best if it was; a new run starts while a life is left.</summary>
