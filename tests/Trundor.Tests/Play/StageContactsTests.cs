@@ -62,7 +62,7 @@ public sealed class StageContactsTests : IDisposable
         var ghost = _host.Ghosts[0];
         ghost.ChangeState(state);
 
-        _contacts.TankMetGhost(Tank, ghost);
+        _contacts.TankMetGhost!(Tank, ghost);
 
         Assert.Equal(kills ? [Tank] : [], _host.Killed);
     }
@@ -74,10 +74,10 @@ public sealed class StageContactsTests : IDisposable
         var hits = ghost.HitsBeforeDeath;
 
         for (var i = 1; i < hits; i++)
-            _contacts.GhostMetBullet(ghost);
+            _contacts.GhostMetBullet!(ghost);
         var beforeLast = (_host.Ghosts.Contains(ghost), _score.Value, PlayerData.CrashGhosts);
-        _contacts.GhostMetBullet(ghost);
-        _contacts.GhostMetBullet(ghost); // a hit on the wreck counts no more
+        _contacts.GhostMetBullet!(ghost);
+        _contacts.GhostMetBullet!(ghost); // a hit on the wreck counts no more
 
         Assert.Equal((true, 0, 0), beforeLast);
         Assert.DoesNotContain(ghost, _host.Ghosts);
@@ -96,7 +96,7 @@ public sealed class StageContactsTests : IDisposable
         foreach (var ghost in _host.Ghosts.ToArray())
         {
             for (var hits = ghost.HitsBeforeDeath; hits > 0; hits--)
-                _contacts.GhostMetBullet(ghost);
+                _contacts.GhostMetBullet!(ghost);
         }
         var lastDeath = _stage.Time;
         var openedAt = _stage.StepUntil(() => _events.Contains("OpenGates"), 1);
@@ -137,7 +137,7 @@ public sealed class StageContactsTests : IDisposable
         Tank.CheckCollisions = live;
         Tank.IsDead = dead;
 
-        _contacts.ShootButtonClicked();
+        _contacts.ShootButtonClicked!();
 
         Assert.Equal(shots, _events.Count(name => name == "Shoot"));
     }
@@ -151,7 +151,7 @@ public sealed class StageContactsTests : IDisposable
         _score.Value = 120;
 
         _contacts.TankOnPoint!(small);
-        _contacts.TankOnPoint(big);
+        _contacts.TankOnPoint!(big);
 
         Assert.Equal([new GridVector(2, 1), new GridVector(4, 1)], _host.BonusesLocations);
         Assert.Single(_host.Points);

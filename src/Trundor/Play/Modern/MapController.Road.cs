@@ -28,9 +28,6 @@ public sealed partial class MapController
     /// <summary>Only the road's pickups touch the map's tank: there are no ghosts or shells on the map.</summary>
     protected override PlayContacts ListenTo() => new()
     {
-        TankMetGhost = static (_, _) => { },
-        GhostMetBullet = static _ => { },
-        ShootButtonClicked = static () => { },
         TankOnPoint = OnMapPoint,
         TankOnBonus = OnMapBonus,
     };
