@@ -12,8 +12,9 @@ namespace Trundor.Play;
 
 /// <summary>
 /// Runs a level made of stages in a play scene: loads the level and its current stage from the balance, places the
-/// actors, counts down, applies contacts, dies and reloads, ends the stage by victory or by the last life, and pauses.
-/// The concrete controller adds the mode's steering and placement.
+/// actors, counts down, pauses, and clears the stage. What the contacts do, the tank's death and the stage's end are
+/// its collaborators' (<see cref="StageContacts"/>, <see cref="DeathSequence"/>, <see cref="Play.StageEnd"/>, over one
+/// <see cref="StageScore"/>). The concrete controller adds the mode's steering and placement.
 /// </summary>
 public abstract partial class GameController : BaseGameController, ILevelFlow
 {
