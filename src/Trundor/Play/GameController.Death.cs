@@ -9,7 +9,7 @@ public abstract partial class GameController : IDeathHost
     protected bool IsDying => Death.IsDying;
 
     /// <summary>Whether the stage being played is one of the level's, so a lost life can replay it.</summary>
-    protected virtual bool HasStage => PlayerData.CurrentStage != MapsCount + 1;
+    protected virtual bool HasStage => PlayerData.CurrentStage != (Level?.Maps?.Count ?? 0) + 1;
 
     bool IDeathHost.HasStage => HasStage;
 
