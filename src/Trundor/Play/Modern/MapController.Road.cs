@@ -28,9 +28,6 @@ public sealed partial class MapController
     /// <summary>Only the road's pickups touch the map's tank: there are no ghosts or shells on the map.</summary>
     protected override PlayContacts ListenTo() => new()
     {
-        TankMetGhost = static (_, _) => { },
-        GhostMetBullet = static _ => { },
-        ShootButtonClicked = static () => { },
         TankOnPoint = OnMapPoint,
         TankOnBonus = OnMapBonus,
     };
@@ -136,11 +133,11 @@ public sealed partial class MapController
         point.ReturnToPool();
         Score += point.IsBig ? 0 : PointScore;
         if (point.IsBig)
-            DeadGhostsCount = 0;
+            Scoring.GhostsDestroyed = 0;
         else
             PlayerData.EatPoints += 1;
         Course!.Score = Score;
-        StoreHighscore();
+        Scoring.KeepBest();
         ActionController.ChangedPoints.Raise(Points.Count);
     }
 
@@ -151,7 +148,7 @@ public sealed partial class MapController
         bonus.ReturnToPool();
         Score += FruitScore;
         Course!.Score = Score;
-        StoreHighscore();
+        Scoring.KeepBest();
         ActionController.FruitEaten.Raise();
     }
 }
