@@ -61,32 +61,24 @@ public sealed class SceneFadeKeysTests
     public void A_won_modern_stage_fades_into_the_map_and_the_map_into_the_next_stage() =>
         AtEveryOffset(Key.Space, world =>
         {
-            PlaySession.Mode = GameMode.Modern;
-            world.Open("ClassicModeScene");
+            OpenModernStage(world);
             DriveOut(world, "OpenWinDialog");
             Require(PressByKeys(world, "WinNextLevel", Key.Space), "the win dialog's next button");
         }, world => Stage(world, "ClassicModeScene", 2), 25);
 
-    [Fact]
-    public void The_game_over_dialogs_menu_row_fades_into_the_menu() =>
+    [Theory]
+    [InlineData("GameOverMenu")] // the game-over dialog's menu row
+    [InlineData("MenuGoToMenu")] // the pause menu's menu row
+    public void A_stages_way_to_the_menu_fades_into_the_menu(string row) =>
         AtEveryOffset(Key.Space, world =>
         {
-            PlaySession.Mode = GameMode.Modern;
-            world.Open("ClassicModeScene");
+            OpenModernStage(world);
             world.StepSeconds(3);
-            ActionController.OpenGameOverDialog.Raise(GameMode.Modern, world.Classic.Level!, static () => { });
-            Require(PressByKeys(world, "GameOverMenu", Key.Space), "the game-over dialog's menu row");
-        }, Menu, 5);
-
-    [Fact]
-    public void The_pause_menus_menu_row_fades_into_the_menu() =>
-        AtEveryOffset(Key.Space, world =>
-        {
-            PlaySession.Mode = GameMode.Modern;
-            world.Open("ClassicModeScene");
-            world.StepSeconds(3);
-            Require(world.TapWhenShown("Pause"), "the pause button");
-            Require(PressByKeys(world, "MenuGoToMenu", Key.Space), "the pause menu's menu row");
+            if (row == "GameOverMenu")
+                ActionController.OpenGameOverDialog.Raise(GameMode.Modern, world.Classic.Level!, static () => { });
+            else
+                Require(world.TapWhenShown("Pause"), "the pause button");
+            Require(PressByKeys(world, row, Key.Space), row);
         }, Menu, 5);
 
     [Fact]
@@ -131,19 +123,19 @@ public sealed class SceneFadeKeysTests
                 lowest = Math.Min(lowest, world.Engine.Renderers.ScreenOverlay.A);
             return Scene(world) == "MenuScene" && !SceneController.IsFading;
         }, 3);
-        var stillComics = lowest < 0.05f;
+        var fadedInWhole = lowest < 0.05f;
         world.StepSeconds(1);
 
         Assert.True(built, "no comics: " + Scene(world));
-        Assert.True(stillComics, "the kept request began before the fade-in ended");
+        Assert.True(fadedInWhole, "the kept request began before the fade-in ended");
         Assert.True(then, "the request of the scene fading in was dropped");
         Assert.Equal("MenuScene", Scene(world));
         Assert.Equal(0, world.Engine.Renderers.ScreenOverlay.A);
     }
 
     /// <summary>
-    /// For each offset: a new game, the way into the scene change, Space pressed after that many frames and again
-    /// every seven frames for half a second, then the check that the scene change came through.
+    /// For each offset: a new game, the way into the scene change, the key pressed after that many frames and four
+    /// times more, seven frames apart, then the check that the scene change came through.
     /// </summary>
     private static void AtEveryOffset(Key key, Action<PlayWorld> start, Func<PlayWorld, string?> expected, double seconds)
     {
@@ -186,7 +178,7 @@ public sealed class SceneFadeKeysTests
             }
             else if (PlayWorld.Shown("ModernTutorialOk") != null)
             {
-                // The presses all went to the scene left: the word on the map waits to be read.
+                // The presses all went to the scene being left: the Modern word still waits to be read.
                 world.TapWhenShown("ModernTutorialOk", 1);
             }
             else
@@ -239,6 +231,12 @@ public sealed class SceneFadeKeysTests
     }
 
     private static string Scene(PlayWorld world) => world.Engine.Scenes.ActiveSceneName;
+
+    private static void OpenModernStage(PlayWorld world)
+    {
+        PlaySession.Mode = GameMode.Modern;
+        world.Open("ClassicModeScene");
+    }
 
     private static void OpenMenu(PlayWorld world)
     {
