@@ -65,7 +65,8 @@ public sealed partial class MapController
         StartCoroutine(LoadStageScene(Course.StageScene));
     }
 
-    // A skip right after the map appeared may come while its fade-in still runs, which would drop the request.
+    // A skip right after the map appeared may come while its fade-in still runs: the map keeps its tank until it has
+    // faded in whole (the stage's scene, asked for during the fade-in, would wait for its end all the same).
     private IEnumerator LoadStageScene(string scene)
     {
         yield return new WaitForSecondsRealtime(ArrivalDelay);
