@@ -28,9 +28,6 @@ public sealed partial class MapController
     /// <summary>Only the road's pickups touch the map's tank: there are no ghosts or shells on the map.</summary>
     protected override PlayContacts ListenTo() => new()
     {
-        TankMetGhost = static (_, _) => { },
-        GhostMetBullet = static _ => { },
-        ShootButtonClicked = static () => { },
         TankOnPoint = OnMapPoint,
         TankOnBonus = OnMapBonus,
     };
@@ -68,7 +65,8 @@ public sealed partial class MapController
         StartCoroutine(LoadStageScene(Course.StageScene));
     }
 
-    // A skip right after the map appeared may come while its fade-in still runs, which would drop the request.
+    // A skip right after the map appeared may come while its fade-in still runs: the map keeps its tank until it has
+    // faded in whole (the stage's scene, asked for during the fade-in, would wait for its end all the same).
     private IEnumerator LoadStageScene(string scene)
     {
         yield return new WaitForSecondsRealtime(ArrivalDelay);
@@ -136,11 +134,11 @@ public sealed partial class MapController
         point.ReturnToPool();
         Score += point.IsBig ? 0 : PointScore;
         if (point.IsBig)
-            DeadGhostsCount = 0;
+            Scoring.GhostsDestroyed = 0;
         else
             PlayerData.EatPoints += 1;
         Course!.Score = Score;
-        StoreHighscore();
+        Scoring.KeepBest();
         ActionController.ChangedPoints.Raise(Points.Count);
     }
 
@@ -151,7 +149,7 @@ public sealed partial class MapController
         bonus.ReturnToPool();
         Score += FruitScore;
         Course!.Score = Score;
-        StoreHighscore();
+        Scoring.KeepBest();
         ActionController.FruitEaten.Raise();
     }
 }

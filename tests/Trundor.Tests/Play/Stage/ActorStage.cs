@@ -11,6 +11,7 @@ using Trundor.Engine.Scenes;
 using Trundor.Maze;
 using Trundor.Play;
 using Trundor.Play.Ghosts;
+using Trundor.Play.Pickups;
 using Trundor.Play.Shots;
 using Trundor.Play.Tanks;
 
@@ -99,6 +100,25 @@ public sealed class ActorStage
         ghost.Transform.SetParent(Controller.Characters);
         ghost.Transform.Position = Controller.GetPosition(info.Location);
         return ghost;
+    }
+
+    /// <summary>A point on a cell of the stage, big or small.</summary>
+    public Point SpawnPoint(GridVector location, bool isBig = false)
+    {
+        var point = ActorSpawner<Point, PointInfo>.Instance.Get(new PointInfo(isBig, location))!;
+        point.Transform.SetParent(Controller.Characters);
+        point.Transform.Position = Controller.GetPosition(location);
+        return point;
+    }
+
+    /// <summary>A bonus of that type number on a cell of the stage: the fruit's template, told the type.</summary>
+    public Bonus SpawnBonus(GridVector location, int type)
+    {
+        var bonus = ActorSpawner<Bonus, int>.Instance.Get(ActorTemplates.FruitBonus, 600)!;
+        bonus.Type = type;
+        bonus.Transform.SetParent(Controller.Characters);
+        bonus.Transform.Position = Controller.GetPosition(location);
+        return bonus;
     }
 
     /// <summary>A bullet of that side at a cell's centre, turned by <paramref name="rotation"/> degrees and launched.</summary>
