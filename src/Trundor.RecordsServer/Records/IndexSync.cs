@@ -31,19 +31,25 @@ public sealed partial class IndexSync(IRecordsStore store, RecordsIndex index, I
     }
 
     /// <summary>
-    /// Puts a batch this instance committed in place. When batches of other instances came between, those are
-    /// read first, so the index shows the database as of this batch either way.
+    /// Puts batches this instance committed in place, in the order committed, all in one change of the index. When
+    /// batches of other instances came before or between them, those are read too, so the index shows the database
+    /// as of the last batch either way.
     /// </summary>
-    public async Task ApplyCommittedAsync(RecordsChange batch, CancellationToken cancel)
+    public async Task ApplyCommittedAsync(IReadOnlyList<RecordsChange> batches, CancellationToken cancel)
     {
         await _gate.WaitAsync(cancel);
         try
         {
-            if (batch.Sequence == _applied + 1)
+            var last = batches[^1].Sequence;
+            if (last <= _applied)
             {
-                await PublishAsync(batch, cancel);
+                return;
             }
-            else if (batch.Sequence > _applied)
+            if (batches[0].Sequence == _applied + 1 && last == _applied + batches.Count)
+            {
+                await PublishAsync(batches.Count == 1 ? batches[0] : new RecordsChange(last, [.. batches.SelectMany(batch => batch.Records)]), cancel);
+            }
+            else
             {
                 await CatchUpLockedAsync(cancel);
             }

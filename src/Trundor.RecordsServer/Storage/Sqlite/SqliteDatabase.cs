@@ -1,12 +1,14 @@
 using DbUp;
 using Microsoft.Data.Sqlite;
+using Microsoft.Win32.SafeHandles;
+using Trundor.RecordsServer.Records;
 
 namespace Trundor.RecordsServer.Storage.Sqlite;
 
 /// <summary>The SQLite file: checks it at start, opens the writer's connection with its schema up to date, and short-lived ones to check it.</summary>
 public sealed class SqliteDatabase(string path)
 {
-    private const int BusyTimeoutMilliseconds = 5000;
+    internal const int BusyTimeoutMilliseconds = 5000;
     private const string StartAfresh = "Restore it from a backup, or move it away to start with an empty one";
 
     private readonly string _connectionString = new SqliteConnectionStringBuilder
@@ -16,14 +18,20 @@ public sealed class SqliteDatabase(string path)
         Pooling = false,
     }.ToString();
 
+    private Task? _startLoad;
+
     public string Path { get; } = path;
 
     /// <summary>
     /// Opens the file as the writer will, reads it through and takes the write lock once (writing nothing), so a
-    /// file the server could not keep stores in stops the start with one line instead of failing every store.
+    /// file the server could not keep stores in stops the start with one line instead of failing every store. With
+    /// <paramref name="loadInto"/>, a file already kept in WAL mode starts loading into that index meanwhile, on
+    /// read-only connections (<see cref="TakeStartLoad"/>): the check and the load each read the whole file, and
+    /// neither waits for the other. Nothing is written before the check has passed, and the index is not served
+    /// before the writer has taken the load (after the check).
     /// </summary>
     /// <exception cref="StartRefusedException">The file cannot be used; the message names it, the fault and the remedy.</exception>
-    public void CheckUsable()
+    public void CheckUsable(RecordsIndex? loadInto = null)
     {
         if (Directory.Exists(Path))
         {
@@ -36,6 +44,11 @@ public sealed class SqliteDatabase(string path)
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
             {
                 throw Refused("it is read-only, so no store could be kept", "Make the file and its folder writable for the server's user");
+            }
+            if (loadInto is not null && IsInWalMode(connection))
+            {
+                // A file in another mode (new, or from before WAL) is switched by the writer, which needs it to itself.
+                _startLoad = Task.Run(() => SqliteBoardReader.Load(Path, loadInto));
             }
             using (var check = connection.CreateCommand())
             {
@@ -60,17 +73,47 @@ public sealed class SqliteDatabase(string path)
     }
 
     /// <summary>
-    /// The one connection that writes: WAL with FULL sync, so a commit reaches the disk before its stores are answered
-    /// (one flush per batch), and the schema upgraded.
+    /// The one connection that writes, with the schema upgraded. WAL with NORMAL sync: a commit writes the batch to the
+    /// write-ahead log without waiting for the disk, and <see cref="OpenLog"/> flushes the log before the batch's
+    /// stores are answered, beside the next batch's commit. SQLite itself flushes the log before each checkpoint
+    /// copies it into the file, so nothing committed is lost to a crash but what was never answered.
     /// </summary>
     public SqliteConnection OpenWriter(ILogger log)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
         var connection = Open();
         Execute(connection, "PRAGMA journal_mode = WAL;");
-        Execute(connection, "PRAGMA synchronous = FULL;");
-        SchemaMigrator.Upgrade(DeployChanges.To.SqliteDatabase(_connectionString), "sqlite", log);
+        Execute(connection, "PRAGMA synchronous = NORMAL;");
+        SchemaUpgraded = SchemaMigrator.Upgrade(DeployChanges.To.SqliteDatabase(_connectionString), "sqlite", log);
         return connection;
+    }
+
+    /// <summary>
+    /// The write-ahead log of the <paramref name="writer"/>'s connection, opened only to flush it to the disk: a flush
+    /// of the file, through any handle, takes every commit written to it before. A read through the connection
+    /// makes the log first; it is the same file for as long as that connection stays open (SQLite removes it only
+    /// when the last connection closes, and otherwise writes it over from its start).
+    /// </summary>
+    public SafeFileHandle OpenLog(SqliteConnection writer)
+    {
+        Execute(writer, "SELECT COUNT(*) FROM sqlite_schema;");
+        return File.OpenHandle(Path + "-wal", FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+    }
+
+    /// <summary>
+    /// The load <see cref="CheckUsable"/> started, once (null after, or when it started none); it completes when the
+    /// index holds every record, and faults when the read failed.
+    /// </summary>
+    public Task? TakeStartLoad() => Interlocked.Exchange(ref _startLoad, null);
+
+    /// <summary>Whether <see cref="OpenWriter"/> ran any schema script, which a load begun before it may not show.</summary>
+    public bool SchemaUpgraded { get; private set; }
+
+    private static bool IsInWalMode(SqliteConnection connection)
+    {
+        using var mode = connection.CreateCommand();
+        mode.CommandText = "PRAGMA journal_mode;";
+        return string.Equals(mode.ExecuteScalar() as string, "wal", StringComparison.OrdinalIgnoreCase);
     }
 
     private static (string What, string Todo) Describe(int primaryCode) => primaryCode switch

@@ -57,14 +57,24 @@ public sealed class DatabaseAtStartTests : IDisposable
         Assert.DoesNotContain("   at ", server.Output + server.Errors);
     }
 
+    // The commit only writes the log (NORMAL); the writer flushes it through a handle of its own before it answers
+    // (FlushBeforeAnswerTests), and SQLite flushes it before every checkpoint.
     [Fact]
-    public void TheWriterWaitsForTheDiskOnEveryCommit()
+    public void TheWriterKeepsAWriteAheadLogThatItFlushesItself()
     {
-        using var writer = new SqliteDatabase(DatabaseFile).OpenWriter(NullLogger.Instance);
+        var database = new SqliteDatabase(DatabaseFile);
+        using var writer = database.OpenWriter(NullLogger.Instance);
         using var query = writer.CreateCommand();
-        query.CommandText = "PRAGMA synchronous;";
+        query.CommandText = "PRAGMA synchronous; PRAGMA journal_mode;";
+        using var reader = query.ExecuteReader();
+        reader.Read();
+        var synchronous = reader.GetInt64(0);
+        reader.NextResult();
+        reader.Read();
 
-        Assert.Equal(2L, query.ExecuteScalar()); // FULL
+        Assert.Equal((1L, "wal"), (synchronous, reader.GetString(0))); // NORMAL
+        using var log = database.OpenLog(writer);
+        RandomAccess.FlushToDisk(log);
     }
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
