@@ -172,7 +172,7 @@ public sealed class BoardSnapshot
         {
             if (TOrder.Compare(items[i - 1], items[i]) > 0)
             {
-                items.Sort(default(OrderComparer<T, TOrder>));
+                OrderSort.Sort<T, TOrder>(items);
                 return;
             }
         }

@@ -70,9 +70,9 @@ public sealed class RecordsIndex
             var built = new ConcurrentDictionary<TableKey, BoardSnapshot>();
             // Each thread reads and builds its boards in the same few buffers, so the load leaves little garbage.
             using var scratch = new ThreadLocal<BoardScratch>(() => new BoardScratch());
-            // All cores but one: the port is open while the index loads, and the clock and the health check must
-            // still find a thread to answer on.
-            var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+            // Half the cores at most: the port is open while the index loads, and the clock and the health check
+            // must still find threads to answer on (and more threads cost more than they win on a busy machine).
+            var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
             Parallel.ForEach(boards, parallel, table =>
             {
                 var buffers = scratch.Value!;
