@@ -31,25 +31,19 @@ public sealed partial class IndexSync(IRecordsStore store, RecordsIndex index, I
     }
 
     /// <summary>
-    /// Puts batches this instance committed in place, in the order committed, all in one change of the index. When
-    /// batches of other instances came before or between them, those are read too, so the index shows the database
-    /// as of the last batch either way.
+    /// Puts a batch this instance committed in place. When batches of other instances came between, those are
+    /// read first, so the index shows the database as of this batch either way.
     /// </summary>
-    public async Task ApplyCommittedAsync(IReadOnlyList<RecordsChange> batches, CancellationToken cancel)
+    public async Task ApplyCommittedAsync(RecordsChange batch, CancellationToken cancel)
     {
         await _gate.WaitAsync(cancel);
         try
         {
-            var last = batches[^1].Sequence;
-            if (last <= _applied)
+            if (batch.Sequence == _applied + 1)
             {
-                return;
+                await PublishAsync(batch, cancel);
             }
-            if (batches[0].Sequence == _applied + 1 && last == _applied + batches.Count)
-            {
-                await PublishAsync(batches.Count == 1 ? batches[0] : new RecordsChange(last, [.. batches.SelectMany(batch => batch.Records)]), cancel);
-            }
-            else
+            else if (batch.Sequence > _applied)
             {
                 await CatchUpLockedAsync(cancel);
             }

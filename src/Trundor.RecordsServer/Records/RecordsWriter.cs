@@ -19,19 +19,12 @@ public sealed partial class RecordsWriter(
     private readonly Channel<PendingStore> _queue = Channel.CreateBounded<PendingStore>(
         new BoundedChannelOptions(QueueCapacity) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
 
-    // Committed batches wait here for the disk and the index while the next batches run their statements; each is
-    // answered only once it is flushed and in the index. Room for as many as one flush may take while the writer
-    // goes on committing: batches of one store each, at the worst, from every connection the bench holds.
+    // Committed batches wait here for the index while the next batch runs its statements; a few are enough to
+    // keep the writer busy, and each is answered only once it is in the index.
     private readonly Channel<CommittedBatch> _committed = Channel.CreateBounded<CommittedBatch>(
-        new BoundedChannelOptions(64) { SingleReader = true, SingleWriter = true, FullMode = BoundedChannelFullMode.Wait });
-
-    // Flushed batches, a flush's worth at a time, waiting for the index.
-    private readonly Channel<List<CommittedBatch>> _flushed = Channel.CreateBounded<List<CommittedBatch>>(
-        new BoundedChannelOptions(64) { SingleReader = true, SingleWriter = true, FullMode = BoundedChannelFullMode.Wait });
+        new BoundedChannelOptions(4) { SingleReader = true, SingleWriter = true, FullMode = BoundedChannelFullMode.Wait });
 
     private Task _loop = Task.CompletedTask;
-    private StoreUnavailableException? _flushFailed;
-    private Task _flushLoop = Task.CompletedTask;
     private Task _publishLoop = Task.CompletedTask;
 
     /// <summary>Queues a store and completes once it is committed and in the index; throws <see cref="StoreUnavailableException"/> otherwise.</summary>
@@ -59,7 +52,6 @@ public sealed partial class RecordsWriter(
     {
         _queue.Writer.TryComplete();
         await _loop.WaitAsync(cancellationToken);
-        await _flushLoop.WaitAsync(cancellationToken);
         await _publishLoop.WaitAsync(cancellationToken);
     }
 
@@ -86,7 +78,6 @@ public sealed partial class RecordsWriter(
         }
         readiness.MarkLoaded();
         LogStarted(store.Description);
-        _flushLoop = Task.Run(FlushLoopAsync, CancellationToken.None);
         _publishLoop = Task.Run(PublishLoopAsync, CancellationToken.None);
         try
         {
@@ -129,95 +120,31 @@ public sealed partial class RecordsWriter(
         await _committed.Writer.WriteAsync(new CommittedBatch(batch, committed));
     }
 
-    // The batches go to the disk and then to the index in the order they were committed, each stage taking every
-    // batch that came while it did its last: one flush for all batches committed during the previous flush, and
-    // one change of the index for all flushed meanwhile. The stages overlap, and the writer commits beside both.
-    private async Task FlushLoopAsync()
-    {
-        try
-        {
-            while (await _committed.Reader.WaitToReadAsync())
-            {
-                var ready = new List<CommittedBatch>();
-                while (_committed.Reader.TryRead(out var committed))
-                {
-                    ready.Add(committed);
-                }
-                if (await FlushAsync(ready))
-                {
-                    await _flushed.Writer.WriteAsync(ready);
-                }
-            }
-        }
-        finally
-        {
-            _flushed.Writer.TryComplete();
-        }
-    }
-
+    // The index takes the batches in the order they were committed, one at a time.
     private async Task PublishLoopAsync()
     {
-        var ready = new List<CommittedBatch>();
-        while (await _flushed.Reader.WaitToReadAsync())
+        await foreach (var (batch, committed) in _committed.Reader.ReadAllAsync())
         {
-            ready.Clear();
-            while (_flushed.Reader.TryRead(out var flushed))
-            {
-                ready.AddRange(flushed);
-            }
-            await PublishAsync(ready);
+            await PublishAsync(batch, committed);
         }
     }
 
-    private async Task<bool> FlushAsync(List<CommittedBatch> ready)
-    {
-        if (_flushFailed is null)
-        {
-            try
-            {
-                await store.FlushAsync(CancellationToken.None);
-                return true;
-            }
-            catch (Exception e)
-            {
-                // Whether the disk holds the batches now, or ever will, cannot be known: none is answered as kept,
-                // and the server stops rather than serve a database it can no longer vouch for.
-                LogFlushFailed(e, ready.Sum(committed => committed.Stores.Count));
-                _flushFailed = new StoreUnavailableException("the records store could not be sure to keep the record; try again", e);
-                Environment.ExitCode = 1;
-                lifetime.StopApplication();
-            }
-        }
-        foreach (var committed in ready)
-        {
-            Fail(committed.Stores, _flushFailed);
-        }
-        return false;
-    }
-
-    private async Task PublishAsync(List<CommittedBatch> ready)
+    private async Task PublishAsync(List<PendingStore> batch, RecordsChange committed)
     {
         try
         {
-            await sync.ApplyCommittedAsync(ready.ConvertAll(committed => committed.Change), CancellationToken.None);
+            await sync.ApplyCommittedAsync(committed, CancellationToken.None);
         }
         catch (Exception e)
         {
             // Kept, but not yet readable here: a 200 would show a table without it. Sent again, the store changes nothing.
-            var error = new StoreUnavailableException("the record was kept but its table cannot be read just now; try again", e);
-            LogCatchUpFailed(e, ready.Sum(committed => committed.Stores.Count));
-            foreach (var committed in ready)
-            {
-                Fail(committed.Stores, error);
-            }
+            LogCatchUpFailed(e, batch.Count);
+            Fail(batch, new StoreUnavailableException("the record was kept but its table cannot be read just now; try again", e));
             return;
         }
-        foreach (var committed in ready)
+        foreach (var pending in batch)
         {
-            foreach (var pending in committed.Stores)
-            {
-                pending.Committed.TrySetResult();
-            }
+            pending.Committed.TrySetResult();
         }
     }
 
@@ -242,9 +169,6 @@ public sealed partial class RecordsWriter(
 
     [LoggerMessage(Level = LogLevel.Error, Message = "Committing {Count} stores failed; each was answered 503")]
     private partial void LogCommitFailed(Exception error, int count);
-
-    [LoggerMessage(Level = LogLevel.Critical, Message = "Flushing {Count} committed stores to the disk failed; each was answered 503 and the server stops")]
-    private partial void LogFlushFailed(Exception error, int count);
 
     [LoggerMessage(Level = LogLevel.Error, Message = "{Count} stores were kept, but reading other instances' batches before them failed")]
     private partial void LogCatchUpFailed(Exception error, int count);

@@ -27,15 +27,6 @@ public interface IRecordsStore : IAsyncDisposable
     /// </summary>
     Task<RecordsChange> CommitAsync(IReadOnlyList<StoreCommand> stores, CancellationToken cancel);
 
-    /// <summary>
-    /// Makes every batch whose <see cref="CommitAsync"/> has returned survive a power loss; the writer calls it before
-    /// it answers their stores, one call for every batch committed meanwhile, so a store whose commit only wrote
-    /// the batch (SQLite) waits for the disk here while the next batch is already being committed. A store whose
-    /// commit is durable on its own (PostgreSQL) has nothing to do.
-    /// </summary>
-    /// <exception cref="IOException">The disk did not take the batches: none of them may be answered as kept.</exception>
-    Task FlushAsync(CancellationToken cancel);
-
     /// <summary>Whether the database answers now.</summary>
     Task<bool> IsHealthyAsync(CancellationToken cancel);
 }

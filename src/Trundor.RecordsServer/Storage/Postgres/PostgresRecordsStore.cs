@@ -123,9 +123,6 @@ public sealed partial class PostgresRecordsStore : IRecordsStore, IRecordsChange
         return new RecordsChange(sequence, changed);
     }
 
-    // The server's commit is durable before it returns (and with several instances, only the server can flush).
-    public Task FlushAsync(CancellationToken cancel) => Task.CompletedTask;
-
     public async Task<bool> IsHealthyAsync(CancellationToken cancel)
     {
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);

@@ -1,6 +1,5 @@
 using DbUp;
 using Microsoft.Data.Sqlite;
-using Microsoft.Win32.SafeHandles;
 using Trundor.RecordsServer.Records;
 
 namespace Trundor.RecordsServer.Storage.Sqlite;
@@ -73,31 +72,17 @@ public sealed class SqliteDatabase(string path)
     }
 
     /// <summary>
-    /// The one connection that writes, with the schema upgraded. WAL with NORMAL sync: a commit writes the batch to the
-    /// write-ahead log without waiting for the disk, and <see cref="OpenLog"/> flushes the log before the batch's
-    /// stores are answered, beside the next batch's commit. SQLite itself flushes the log before each checkpoint
-    /// copies it into the file, so nothing committed is lost to a crash but what was never answered.
+    /// The one connection that writes: WAL with FULL sync, so a commit reaches the disk before its stores are answered
+    /// (one flush per batch), and the schema upgraded.
     /// </summary>
     public SqliteConnection OpenWriter(ILogger log)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
         var connection = Open();
         Execute(connection, "PRAGMA journal_mode = WAL;");
-        Execute(connection, "PRAGMA synchronous = NORMAL;");
+        Execute(connection, "PRAGMA synchronous = FULL;");
         SchemaUpgraded = SchemaMigrator.Upgrade(DeployChanges.To.SqliteDatabase(_connectionString), "sqlite", log);
         return connection;
-    }
-
-    /// <summary>
-    /// The write-ahead log of the <paramref name="writer"/>'s connection, opened only to flush it to the disk: a flush
-    /// of the file, through any handle, takes every commit written to it before. A read through the connection
-    /// makes the log first; it is the same file for as long as that connection stays open (SQLite removes it only
-    /// when the last connection closes, and otherwise writes it over from its start).
-    /// </summary>
-    public SafeFileHandle OpenLog(SqliteConnection writer)
-    {
-        Execute(writer, "SELECT COUNT(*) FROM sqlite_schema;");
-        return File.OpenHandle(Path + "-wal", FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
     }
 
     /// <summary>

@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using Microsoft.Win32.SafeHandles;
 using Trundor.RecordsServer.Records;
 
 namespace Trundor.RecordsServer.Storage.Sqlite;
@@ -11,7 +10,6 @@ namespace Trundor.RecordsServer.Storage.Sqlite;
 public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProvider clock, ILogger<SqliteRecordsStore> log) : IRecordsStore
 {
     private SqliteConnection? _connection;
-    private SafeFileHandle? _walFile;
     private SqliteCommand? _addBoard;
     private SqliteCommand? _boardId;
     private SqliteStatement? _begin;
@@ -34,7 +32,6 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
             latest.CommandText = SqliteSql.LatestReachedAt;
             _lastReachedAt = (long)latest.ExecuteScalar()!;
         }
-        _walFile = database.OpenLog(_connection);
         _addBoard = Prepare(SqliteSql.AddBoard, "$game", "$type");
         _boardId = Prepare(SqliteSql.BoardId, "$game", "$type");
         _begin = new SqliteStatement(_connection, SqliteSql.Begin);
@@ -93,13 +90,6 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
         return Task.FromResult(new RecordsChange(++_sequence, changed));
     }
 
-    // One flush of the log for every batch committed since the last; the writer commits the next batch meanwhile.
-    public Task FlushAsync(CancellationToken cancel)
-    {
-        RandomAccess.FlushToDisk(_walFile ?? throw new InvalidOperationException("The SQLite store is flushed before it was opened"));
-        return Task.CompletedTask;
-    }
-
     public Task<bool> IsHealthyAsync(CancellationToken cancel)
     {
         try
@@ -125,7 +115,6 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
         _commit?.Dispose();
         _upsert?.Dispose();
         _connection?.Dispose();
-        _walFile?.Dispose();
         return ValueTask.CompletedTask;
     }
 

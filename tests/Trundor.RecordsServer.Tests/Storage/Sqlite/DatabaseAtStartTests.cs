@@ -57,24 +57,14 @@ public sealed class DatabaseAtStartTests : IDisposable
         Assert.DoesNotContain("   at ", server.Output + server.Errors);
     }
 
-    // The commit only writes the log (NORMAL); the writer flushes it through a handle of its own before it answers
-    // (FlushBeforeAnswerTests), and SQLite flushes it before every checkpoint.
     [Fact]
-    public void TheWriterKeepsAWriteAheadLogThatItFlushesItself()
+    public void TheWriterWaitsForTheDiskOnEveryCommit()
     {
-        var database = new SqliteDatabase(DatabaseFile);
-        using var writer = database.OpenWriter(NullLogger.Instance);
+        using var writer = new SqliteDatabase(DatabaseFile).OpenWriter(NullLogger.Instance);
         using var query = writer.CreateCommand();
-        query.CommandText = "PRAGMA synchronous; PRAGMA journal_mode;";
-        using var reader = query.ExecuteReader();
-        reader.Read();
-        var synchronous = reader.GetInt64(0);
-        reader.NextResult();
-        reader.Read();
+        query.CommandText = "PRAGMA synchronous;";
 
-        Assert.Equal((1L, "wal"), (synchronous, reader.GetString(0))); // NORMAL
-        using var log = database.OpenLog(writer);
-        RandomAccess.FlushToDisk(log);
+        Assert.Equal(2L, query.ExecuteScalar()); // FULL
     }
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
