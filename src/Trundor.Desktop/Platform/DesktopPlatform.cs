@@ -14,6 +14,9 @@ public static class DesktopPlatform
         var folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder));
         Directory.CreateDirectory(folder);
         var queue = new MainThreadQueue();
+        // Derived on another thread: only a first run, making the player's identity, asks for it, and it loads the
+        // machine's cryptography library.
+        var deviceId = Task.Run(() => DeviceIdentifier.Read());
         return new PlatformServices
         {
             Preferences = new FilePreferencesStore(Path.Combine(folder, PreferencesFile)),
@@ -21,7 +24,7 @@ public static class DesktopPlatform
             Resources = new EmbeddedResources(typeof(SplashArt).Assembly),
             Http = new HttpGetter(queue),
             // Desktops do not vibrate; the counting device lets the game (and tests) see that it asked.
-            Device = new HeadlessDevice(DeviceIdentifier.Read()),
+            Device = new HeadlessDevice(() => deviceId.Result),
             Application = application,
             Random = new GameRandom(seed),
             MainThread = queue,

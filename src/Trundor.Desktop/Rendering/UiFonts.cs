@@ -6,10 +6,10 @@ using Trundor.Engine.UI.Typesetting;
 namespace Trundor.Desktop.Rendering;
 
 /// <summary>
-/// The UI's fonts: DejaVu Sans (regular and bold) rasterised at a ladder of sizes, each loaded at first need, so a
-/// text is drawn from glyphs at most a quarter larger than asked and stays crisp at any window size. Letters are
-/// placed by advances of one reference size, the same the layout measures with, so what is drawn matches what was
-/// laid out whatever size it is drawn at. Without DejaVu, Raylib's built-in font serves (ASCII only).
+/// The UI's fonts: DejaVu Sans (regular and bold) rasterised at a ladder of sizes, each loaded at first need (or ahead,
+/// one a frame), so a text is drawn from glyphs at most a quarter larger than asked and stays crisp at any window size.
+/// Letters are placed by advances of one reference size, the same the layout measures with, so what is drawn matches
+/// what was laid out whatever size it is drawn at. Without DejaVu, Raylib's built-in font serves (ASCII only).
 /// </summary>
 public sealed class UiFonts : ITextMeasurer, IDisposable
 {
@@ -29,6 +29,7 @@ public sealed class UiFonts : ITextMeasurer, IDisposable
     private readonly Dictionary<(int Size, bool Bold), Font> _fonts = [];
     private readonly Dictionary<int, float>?[] _advances = new Dictionary<int, float>?[2];
     private readonly int[] _codepoints = TextFont.Codepoints();
+    private readonly Queue<int> _boldAhead = new();
 
     /// <summary>Needs an open window.</summary>
     public UiFonts()
@@ -58,6 +59,26 @@ public sealed class UiFonts : ITextMeasurer, IDisposable
     public float LineHeight(float fontSize) => fontSize * LineSpacing;
 
     /// <summary>
+    /// Queues the bold rungs that texts of these sizes (window pixels) draw from, for <see cref="LoadNextAhead"/>: a
+    /// rung takes milliseconds to load, too many for the one frame that first shows a whole screen of texts.
+    /// </summary>
+    public void LoadAhead(IEnumerable<float> boldSizes)
+    {
+        foreach (var rung in boldSizes.Select(Rung).Distinct())
+        {
+            if (!_fonts.ContainsKey((rung, true)) && !_boldAhead.Contains(rung))
+                _boldAhead.Enqueue(rung);
+        }
+    }
+
+    /// <summary>Loads the next queued rung, if any; the window calls it once a frame.</summary>
+    public void LoadNextAhead()
+    {
+        if (_boldAhead.TryDequeue(out var rung))
+            Load(rung, bold: true);
+    }
+
+    /// <summary>
     /// Draws one line with its box's top-left corner at <paramref name="position"/> (window pixels, in the current
     /// drawing transform), <paramref name="size"/> pixels tall.
     /// </summary>
@@ -85,19 +106,17 @@ public sealed class UiFonts : ITextMeasurer, IDisposable
         _fonts.Clear();
     }
 
-    private Font FontFor(float size, bool bold)
+    private Font FontFor(float size, bool bold) => Load(Rung(size), bold);
+
+    private static int Rung(float size)
     {
-        var rung = Ladder[^1];
         foreach (var candidate in Ladder)
         {
             if (candidate >= size)
-            {
-                rung = candidate;
-                break;
-            }
+                return candidate;
         }
 
-        return Load(rung, bold);
+        return Ladder[^1];
     }
 
     private Font Load(int size, bool bold)

@@ -2,6 +2,8 @@ using Raylib_cs;
 using Trundor.Content.Art.WarmUp;
 using Trundor.Engine;
 using Trundor.Engine.Platform;
+using Trundor.Screens.Play;
+using UiCanvas = Trundor.Engine.UI.Canvas;
 
 namespace Trundor.Desktop.Rendering;
 
@@ -12,6 +14,8 @@ namespace Trundor.Desktop.Rendering;
 /// </summary>
 public sealed class WindowRenderer : IDisposable
 {
+    private const int FontsAheadFrom = 30;
+
     private readonly VirtualScreen _screen;
     private readonly TextureCache<Texture2D> _textures = new(new RaylibTextures());
     private readonly TextFont _font;
@@ -19,6 +23,7 @@ public sealed class WindowRenderer : IDisposable
     private readonly UiPass _ui;
     private readonly ScreenOverlayPass _overlay = new();
     private readonly RaylibCanvas _canvas;
+    private long _framesDrawn;
 
     /// <summary>Needs an open window.</summary>
     public WindowRenderer(GameEngine engine, int width, int height)
@@ -62,6 +67,22 @@ public sealed class WindowRenderer : IDisposable
         _screen.End();
         _screen.Present(DrawOver);
         _textures.EndFrame();
+        LoadFontsAhead();
+    }
+
+    // The fonts of the texts a stage shows as it loads, at this window's scale, one a frame from half a second in:
+    // loaded while the splash shows, not all in the frame that builds the stage, and not in the first frames, which
+    // the pictures' painting on the other cores and the splash's upload already make the slowest.
+    private void LoadFontsAhead()
+    {
+        if (++_framesDrawn < FontsAheadFrom)
+            return;
+        if (_framesDrawn == FontsAheadFrom)
+        {
+            var scale = UiCanvas.ScreenScale * _screen.Letterbox.Scale;
+            _uiFonts.LoadAhead(PlayScreenBuilder.FirstTextSizes.Select(size => size * scale));
+        }
+        _uiFonts.LoadNextAhead();
     }
 
     private void DrawOver(Letterbox target)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Trundor.Content.Sound;
 using Trundor.Desktop.Audio;
 using Trundor.Desktop.CommandLine;
 using Trundor.Desktop.Input;
@@ -85,6 +86,9 @@ public static class WindowRunner
         // Silent, and says so in one line, without a sound card; the sound system's own complaints are kept quiet.
         using var audio = options.Verbose ? new RaylibAudioDevice() : NativeStderr.Muted(QuietAudioDevice);
         loop.Engine.Audio.Device = audio;
+        // With a sound card, the sounds are synthesised on the other cores while the splash shows.
+        if (audio.IsReady)
+            SoundLibrary.Shared.PrepareInBackground();
         var captures = new WindowCaptures(renderer, loop.Engine.Platform.DataFolder);
         try
         {

@@ -37,7 +37,7 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, Values);
+                JsonSerializer.Serialize(stream, Values, PreferencesJson.Default.DictionaryStringString);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(TempPath, _path, overwrite: true);
@@ -60,7 +60,7 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
             return;
         try
         {
-            var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(_path));
+            var stored = JsonSerializer.Deserialize(File.ReadAllText(_path), PreferencesJson.Default.DictionaryStringString);
             if (stored == null)
                 return;
             foreach (var (key, value) in stored)

@@ -40,7 +40,10 @@ public sealed class Canvas : Component
     public bool Navigable { get; set; } = true;
 
     /// <summary>Virtual-screen pixels per reference pixel.</summary>
-    public float ScaleFactor => ScaleFor(Camera.ScreenSize);
+    public float ScaleFactor => ScreenScale;
+
+    /// <summary>Virtual-screen pixels per reference pixel on the current screen, for every canvas.</summary>
+    public static float ScreenScale => ScaleFor(Camera.ScreenSize);
 
     /// <summary>The canvas size in reference pixels: the virtual screen divided by the scale factor.</summary>
     public Vector2 Size => Camera.ScreenSize / ScaleFactor;

@@ -17,27 +17,24 @@ internal sealed record BalanceDocument(
 {
     private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
 
-    // A null where the records expect a value is a broken file, not a level with nothing in it.
-    private static readonly JsonSerializerOptions Options = new() { RespectNullableAnnotations = true };
-
     /// <summary>Reads a whole balance file and checks that it can be played (<see cref="BalanceRules"/>).</summary>
     /// <exception cref="Exception">Any failure: not JSON, a key missing, a value of the wrong kind, a rule broken.</exception>
     public static BalanceDocument Parse(string json)
     {
         using var document = JsonDocument.Parse(json);
         var root = document.RootElement;
-        var mode = Map<ModeBalance>(root, "Mode");
+        var mode = Map(root, "Mode", BalanceReader.ModeBalance);
         CheckLevels(mode);
         var balance = new BalanceDocument(
             mode,
-            Map<int[]>(root, "FortuneWheelDailyRewards"),
+            Map(root, "FortuneWheelDailyRewards", BalanceReader.Ints),
             ParseInt(root, "MaxLives"),
             ParseInt(root, "BetweenFreeLives"),
-            Map<int[]>(root, "RateUs"),
+            Map(root, "RateUs", BalanceReader.Ints),
             ParseInt(root, "RewardedVideoLivesCount"),
             ParseInt(root, "InterFirstTime"),
             ParseInt(root, "CommercialBreakTime"),
-            root.TryGetProperty(nameof(UnlimModeBalance), out _) ? Map<UnlimModeBalance>(root, nameof(UnlimModeBalance)) : new UnlimModeBalance());
+            root.TryGetProperty(nameof(UnlimModeBalance), out _) ? Map(root, nameof(UnlimModeBalance), BalanceReader.UnlimModeBalance) : new UnlimModeBalance());
         if (BalanceRules.FirstProblem(balance) is { } problem)
             throw new FormatException($"Balance cannot be played: {problem}");
         return balance;
@@ -54,8 +51,20 @@ internal sealed record BalanceDocument(
         return version;
     }
 
-    private static T Map<T>(JsonElement root, string key) =>
-        root.GetProperty(key).Deserialize<T>(Options) ?? throw new JsonException($"Balance \"{key}\" is null");
+    private static T Map<T>(JsonElement root, string key, Func<JsonElement, T> read)
+    {
+        var value = root.GetProperty(key);
+        if (value.ValueKind == JsonValueKind.Null)
+            throw new JsonException($"Balance \"{key}\" is null");
+        try
+        {
+            return read(value);
+        }
+        catch (JsonException e)
+        {
+            throw new JsonException($"Balance \"{key}\": {e.Message}", e);
+        }
+    }
 
     private static int ParseInt(JsonElement root, string key) =>
         int.Parse(ScalarText(root, key), NumberStyles.Integer, EnUs);

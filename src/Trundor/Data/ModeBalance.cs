@@ -3,10 +3,10 @@ namespace Trundor.Data;
 /// <summary>The list of levels that every play mode reads.</summary>
 public sealed class ModeBalance
 {
-    public GameMode Mode { get; init; }
+    public GameMode Mode { get; internal set; }
 
     /// <summary>The levels in file order.</summary>
-    public Level[] Levels { get; init; } = [];
+    public Level[] Levels { get; internal set; } = [];
 
     /// <summary>The level with this number; failing that the one at position number − 1; else null.</summary>
     public Level? GetLevel(int number)

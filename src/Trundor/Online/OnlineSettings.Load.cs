@@ -5,8 +5,6 @@ namespace Trundor.Online;
 
 public sealed partial class OnlineSettings
 {
-    private static readonly JsonSerializerOptions FileOptions = new() { PropertyNameCaseInsensitive = true };
-
     /// <summary>
     /// The defaults, overridden by the data folder's file, then by the environment, then by the command line (analytics
     /// by the file and the command line only). A value
@@ -35,7 +33,7 @@ public sealed partial class OnlineSettings
             return null;
         try
         {
-            return JsonSerializer.Deserialize<OnlineSettingsFile>(File.ReadAllText(path), FileOptions);
+            return JsonSerializer.Deserialize(File.ReadAllText(path), OnlineSettingsJson.Default.OnlineSettingsFile);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -59,13 +59,13 @@ internal static class ValueCodec
     }
 
     /// <summary>A JSON array of numbers without spaces, such as [1,2,3].</summary>
-    public static string FormatIntList(List<int> values) => JsonSerializer.Serialize(values);
+    public static string FormatIntList(List<int> values) => JsonSerializer.Serialize(values, ProgressJson.Default.ListInt32);
 
     public static List<int> ParseIntList(string text)
     {
         try
         {
-            return JsonSerializer.Deserialize<List<int>>(text) ?? throw Unreadable("a list of integers", text);
+            return JsonSerializer.Deserialize(text, ProgressJson.Default.ListInt32) ?? throw Unreadable("a list of integers", text);
         }
         catch (JsonException)
         {

@@ -39,4 +39,35 @@ public sealed class RaylibAudioDeviceTests : IDisposable
             ready ? [] : [(LogLevel.Warning, "No audio device could be opened: the game runs silent")],
             _lines.Where(line => line.Level != LogLevel.Info));
     }
+
+    [Fact]
+    public void Loop_OfAClipStillBeingMade_CountsAsPlayingAndStartsOnceItsSamplesAreReady()
+    {
+        using var release = new ManualResetEventSlim();
+        var clip = new AudioClip("Slow", () =>
+        {
+            release.Wait(TimeSpan.FromSeconds(10));
+            return [.. Enumerable.Range(0, 44100).Select(i => (short)(i % 100 < 50 ? 8000 : -8000))];
+        });
+        var device = new RaylibAudioDevice();
+        var ready = device.IsReady;
+
+        device.Load(clip);
+        var loop = device.PlayLooping(clip, 0.5f);
+        device.SetVolume(loop, 0.2f);
+        device.Update();
+        var waitingPlays = device.IsPlaying(loop);
+        var madeWhileWaiting = clip.IsReady;
+        release.Set();
+        clip.Prepare();
+        device.Update();
+        var startedPlays = device.IsPlaying(loop);
+        device.Stop(loop);
+        var stoppedPlays = device.IsPlaying(loop);
+        device.Dispose();
+
+        Assert.False(madeWhileWaiting);
+        Assert.Equal(ready, !loop.IsNone);
+        Assert.Equal((ready, ready, false), (waitingPlays, startedPlays, stoppedPlays));
+    }
 }

@@ -60,6 +60,22 @@ public class BalanceTests : IDisposable
         Assert.Empty(_platform.Lines);
     }
 
+    [Fact]
+    public void Every_key_a_level_or_the_endless_section_lacks_keeps_the_value_its_property_starts_with()
+    {
+        var text = BalanceTexts.Valid(version: "3");
+        File.WriteAllText(Balance.PathToBalance, text.Insert(text.LastIndexOf('}'), ", \"UnlimModeBalance\": { }"));
+
+        Balance.InitData();
+
+        Assert.Empty(_platform.Lines);
+        var level = Balance.ClassicMode.GetLevel(1)!;
+        var missing = typeof(Level).GetProperties().Where(p => p.CanWrite && !BalanceTexts.OneLevel.Contains($"\"{p.Name}\"", StringComparison.Ordinal)).ToList();
+        Assert.Contains(missing, p => p.Name == nameof(Level.PlayerShootingState));
+        Assert.All(missing, p => Assert.Equivalent(p.GetValue(new Level()), p.GetValue(level), strict: true));
+        Assert.All(typeof(UnlimModeBalance).GetProperties(), p => Assert.Equivalent(p.GetValue(new UnlimModeBalance()), p.GetValue(Balance.UnlimMode), strict: true));
+    }
+
     [Theory]
     [InlineData("0.5")]
     [InlineData("\"1.99\"")]

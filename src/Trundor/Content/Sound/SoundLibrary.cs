@@ -2,10 +2,17 @@ using Trundor.Engine.Audio;
 
 namespace Trundor.Content.Sound;
 
-/// <summary>Every sound of the game and its two music loops, synthesised once per run on first use.</summary>
+/// <summary>
+/// Every sound of the game and its two music loops. The clips are made at once and each one's samples synthesised
+/// once per run, when first needed: a run that plays no sound (headless, tests) never synthesises any, and a run with
+/// a sound card synthesises them all on other threads while the splash shows (<see cref="PrepareInBackground"/>).
+/// </summary>
 public sealed class SoundLibrary
 {
     private static readonly Lazy<SoundLibrary> SharedLibrary = new(Synthesise);
+
+    private readonly Lock _gate = new();
+    private Task? _preparing;
 
     private SoundLibrary(IReadOnlyDictionary<string, AudioClip> effects, AudioClip music, AudioClip menuMusic)
     {
@@ -29,6 +36,17 @@ public sealed class SoundLibrary
     /// <summary>Every clip: the effects in key order, then the two music loops.</summary>
     public IEnumerable<AudioClip> All => SoundKeys.Effects.Select(key => Effects[key]).Append(Music).Append(MenuMusic);
 
+    /// <summary>Every clip in the order a run first plays them: the play scenes' music (from the splash on), the effects, the menu's music.</summary>
+    public IEnumerable<AudioClip> InOrderOfNeed => SoundKeys.Effects.Select(key => Effects[key]).Prepend(Music).Append(MenuMusic);
+
+    /// <summary>Starts synthesising every clip on other threads, once; later calls return the same task.</summary>
+    public Task PrepareInBackground()
+    {
+        lock (_gate)
+            return _preparing ??= Task.Run(() => Parallel.ForEach(InOrderOfNeed, clip => clip.Prepare()));
+    }
+
+    /// <summary>A new library; its clips' samples are synthesised when first needed.</summary>
     public static SoundLibrary Synthesise() =>
         new(SoundKeys.Effects.ToDictionary(key => key, SoundEffects.Create), MusicLoop.Create(), MenuMusicLoop.Create());
 

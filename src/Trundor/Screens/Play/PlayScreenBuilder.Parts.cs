@@ -32,7 +32,7 @@ public static partial class PlayScreenBuilder
         badge.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         badge.RectTransform.AnchoredPosition = new Vector2(24 + 115, -24 - 59);
         UiFactory.Icon(badge.RectTransform, "Heart", UiIcons.Heart, UiPalette.Life, new Vector2(0f, 0.5f), new Vector2(14, 0), 92);
-        var lives = Text.Create(badge.RectTransform, "Lives", "5", 76, UiPalette.Text);
+        var lives = Text.Create(badge.RectTransform, "Lives", "5", LivesSize, UiPalette.Text);
         lives.Bold = true;
         lives.RectTransform.Stretch(110, 0, 12, 0);
         return lives;
@@ -40,8 +40,8 @@ public static partial class PlayScreenBuilder
 
     private static Text StageLabel(RectTransform bar, out Text caption)
     {
-        caption = UiFactory.FittedLabel(bar, "StageCaption", Localization.GetTerm("stage").ToUpperInvariant(), 34, UiPalette.TextDim, new Vector2(0, -44), new Vector2(340, 44));
-        return UiFactory.Label(bar, "Stage", "#1", 74, UiPalette.Accent, new Vector2(0, -100), new Vector2(300, 84));
+        caption = UiFactory.FittedLabel(bar, "StageCaption", Localization.GetTerm("stage").ToUpperInvariant(), StageCaptionSize, UiPalette.TextDim, new Vector2(0, -44), new Vector2(340, 44));
+        return UiFactory.Label(bar, "Stage", "#1", StageSize, UiPalette.Accent, new Vector2(0, -100), new Vector2(300, 84));
     }
 
     /// <summary>A bar of the bottom row of the top bar, <paramref name="column"/> 0 to 2 from the left, with its icon before it.</summary>
@@ -59,7 +59,7 @@ public static partial class PlayScreenBuilder
         bottom.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080, BarHeight));
         bonusRow = bottom.CreateChild("BonusRow");
         bonusRow.Place(new Vector2(0f, 0f), new Vector2(36, 40), new Vector2(800, 90));
-        hint = UiFactory.FittedLabel(bottom, "Hint", Localization.GetTerm("playHint"), 44, UiPalette.Text, new Vector2(0, -60), new Vector2(940, 90));
+        hint = UiFactory.FittedLabel(bottom, "Hint", Localization.GetTerm("playHint"), HintSize, UiPalette.Text, new Vector2(0, -60), new Vector2(940, 90));
         return bottom;
     }
 

@@ -19,6 +19,20 @@ public static partial class PlayScreenBuilder
 {
     public const int SortingOrder = 10;
 
+    // The bold texts' sizes, in reference pixels.
+    private const float LivesSize = 76;
+    private const float StageCaptionSize = 34;
+    private const float StageSize = 74;
+    private const float HintSize = 44;
+    private const float CounterSize = 380;
+
+    /// <summary>
+    /// The sizes, in reference pixels, of the bold texts a stage shows as it loads: the lives, the stage's caption and
+    /// number, the hint, and a moment later the countdown. A window loads their fonts while the splash shows, so that
+    /// the stage's first frames do not.
+    /// </summary>
+    public static IReadOnlyList<float> FirstTextSizes { get; } = [LivesSize, StageCaptionSize, StageSize, HintSize, CounterSize];
+
     public static SingleLevelPlayScreen Build(BaseGameController? controller) => Build<SingleLevelPlayScreen>(controller);
 
     /// <summary>
@@ -58,7 +72,7 @@ public static partial class PlayScreenBuilder
         var levelUp = BarWithIcon(bar, "LevelUpBar", UiIcons.Star, UiPalette.Crystal, 2);
         var bottom = Bottom(root, out var bonusRow, out var hint);
         var shoot = UiFactory.IconButton(bottom, "Shoot", UiIcons.Shoot, UiPalette.Accent, new Vector2(1f, 0f), new Vector2(-40, 30), 190, () => screen.OnShootButtonClicked());
-        var counter = Text.Create(root, "Counter", "3", 380, UiPalette.Accent);
+        var counter = Text.Create(root, "Counter", "3", CounterSize, UiPalette.Accent);
         counter.Bold = true;
         counter.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(600, 460));
         var flash = RedFlash(root);

@@ -86,7 +86,7 @@ public static class Localization
             return null;
         try
         {
-            table = JsonSerializer.Deserialize<Dictionary<string, string>>(text) ?? [];
+            table = JsonSerializer.Deserialize(text, LocalizationJson.Default.DictionaryStringString) ?? [];
         }
         catch (JsonException e)
         {

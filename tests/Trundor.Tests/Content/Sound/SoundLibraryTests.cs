@@ -94,6 +94,30 @@ public class SoundLibraryTests
     }
 
     [Fact]
+    public void Synthesise_MakesTheClipsAtOnceAndTheirSamplesOnlyWhenFirstNeeded()
+    {
+        var library = SoundLibrary.Synthesise();
+
+        Assert.All(library.All, clip => Assert.False(clip.IsReady, clip.Name));
+        Assert.Equal(SoundLibrary.Shared.Effects[SoundKeys.Shot].Samples.ToArray(), library.Effects[SoundKeys.Shot].Samples.ToArray());
+        Assert.True(library.Effects[SoundKeys.Shot].IsReady);
+        Assert.False(library.Music.IsReady);
+    }
+
+    [Fact]
+    public async Task PrepareInBackground_ReadiesEveryClipOnce_TheMusicOfThePlayScenesFirst()
+    {
+        var library = SoundLibrary.Synthesise();
+
+        await library.PrepareInBackground();
+
+        Assert.All(library.All, clip => Assert.True(clip.IsReady, clip.Name));
+        Assert.Same(library.PrepareInBackground(), library.PrepareInBackground());
+        Assert.Equal(library.Music, library.InOrderOfNeed.First());
+        Assert.Equal(library.All.OrderBy(clip => clip.Id), library.InOrderOfNeed.OrderBy(clip => clip.Id));
+    }
+
+    [Fact]
     public void WriteWavFiles_Folder_WritesEveryClipUnderItsKey()
     {
         var folder = Path.Combine(Path.GetTempPath(), $"trundor-sounds-{Guid.NewGuid():N}");

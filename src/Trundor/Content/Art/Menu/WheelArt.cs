@@ -22,16 +22,17 @@ public static class WheelArt
         UiPalette.AccentDeep, UiPalette.Teal, Color.FromHex("#8E5CE6"), UiPalette.TealDeep,
     ];
 
-    private static readonly Lazy<Sprite> WheelSprite = new(PaintWheel);
-    private static readonly Lazy<Sprite> FlapSprite = new(PaintFlap);
+    private static readonly Lazy<Sprite> WheelSprite = new(() => Sprite.Whole(PixelPainter.Later(Size, Size, "FortuneWheel", PaintWheel), 100f, "FortuneWheel"));
+    private static readonly Lazy<Sprite> FlapSprite = new(() => Sprite.Whole(PixelPainter.Later(96, 128, "WheelPointer", PaintFlap), 100f, "WheelPointer"));
 
+    /// <summary>The wheel; its pixels are painted when first needed.</summary>
     public static Sprite Wheel => WheelSprite.Value;
 
+    /// <summary>The pointer flap; its pixels are painted when first needed.</summary>
     public static Sprite Flap => FlapSprite.Value;
 
-    private static Sprite PaintWheel()
+    private static void PaintWheel(PixelPainter p)
     {
-        var p = new PixelPainter(Size, Size);
         var centre = new Vector2(Size / 2f);
         const float radius = Size / 2f - 14;
         p.Shape(Vector2.Zero, new Vector2(Size), q => Sdf.Circle(q, centre, radius + 12), UiPalette.PanelDeep);
@@ -47,18 +48,15 @@ public static class WheelArt
         p.Shape(Vector2.Zero, new Vector2(Size), q => Sdf.Stroke(Sdf.Circle(q, centre, radius), 0, 4), UiPalette.Accent);
         p.Shape(centre - new Vector2(60), centre + new Vector2(60), q => Sdf.Circle(q, centre, 46), UiPalette.PanelDeep);
         p.Shape(centre - new Vector2(60), centre + new Vector2(60), q => Sdf.Stroke(Sdf.Circle(q, centre, 46), 0, 5), UiPalette.Accent);
-        return Sprite.Whole(p.ToTexture("FortuneWheel"), 100f, "FortuneWheel");
     }
 
-    private static Sprite PaintFlap()
+    private static void PaintFlap(PixelPainter p)
     {
-        var p = new PixelPainter(96, 128);
         var a = new Vector2(10, 14);
         var b = new Vector2(86, 14);
         var tip = new Vector2(48, 120);
         p.Shape(Vector2.Zero, new Vector2(96, 128), q => MathF.Max(MathF.Max(Side(q, a, b), Side(q, b, tip)), Side(q, tip, a)) - 4, UiPalette.Danger);
         p.Shape(Vector2.Zero, new Vector2(96, 128), q => Sdf.Circle(q, new Vector2(48, 26), 12), Color.White);
-        return Sprite.Whole(p.ToTexture("WheelPointer"), 100f, "WheelPointer");
     }
 
     /// <summary>The colour of the sector a point lies in; the picture's y grows downwards.</summary>
