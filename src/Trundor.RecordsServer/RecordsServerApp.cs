@@ -44,7 +44,7 @@ public static class RecordsServerApp
         return app;
     }
 
-    private static void AddStore(IServiceCollection services, RecordsServerOptions settings)
+    private static void AddStore(IServiceCollection services, RecordsServerOptions settings, RecordsIndex index)
     {
         if (settings.Store == RecordsStoreKind.Postgres)
         {
@@ -53,7 +53,7 @@ public static class RecordsServerApp
         else
         {
             var database = new SqliteDatabase(settings.ResolveDatabaseFile());
-            database.CheckUsable();
+            database.CheckUsable(loadInto: index);
             services.AddSingleton(database);
             services.AddSingleton<IRecordsStore, SqliteRecordsStore>();
         }
@@ -75,8 +75,10 @@ public static class RecordsServerApp
         services.AddSingleton(settings);
         services.AddSingleton(TimeProvider.System);
         services.AddSingleton(new RequestSignature(settings.Salt));
-        AddStore(services, settings);
-        services.AddSingleton<RecordsIndex>();
+        // Made here, so that the SQLite file's check can start loading it.
+        var index = new RecordsIndex();
+        services.AddSingleton(index);
+        AddStore(services, settings, index);
         services.AddSingleton<IndexReadiness>();
         services.AddSingleton<IndexSync>();
         services.AddSingleton<RecordsWriter>();

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Trundor.RecordsServer.Records.Index;
 
@@ -41,19 +40,38 @@ public sealed class BoardSnapshot
     /// <summary>The records in table order, for checks of the order itself.</summary>
     internal IEnumerable<RankedRecord> Ordered => _ranked.Items().Select(entry => entry.Record);
 
+    /// <summary>A snapshot of a board's records, one per player, in one bulk build; records already in table order cost no sort for it.</summary>
+    public static BoardSnapshot Build(ReadOnlySpan<RankedRecord> records)
+    {
+        var scratch = new BoardScratch();
+        foreach (var record in records)
+        {
+            scratch.Add(record.UserId, record.UserName, record.Score, record.Description, record.ReachedAt);
+        }
+        return Build(scratch);
+    }
+
     /// <summary>
-    /// A snapshot of a board's records, one per player, in one bulk build; records already in table order cost
-    /// no sort for it.
+    /// A snapshot of the records gathered in <paramref name="scratch"/>, which lends the build its working arrays
+    /// (a load builds many boards with one); the scratch is empty after.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static BoardSnapshot Build(RankedRecord[] records)
+    public static BoardSnapshot Build(BoardScratch scratch)
     {
-        var players = Array.ConvertAll(records, record => new PlayerEntry(record));
-        var entries = Array.ConvertAll(records, record => new RankEntry(record));
+        var entries = scratch.Entries;
+        var players = scratch.Players(entries.Length);
+        for (var i = 0; i < entries.Length; i++)
+        {
+            players[i] = new PlayerEntry(entries[i]);
+        }
         SortUnlessSorted<PlayerEntry, PlayerEntry>(players);
         SortUnlessSorted<RankEntry, RankEntry>(entries);
         var ranked = OrderTree<RankEntry, RankEntry>.Build(entries);
-        return new BoardSnapshot(ranked, OrderTree<PlayerEntry, PlayerEntry>.Build(players), TopOf(ranked, []));
+        var built = new BoardSnapshot(ranked, OrderTree<PlayerEntry, PlayerEntry>.Build(players), TopOf(ranked, []));
+        // The trees copied the entries; the buffers must not keep the strings alive.
+        players.Clear();
+        scratch.Clear();
+        return built;
     }
 
     /// <summary>This snapshot with the given records put in place of each player's previous one; the last of a player's wins.</summary>
@@ -68,12 +86,13 @@ public sealed class BoardSnapshot
         var players = _players.Edit();
         foreach (var record in latest.Values)
         {
-            if (TryFindPlayer(record.UserId, out var previous) && !ranked.Remove(new RankEntry(previous)))
+            if (TryFindPlayer(record.UserId, out var previous) && !ranked.Remove(previous.Place))
             {
                 throw new InvalidOperationException($"The record of {record.UserId} is missing from its board's order");
             }
-            ranked.Set(new RankEntry(record));
-            players.Set(new PlayerEntry(record));
+            var entry = new RankEntry(record);
+            ranked.Set(entry);
+            players.Set(new PlayerEntry(entry));
         }
         var next = ranked.ToTree();
         return new BoardSnapshot(next, players.ToTree(), TopOf(next, Top));
@@ -86,7 +105,7 @@ public sealed class BoardSnapshot
         {
             return new RecordsTable(Top, []);
         }
-        var place = _ranked.CountBefore(new RecordProbe(new RankEntry(caller))) + 1;
+        var place = _ranked.CountBefore(new RecordProbe(caller.Place)) + 1;
         if (place <= TopRows)
         {
             return new RecordsTable(Top, []);
@@ -99,12 +118,12 @@ public sealed class BoardSnapshot
     /// <summary>The place a score would take if it were stored now: after every equal or better score already kept.</summary>
     public long PlaceOf(long score) => _ranked.CountBefore(new ScoreProbe(score)) + 1;
 
-    private bool TryFindPlayer(string userId, [NotNullWhen(true)] out RankedRecord? player)
+    private bool TryFindPlayer(string userId, out PlayerEntry player)
     {
         var probe = new PlayerProbe(userId);
         var at = _players.CountBefore(probe);
-        player = at < _players.Count && probe.Finds(_players[at]) ? _players[at].Record : null;
-        return player is not null;
+        player = at < _players.Count ? _players[at] : default;
+        return at < _players.Count && probe.Finds(player);
     }
 
     // The top rows of a new order: the previous array while it shows the same, else a new one that reuses the
@@ -117,7 +136,7 @@ public sealed class BoardSnapshot
         var changed = records.Length != previous.Length;
         for (var i = 0; i < records.Length; i++)
         {
-            var record = records[i].Record;
+            var record = records[i];
             var kept = i < previous.Length ? previous[i] : null;
             if (kept is not null && kept.UserId == record.UserId && kept.UserName == record.UserName && kept.Score == record.Score && kept.Description == record.Description)
             {
@@ -139,21 +158,21 @@ public sealed class BoardSnapshot
         var rows = new TableRow[records.Length];
         for (var i = 0; i < records.Length; i++)
         {
-            var record = records[i].Record;
+            var record = records[i];
             rows[i] = new TableRow(firstPosition + i, record.UserId, record.UserName, record.Score, record.Description);
         }
         return rows;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void SortUnlessSorted<T, TOrder>(T[] items)
+    private static void SortUnlessSorted<T, TOrder>(Span<T> items)
         where TOrder : struct, IOrder<T>
     {
         for (var i = 1; i < items.Length; i++)
         {
             if (TOrder.Compare(items[i - 1], items[i]) > 0)
             {
-                items.AsSpan().Sort(default(OrderComparer<T, TOrder>));
+                OrderSort.Sort<T, TOrder>(items);
                 return;
             }
         }

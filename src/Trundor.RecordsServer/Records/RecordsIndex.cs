@@ -43,36 +43,47 @@ public sealed class RecordsIndex
             }
             current.Add(record);
         }
-        Load(byBoard.Keys, (table, strings) =>
+        Load(byBoard.Keys, (table, strings, into) =>
         {
             // The rows as read die here, before the load compacts the heap, so their strings are not kept twice.
             var read = byBoard[table];
-            var shared = read.ConvertAll(strings.Share);
+            foreach (var record in read)
+            {
+                var (userId, userName) = strings.Share(record.UserId, record.UserName);
+                into.Add(userId, userName, record.Score, record.Description, record.ReachedAt);
+            }
             read.Clear();
             read.TrimExcess();
-            return shared;
         });
     }
 
     /// <summary>
-    /// As <see cref="Load(IEnumerable{BoardRecord})"/>, with each board's records read by <paramref name="readBoard"/>,
-    /// called for several boards at once on threads of their own. It takes every user id and name it reads
-    /// through the strings it is given, so that a player on many boards is held once.
+    /// As <see cref="Load(IEnumerable{BoardRecord})"/>, with each board's records read by <paramref name="readBoard"/>
+    /// into the (empty) scratch it is given, called for several boards at once on threads of their own. It takes every
+    /// user id and name it reads through the strings it is given, so that a player on many boards is held once.
     /// </summary>
-    public void Load(IReadOnlyCollection<TableKey> boards, Func<TableKey, UserStrings, List<RankedRecord>> readBoard)
+    public void Load(IReadOnlyCollection<TableKey> boards, Action<TableKey, UserStrings, BoardScratch> readBoard)
     {
         lock (_gate)
         {
             _strings.Clear();
             var built = new ConcurrentDictionary<TableKey, BoardSnapshot>();
+            // Each thread reads and builds its boards in the same few buffers, so the load leaves little garbage.
+            using var scratch = new ThreadLocal<BoardScratch>(() => new BoardScratch());
             // Half the cores at most: the port is open while the index loads, and the clock and the health check
-            // must still find threads to answer on.
+            // must still find threads to answer on (and more threads cost more than they win on a busy machine).
             var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-            Parallel.ForEach(boards, parallel, table => built[table] = BoardSnapshot.Build([.. readBoard(table, _strings)]));
+            Parallel.ForEach(boards, parallel, table =>
+            {
+                var buffers = scratch.Value!;
+                buffers.Clear();
+                readBoard(table, _strings, buffers);
+                built[table] = BoardSnapshot.Build(buffers);
+            });
             _boards = built;
         }
-        // A load leaves several times the index's size in garbage spread over every thread's heap; compacting
-        // now hands it back to the system before traffic comes, and costs a fraction of the load.
+        // A load leaves garbage spread over every thread's heap; compacting now hands it back to the system before
+        // traffic comes, and costs a fraction of the load.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 

@@ -4,40 +4,74 @@ using System.Runtime.CompilerServices;
 namespace Trundor.RecordsServer.Records;
 
 /// <summary>
-/// Hands out one shared copy of each user id and name, so that a player on twenty boards costs one string, not
-/// twenty. A name no board uses any more stays until the next full load; renames are rare. Safe on any thread.
+/// Hands out one shared copy of each user id and name, so that a player on twenty boards costs one string each,
+/// not twenty. A name no board uses any more stays until the next full load; renames are rare. Safe on any thread.
 /// </summary>
 public sealed class UserStrings
 {
-    private readonly ConcurrentDictionary<string, string> _strings = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _bySpan;
+    // Each id with the name last seen under it: a player's rows on the other boards are found with one look-up.
+    private readonly ConcurrentDictionary<string, User> _users = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, User>.AlternateLookup<ReadOnlySpan<char>> _usersBySpan;
+
+    // Names that differ from their id's last one.
+    private readonly ConcurrentDictionary<string, string> _names = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _namesBySpan;
 
     public UserStrings()
     {
-        _bySpan = _strings.GetAlternateLookup<ReadOnlySpan<char>>();
+        _usersBySpan = _users.GetAlternateLookup<ReadOnlySpan<char>>();
+        _namesBySpan = _names.GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
-    /// <summary>The shared copy of a text; a text seen before costs no new string.</summary>
+    /// <summary>The shared copies of a user id and name; an id and name seen before cost no new string.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public string Share(ReadOnlySpan<char> text)
+    public (string UserId, string UserName) Share(ReadOnlySpan<char> userId, ReadOnlySpan<char> userName)
     {
-        if (_bySpan.TryGetValue(text, out var shared))
+        if (!_usersBySpan.TryGetValue(userId, out var user))
         {
-            return shared;
+            var id = userId.ToString();
+            user = _users.GetOrAdd(id, new User(id, ShareName(userName)));
         }
-        var made = text.ToString();
-        return _strings.GetOrAdd(made, made);
+        // Read once: another thread may put another name in its place meanwhile, and either is a shared copy.
+        var name = user.Name;
+        if (!userName.SequenceEqual(name))
+        {
+            name = ShareName(userName);
+            user.Name = name;
+        }
+        return (user.Id, name);
     }
 
     /// <summary>The record with shared copies of its id and name; the same record when it holds them already.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public RankedRecord Share(RankedRecord record)
     {
-        var (userId, userName) = (Share(record.UserId), Share(record.UserName));
+        var (userId, userName) = Share(record.UserId, record.UserName);
         return ReferenceEquals(userId, record.UserId) && ReferenceEquals(userName, record.UserName)
             ? record
             : record with { UserId = userId, UserName = userName };
     }
 
-    internal void Clear() => _strings.Clear();
+    internal void Clear()
+    {
+        _users.Clear();
+        _names.Clear();
+    }
+
+    private string ShareName(ReadOnlySpan<char> name)
+    {
+        if (_namesBySpan.TryGetValue(name, out var shared))
+        {
+            return shared;
+        }
+        var made = name.ToString();
+        return _names.GetOrAdd(made, made);
+    }
+
+    private sealed class User(string id, string name)
+    {
+        public string Id { get; } = id;
+
+        public string Name { get; set; } = name;
+    }
 }

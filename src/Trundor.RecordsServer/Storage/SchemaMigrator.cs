@@ -5,8 +5,8 @@ namespace Trundor.RecordsServer.Storage;
 /// <summary>Brings a database's schema up to date with the numbered scripts of its kind, each run once, in order.</summary>
 internal static partial class SchemaMigrator
 {
-    /// <summary>Runs the scripts under "migrations/<paramref name="kind"/>/" not yet run on this database.</summary>
-    public static void Upgrade(UpgradeEngineBuilder target, string kind, ILogger log)
+    /// <summary>Runs the scripts under "migrations/<paramref name="kind"/>/" not yet run on this database; true when it ran any.</summary>
+    public static bool Upgrade(UpgradeEngineBuilder target, string kind, ILogger log)
     {
         var prefix = $"migrations/{kind}/";
         var engine = target
@@ -25,6 +25,7 @@ internal static partial class SchemaMigrator
         {
             LogScriptRun(log, script.Name);
         }
+        return result.Scripts.Any();
     }
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Records schema upgraded with {Script}")]

@@ -201,9 +201,6 @@ public static class ActionController
     /// <summary>A level's last stage is over: the level-complete moment (or, after the last level, the congratulation) opens.</summary>
     public static readonly GameEvent<GameMode, Level, int, bool> OpenLevelCompleteDialog = new(nameof(OpenLevelCompleteDialog)); // mode, level, score, isFirstTime
 
-    /// <summary>A ghost turned frightened, as the Modern mode's big points make them; the achievements count it.</summary>
-    public static readonly GameEvent GhostScared = new(nameof(GhostScared));
-
     /// <summary>The tank ate a fruit, a pickup of the Modern mode; the achievements count it.</summary>
     public static readonly GameEvent FruitEaten = new(nameof(FruitEaten));
 

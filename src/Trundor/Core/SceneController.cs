@@ -13,18 +13,23 @@ public static class SceneController
     public static float FadeMultiplier { get; set; } = 2f;
 
     /// <summary>
-    /// Fades out, replaces the current scene with the named one and fades back. Ignored while a fade runs, and then the
-    /// scene's dialogs stay as they are, so that a button pressed too early can be pressed again.
+    /// Fades out, replaces the current scene with the named one and fades back. While the screen fades out, the scene
+    /// being left is going away: a request it makes then is ignored, and its dialogs stay as they are. A request of the
+    /// scene fading in (it is live and takes input behind the fade) waits for the fade-in to end and then begins, so
+    /// that no scene is left after it asked to go.
     /// </summary>
     public static void LoadScene(string sceneName)
     {
-        if (SceneFader.HasInstance && SceneFader.Instance.IsFading)
-            return;
-        SceneClosing?.Invoke();
+        // The dialogs close when the scene starts to go: now, or for a kept request when the fade-in has ended.
+        if (!IsFading)
+            SceneClosing?.Invoke();
         SceneFader.Instance.Begin(sceneName, Color, FadeMultiplier);
     }
 
-    /// <summary>A scene change is fading the screen out or in; a new request now would be ignored.</summary>
+    /// <summary>
+    /// A scene change is fading the screen out or in: a request now is ignored (fading out) or waits for the end of
+    /// the fade-in.
+    /// </summary>
     public static bool IsFading => SceneFader.HasInstance && SceneFader.Instance.IsFading;
 
     public static void RestartScene() => LoadScene(GameEngine.Current.Scenes.ActiveSceneName);

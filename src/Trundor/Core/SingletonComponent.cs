@@ -39,7 +39,15 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
         _instance = (T)this;
     }
 
-    private static T Create() => (T)new GameObject(typeof(T).Name).AddComponent(typeof(T));
+    /// <summary>The name of the object made for a missing instance: the type's name, unless a generic singleton names its own.</summary>
+    protected virtual string ObjectName => typeof(T).Name;
+
+    private static T Create()
+    {
+        var created = (T)new GameObject(typeof(T).Name).AddComponent(typeof(T));
+        created.GameObject.Name = created.ObjectName;
+        return created;
+    }
 
     private static bool IsAlive(T? instance) =>
         instance != null && !instance.IsDestroyed && instance.GameObject.World == GameEngine.Current.World;

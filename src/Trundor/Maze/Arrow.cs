@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Input;
@@ -10,7 +11,7 @@ using Trundor.Engine.Scenes;
 namespace Trundor.Maze;
 
 /// <summary>An exit arrow that turns to its next direction when tapped.</summary>
-public partial class Arrow : Component
+public partial class Arrow : PooledActor<ArrowInfo>
 {
     private readonly Action<Finger> _onTap;
     private readonly Action<bool> _onBlockArrows;
@@ -21,8 +22,6 @@ public partial class Arrow : Component
         _onTap = OnTap;
         _onBlockArrows = OnBlockArrows;
     }
-
-    public ArrowPoolObject PoolObject { get; set; } = null!;
 
     public int DirectionIndex { get; private set; }
 
@@ -37,7 +36,7 @@ public partial class Arrow : Component
     public GridVector Direction => Directions[DirectionIndex];
 
     /// <summary>Shows direction 0 and starts listening to taps and to <c>BlockArrows</c>.</summary>
-    public void Init(ArrowInfo info)
+    public override void Init(ArrowInfo info)
     {
         Camera = info.Camera;
         Directions = info.Directions;
@@ -52,7 +51,7 @@ public partial class Arrow : Component
     }
 
     /// <summary>Stops listening to taps and to <c>BlockArrows</c>.</summary>
-    public void Sleep()
+    public override void Sleep()
     {
         if (_input != null)
             _input.FingerTap -= _onTap;

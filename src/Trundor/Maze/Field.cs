@@ -1,3 +1,4 @@
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
@@ -102,8 +103,8 @@ public sealed partial class Field : Component
     public void Clear()
     {
         // Asked only of a spawner the scene has, so a scene without arrows does not get one made for it.
-        if (ArrowSpawner.HasInstance)
-            ArrowSpawner.Instance.ReturnAll();
+        if (ActorSpawner<Arrow, ArrowInfo>.HasInstance)
+            ActorSpawner<Arrow, ArrowInfo>.Instance.ReturnAll();
         Road.ClearAllTiles();
         Walls.ClearAllTiles();
         Gates.ClearAllTiles();

@@ -9,8 +9,10 @@ using Trundor.Services.Notifications;
 namespace Trundor.Online;
 
 /// <summary>
-/// Turns the server's clock into the game's calendar: once per launch it finds whether a new day (the daily reward)
-/// and a new tournament week have begun, then asks for the time every minute of real time. The device clock is never used.
+/// Turns the server's clock into the game's calendar: once per launch, on the first time the server gives, it finds
+/// whether a new day (the daily reward) and a new tournament week have begun, then asks for the time every minute of
+/// real time. A launch without a server asks again every minute, so a game left open finds its day once one answers.
+/// The device clock is never used.
 /// </summary>
 public sealed partial class TimeEventController : MultiSceneSingletonComponent<TimeEventController>
 {
@@ -32,7 +34,7 @@ public sealed partial class TimeEventController : MultiSceneSingletonComponent<T
         ActionController.GetTimeFromServer.Subscribe(OnServerTime);
         ActionController.LostLive.Subscribe(OnLostLive);
         ActionController.LostLiveForClassic.Subscribe(OnLostLive);
-        ServerController.Instance.GetTime(OnFirstTime, null);
+        _calendarWait = StartCoroutine(AskUntilTime());
     }
 
     protected override void OnDestroy()
@@ -42,8 +44,26 @@ public sealed partial class TimeEventController : MultiSceneSingletonComponent<T
         ActionController.LostLiveForClassic.Unsubscribe(OnLostLive);
     }
 
+    private Coroutine? _calendarWait;
+    private bool _calendarChecked;
+
+    /// <summary>Asks at once, then every minute of real time until a time has come.</summary>
+    private IEnumerator AskUntilTime()
+    {
+        while (!_calendarChecked)
+        {
+            ServerController.Instance.GetTime(OnFirstTime, null);
+            yield return new WaitForSecondsRealtime(PollInterval);
+        }
+    }
+
     private void OnFirstTime(DateTime time)
     {
+        // A slow answer to an earlier ask may land after a later one did.
+        if (_calendarChecked)
+            return;
+        _calendarChecked = true;
+        StopCoroutine(_calendarWait);
         if (PlayerData.FirstStartDate == null)
             PlayerData.FirstStartDate = time;
         DailyCheck(time);

@@ -18,8 +18,8 @@ public static partial class ActorTemplates
     /// <summary>Gives the scene's point and bonus spawners their templates: the small point and the fruit.</summary>
     public static void InstallPickups(ActorSprites art)
     {
-        PointSpawner.Instance.Dock = Point(art);
-        var bonuses = BonusSpawner.Instance.Bonuses;
+        ActorSpawner<Point, PointInfo>.Instance.Template = Point(art);
+        var bonuses = ActorSpawner<Bonus, int>.Instance.Templates;
         bonuses.Clear();
         bonuses.Add(new TypedTemplate(FruitBonus, Fruit(art)));
     }

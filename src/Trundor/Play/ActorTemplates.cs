@@ -37,9 +37,9 @@ public static partial class ActorTemplates
     /// <summary>Gives the scene's spawners their templates: the tank, the bullet and the four ghost types.</summary>
     public static void InstallSpawners(ActorSprites art)
     {
-        TankSpawner.Instance.Tank = Tank(art);
-        BulletSpawner.Instance.Bullet = Bullet(art);
-        var ghosts = GhostSpawner.Instance.Ghosts;
+        ActorSpawner<Tank, TankInfo>.Instance.Template = Tank(art);
+        ActorSpawner<Bullet, BulletInfo>.Instance.Template = Bullet(art);
+        var ghosts = ActorSpawner<Ghost, GhostInfo>.Instance.Templates;
         ghosts.Clear();
         for (var number = 1; number <= GhostLook.All.Count; number++)
             ghosts.Add(new TypedTemplate(number, Ghost(art, number)));

@@ -1,32 +1,12 @@
-using Trundor.Core;
-using Trundor.Engine.Platform;
-using Trundor.Maze;
-using Trundor.Play.Ghosts;
-using Trundor.Play.Pickups;
+using System.Numerics;
 using Trundor.Play.Tanks;
-using Trundor.Progress;
 
 namespace Trundor.Play;
 
-public abstract partial class GameController
+public abstract partial class GameController : IContactsHost
 {
-    /// <summary>Bonus type number of a crystal.</summary>
-    private const int CrystalBonus = 21;
-
-    private const int ScorePerGhost = 50;
-
-    private const float GatesDelay = 0.5f;
-
     /// <summary>Every contact of a Classic stage: ghosts, bullets, points, bonuses and the shoot button.</summary>
-    protected override PlayContacts ListenTo() => new()
-    {
-        TankOnPoint = OnTankOnPoint,
-        TankOnBonus = OnTankOnBonus,
-        TankMetGhost = OnTankMetGhost,
-        GhostMetBullet = OnGhostMetBullet,
-        TankMetBullet = OnTankMetBullet,
-        ShootButtonClicked = OnShootButtonClicked,
-    };
+    protected override PlayContacts ListenTo() => StageContacts.Handlers();
 
     /// <summary>Contacts on: the base handlers, and the tank is live unless it is dying or blinking after a hit.</summary>
     protected override void Subscribe()
@@ -46,98 +26,11 @@ public abstract partial class GameController
             Tank.CheckCollisions = false;
     }
 
-    private void OnGhostMetBullet(Ghost ghost)
-    {
-        ghost.TakeDamage();
-        if (ghost.HitsBeforeDeath <= 0 && Ghosts.Remove(ghost))
-        {
-            DeadGhostsCount += 1;
-            PlayerData.CrashGhosts += 1;
-            Score += DeadGhostsCount * ScorePerGhost;
-            // The gates open once, after the last ghost of the stage.
-            if (Ghosts.Count == 0 && Tank != null)
-                this.Invoke(OpenGates, GatesDelay);
-        }
-    }
+    void IContactsHost.KillTank(Tank tank) => Death.Begin(tank);
 
-    private void OpenGates()
-    {
-        Field.RemoveGates();
-        ActionController.OpenGates.Raise();
-    }
+    void IContactsHost.ShakeCamera() => CameraShake?.Shake();
 
-    private void OnTankMetGhost(Tank tank, Ghost ghost)
-    {
-        if (ghost.State is not (GhostState.Chase or GhostState.Scatter or GhostState.Sleep or GhostState.Hit))
-            return;
-        KillOnNextFrame(tank);
-    }
+    void IContactsHost.ShowCrystal(Vector3 position) => Services.ShowCrystals("+1", 80, CameraController.Camera.WorldToScreen(position));
 
-    private void OnTankMetBullet(Tank tank)
-    {
-        if (PlayerData.IsVibrationOn)
-        {
-            PlatformServices.Current.Device.Vibrate();
-            CameraShake?.Shake();
-        }
-        tank.TakeDamage();
-        if (tank.HitsBeforeDeath <= 0)
-            KillOnNextFrame(tank);
-    }
-
-    private void KillOnNextFrame(Tank tank)
-    {
-        IsDying = true;
-        tank.CheckCollisions = false;
-        Unsubscribe();
-        this.Invoke(() => TankDie(tank));
-    }
-
-    private void OnShootButtonClicked()
-    {
-        if (Tank != null && !Tank.IsDead && Tank.CheckCollisions)
-            Tank.Shoot();
-    }
-
-    private void OnTankOnPoint(Point point)
-    {
-        BonusesLocations.Add(point.Location);
-        point.PoolObject.ReturnToPool();
-        Points.Remove(point);
-        PlayerData.Score = Score;
-        StoreHighscore();
-        if (!point.IsBig)
-            PlayerData.EatPoints += 1;
-        if (Points.Count == 0)
-        {
-            EndStage(true);
-            ActionController.OpenGates.Raise();
-        }
-    }
-
-    private void OnTankOnBonus(Bonus bonus)
-    {
-        if (bonus.Type == CrystalBonus)
-        {
-            PlayerData.Crystals += 1;
-            var screen = CameraController.Camera.WorldToScreen(bonus.Transform.Position);
-            Services.ShowCrystals("+1", 80, screen);
-            PlayerData.CollectCrystals += 1;
-            ActionController.CrystalsChanged.Raise(PlayerData.Crystals, 1, "LevelBonus");
-        }
-        bonus.PoolObject.ReturnToPool();
-        Bonuses.Remove(bonus);
-    }
-
-    /// <summary>Keeps the level's best score and marks it new when <see cref="Score"/> beats it.</summary>
-    protected void StoreHighscore()
-    {
-        if (Level == null || PlayerData.GetHighscore(Mode, HighscoreNumber) >= Score)
-            return;
-        PlayerData.SetNewScore(Mode, HighscoreNumber, true);
-        PlayerData.SetHighscore(Mode, HighscoreNumber, Score);
-    }
-
-    /// <summary>The number the mode's best score is kept under: the level's, or in an endless run the week's.</summary>
-    protected virtual int HighscoreNumber => Level?.Number ?? 0;
+    void IContactsHost.WinStage() => EndStage(true);
 }

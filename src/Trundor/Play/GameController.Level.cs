@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
@@ -10,7 +11,7 @@ using Trundor.Progress;
 
 namespace Trundor.Play;
 
-public abstract partial class GameController
+public abstract partial class GameController : ILevelLoadHost
 {
     /// <summary>Every stage is fitted as a field of this size, so the maze looks the same size from stage to stage.</summary>
     private static readonly Vector2 FieldSize = new(9, 15);
@@ -21,45 +22,25 @@ public abstract partial class GameController
 
     private const float MinCameraSizeY = 10;
 
-    private const float ResetDialogDelay = 0.4f;
-
-    private const float StageDialogDelay = 0.05f;
-
     /// <summary>Stages done that speed the tank and the ghosts up by the level's <c>GameSpeedDelta</c> each.</summary>
     protected virtual int StagesDone => PlayerData.CompletedStages.Count;
 
-    public void LoadLevel() => LoadLevel(PlayerData.CurrentLevel);
+    /// <summary>Sets the current level up with fresh lives and loads its current stage, the upgrade dialog first where one is due.</summary>
+    public void LoadLevel() => LevelLoad.Load(PlayerData.CurrentLevel);
 
-    /// <summary>Sets the level up with fresh lives and loads its current stage, the upgrade dialog first where one is due.</summary>
-    public void LoadLevel(int levelNumber)
+    Level? ILevelLoadHost.Level
     {
-        Level = ModeBalance.GetLevel(levelNumber);
-        if (Level == null)
-        {
-            Log.Warning($"No level {levelNumber} in the balance; back to level 1");
-            PlayerData.CurrentLevel = 1;
-            this.InvokeRealtime(() => ActionController.OpenResetDialog.Raise(false), ResetDialogDelay);
-            return;
-        }
-        Score = PlayerData.Score;
-        LastChancesUsed = 0;
-        PlayerData.LivesForClassic = Level.Lives + (PlayerData.IsRewardedWithLive ? 1 : 0);
-        ActionController.LevelLoaded.Raise(Mode, Level);
-        var stage = PlayerData.CurrentStage;
-        if (stage == MapsCount + 1)
-        {
-            Log.Warning($"Level {Level.Number} has no stage {stage}");
-            this.Invoke(() => ActionController.OpenResetDialog.Raise(false), StageDialogDelay);
-            return;
-        }
-        if (Level.UpgradeLevels.Contains(stage) && !PlayerData.UpgradeDoneLevels.Contains(stage))
-        {
-            var level = Level;
-            this.Invoke(() => ActionController.OpenUpgradePlayerDialog.Raise(level, _loadStage), StageDialogDelay);
-            return;
-        }
-        _loadStage();
+        get => Level;
+        set => Level = value;
     }
+
+    int ILevelLoadHost.LastChancesUsed
+    {
+        get => LastChancesUsed;
+        set => LastChancesUsed = value;
+    }
+
+    GameMode ILevelLoadHost.Mode => Mode;
 
     /// <summary>Builds stage <paramref name="stageNumber"/> (counted from 0) and starts its countdown, or an interstitial first.</summary>
     public void LoadStage(int stageNumber)
@@ -74,7 +55,7 @@ public abstract partial class GameController
         Stage = maps[stageNumber];
         ActionController.PauseLevelOnAd.Unsubscribe(_pauseOnAd);
         ActionController.PauseLevelOnAd.Subscribe(_pauseOnAd);
-        DeadGhostsCount = 0;
+        Scoring.GhostsDestroyed = 0;
         Field.Create(Stage, stageNumber % 6, stageNumber);
         CreateObjects(Stage, false, true, true, true);
         CameraController.CalculateForField(Field.Transform.Position, FieldSize, PaddingX, PaddingY, MinCameraSizeY);
@@ -97,7 +78,7 @@ public abstract partial class GameController
     protected Tank? CreateTank(GridVector location, GridVector prevDirection)
     {
         var info = StageTuning.Tank(Level!, PlayerData.PlayerUpgradeValues, StagesDone, location, prevDirection, this);
-        return PlaceOnCell(TankSpawner.Instance.Get(info), location);
+        return PlaceOnCell(ActorSpawner<Tank, TankInfo>.Instance.Get(info), location);
     }
 
     /// <summary>A sleeping ghost of <paramref name="type"/> (1 to 4) from the pool on <paramref name="location"/>.</summary>
@@ -107,7 +88,7 @@ public abstract partial class GameController
         var completed = StagesDone;
         var sleepTime = PlatformServices.Current.Random.Range(level.EnemiesSleepTimeFrom, level.EnemiesSleepTimeTo);
         var info = StageTuning.Ghost(level, type, completed, sleepTime, location, this);
-        var ghost = PlaceOnCell(GhostSpawner.Instance.Get(type, info), location);
+        var ghost = PlaceOnCell(ActorSpawner<Ghost, GhostInfo>.Instance.Get(type, info), location);
         ghost?.ChangeState(GhostState.Sleep);
         return ghost;
     }

@@ -6,14 +6,15 @@ using Trundor.Maze;
 using Trundor.Play.Ghosts;
 using Trundor.Play.Pickups;
 using Trundor.Play.Tanks;
-using Trundor.Progress;
 
 namespace Trundor.Play;
 
 /// <summary>
-/// Runs a level made of stages in a play scene: loads the level and its current stage from the balance, places the
-/// actors, counts down, applies contacts, dies and reloads, ends the stage by victory or by the last life, and pauses.
-/// The concrete controller adds the mode's steering and placement.
+/// Runs a level made of stages in a play scene: builds the current stage from the balance, places the actors, counts
+/// down, pauses, and clears the stage. The level's start, what the contacts do, the tank's death and the stage's end
+/// are its collaborators' (<see cref="Play.LevelLoad"/>, <see cref="Play.StageContacts"/>, <see cref="DeathSequence"/>,
+/// <see cref="Play.StageEnd"/>, over one <see cref="StageScore"/>). The concrete controller adds the mode's steering and
+/// placement.
 /// </summary>
 public abstract partial class GameController : BaseGameController, ILevelFlow
 {
@@ -26,20 +27,24 @@ public abstract partial class GameController : BaseGameController, ILevelFlow
     /// <summary>The level's score in this scene: loaded with the level, raised by destroyed ghosts.</summary>
     public int Score
     {
-        get => _score;
-        protected set
-        {
-            if (_score == value)
-                return;
-            _score = value;
-            ActionController.ScoreChanged.Raise(value);
-        }
+        get => Scoring.Value;
+        protected set => Scoring.Value = value;
     }
 
-    private int _score;
+    /// <summary>The score with the stage's count of destroyed ghosts, kept as the mode's best when it beats it.</summary>
+    protected StageScore Scoring { get; }
 
-    /// <summary>Ghosts destroyed in the current stage.</summary>
-    public int DeadGhostsCount { get; protected set; }
+    /// <summary>The level's start: its lives, its score so far, and its current stage or the dialog before it.</summary>
+    private LevelLoad LevelLoad { get; }
+
+    /// <summary>The tank's death, from the lethal contact to a new tank or the stage lost.</summary>
+    private DeathSequence Death { get; }
+
+    /// <summary>What each contact of the stage does.</summary>
+    private StageContacts StageContacts { get; }
+
+    /// <summary>The stage's end, won or lost, and the level's after its last stage.</summary>
+    protected StageEnd StageEnd { get; }
 
     /// <summary>Last chances taken in this level.</summary>
     public int LastChancesUsed { get; protected set; }
@@ -71,12 +76,12 @@ public abstract partial class GameController : BaseGameController, ILevelFlow
     private readonly Action<bool> _pauseOnAd;
     private readonly Action<bool> _onFocusChanged;
     private readonly Action _onCounted;
-    private readonly Action _loadStage;
 
     /// <summary>The mode the events and best scores are told under.</summary>
     protected virtual GameMode Mode => ModeBalance.Mode;
 
-    private int MapsCount => Level?.Maps?.Count ?? 0;
+    /// <summary>The number the mode's best score is kept under: the level's, or in an endless run the week's.</summary>
+    protected virtual int HighscoreNumber => Level?.Number ?? 0;
 
     /// <summary>Runs once the stage is built, before the countdown.</summary>
     protected virtual void OnLoadStage()
@@ -94,10 +99,14 @@ public abstract partial class GameController : BaseGameController, ILevelFlow
 
     protected GameController()
     {
+        Scoring = new StageScore(() => Mode, () => Level == null ? null : HighscoreNumber);
+        Death = new DeathSequence(this, this);
+        StageContacts = new StageContacts(this, this, Scoring);
+        StageEnd = new StageEnd(this, this, Scoring);
+        LevelLoad = new LevelLoad(this, this, Scoring);
         _pauseOnAd = PauseOnAd;
         _onFocusChanged = OnFocusChanged;
         _onCounted = Subscribe;
-        _loadStage = () => LoadStage(PlayerData.CurrentStage - 1);
     }
 
     protected override void Start() => GameEngine.Current.FocusChanged += _onFocusChanged;

@@ -6,16 +6,16 @@ using Trundor.Play.Tanks;
 namespace Trundor.Play;
 
 /// <summary>
-/// The contact handlers a play controller listens with on the bus. The three every play has are required; a play
-/// without pickups or deadly bullets (the tutorial) leaves those out, and they go unheard.
+/// The contact handlers a play controller listens with on the bus. A play lists the contacts it has; those it leaves
+/// out go unheard: the tutorial has no pickups or deadly bullets, the map between stages only its road's pickups.
 /// </summary>
 public sealed class PlayContacts
 {
-    public required Action<Tank, Ghost> TankMetGhost { get; init; }
+    public Action<Tank, Ghost>? TankMetGhost { get; init; }
 
-    public required Action<Ghost> GhostMetBullet { get; init; }
+    public Action<Ghost>? GhostMetBullet { get; init; }
 
-    public required Action ShootButtonClicked { get; init; }
+    public Action? ShootButtonClicked { get; init; }
 
     public Action<Point>? TankOnPoint { get; init; }
 
@@ -30,11 +30,14 @@ public sealed class PlayContacts
             TankEvents.TrundorOnPoint.Subscribe(TankOnPoint);
         if (TankOnBonus != null)
             TankEvents.TrundorOnBonus.Subscribe(TankOnBonus);
-        TankEvents.TrundorMetGhost.Subscribe(TankMetGhost);
-        GhostEvents.GhostMetBullet.Subscribe(GhostMetBullet);
+        if (TankMetGhost != null)
+            TankEvents.TrundorMetGhost.Subscribe(TankMetGhost);
+        if (GhostMetBullet != null)
+            GhostEvents.GhostMetBullet.Subscribe(GhostMetBullet);
         if (TankMetBullet != null)
             TankEvents.TrundorMetBullet.Subscribe(TankMetBullet);
-        ActionController.OnShootButtonClicked.Subscribe(ShootButtonClicked);
+        if (ShootButtonClicked != null)
+            ActionController.OnShootButtonClicked.Subscribe(ShootButtonClicked);
     }
 
     /// <summary>Each handler leaves its event; removing one that is not held does nothing.</summary>
@@ -44,10 +47,13 @@ public sealed class PlayContacts
             TankEvents.TrundorOnPoint.Unsubscribe(TankOnPoint);
         if (TankOnBonus != null)
             TankEvents.TrundorOnBonus.Unsubscribe(TankOnBonus);
-        TankEvents.TrundorMetGhost.Unsubscribe(TankMetGhost);
-        GhostEvents.GhostMetBullet.Unsubscribe(GhostMetBullet);
+        if (TankMetGhost != null)
+            TankEvents.TrundorMetGhost.Unsubscribe(TankMetGhost);
+        if (GhostMetBullet != null)
+            GhostEvents.GhostMetBullet.Unsubscribe(GhostMetBullet);
         if (TankMetBullet != null)
             TankEvents.TrundorMetBullet.Unsubscribe(TankMetBullet);
-        ActionController.OnShootButtonClicked.Unsubscribe(ShootButtonClicked);
+        if (ShootButtonClicked != null)
+            ActionController.OnShootButtonClicked.Unsubscribe(ShootButtonClicked);
     }
 }

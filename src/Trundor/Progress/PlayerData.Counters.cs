@@ -40,11 +40,7 @@ public static partial class PlayerData
         set => Store.SetInt("CollectCrystals", value);
     }
 
-    public static int ScareGhosts
-    {
-        get => ReadInt("ScareGhosts", 0);
-        set => Store.SetInt("ScareGhosts", value);
-    }
+    public static int ScareGhosts => ReadInt("ScareGhosts", 0);
 
     public static int UseLastChance
     {

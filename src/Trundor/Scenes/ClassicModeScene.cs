@@ -1,6 +1,7 @@
 using Trundor.Engine.Scenes;
 using Trundor.Play;
 using Trundor.Play.Classic;
+using Trundor.Screens.Bot;
 using Trundor.Screens.Play;
 
 namespace Trundor.Scenes;
@@ -19,6 +20,7 @@ public static class ClassicModeScene
         controller.CameraFollow = parts.Follow;
         controller.CameraShake = parts.Shake;
         PlaySceneUi.Build(controller);
+        BotPlayer.Play(controller);
         controllerObject.SetActive(true);
     }
 }

@@ -2,6 +2,7 @@ using Trundor.Data;
 using Trundor.Engine.Scenes;
 using Trundor.Play;
 using Trundor.Play.Endless;
+using Trundor.Screens.Bot;
 using Trundor.Screens.Play;
 
 namespace Trundor.Scenes;
@@ -30,6 +31,7 @@ public static class EndlessModeScenes
         controller.CameraFollow = parts.Follow;
         controller.CameraShake = parts.Shake;
         PlaySceneUi.BuildUnlim(controller, mode, () => EndlessRun.Current?.Stage ?? 1);
+        BotPlayer.Play(controller);
         controllerObject.SetActive(true);
     }
 }

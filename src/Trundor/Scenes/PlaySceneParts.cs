@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trundor.Content.Art.Actors;
 using Trundor.Content.Art.Maze;
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
@@ -34,9 +35,9 @@ public static class PlaySceneParts
         var field = FieldBuilder.Create();
         var characters = new GameObject("Characters");
         ActorTemplates.InstallSpawners(ActorSprites.Shared);
-        _ = PointSpawner.Instance;
-        _ = BonusSpawner.Instance;
-        _ = ArrowSpawner.Instance;
+        _ = ActorSpawner<Point, PointInfo>.Instance;
+        _ = ActorSpawner<Bonus, int>.Instance;
+        _ = ActorSpawner<Arrow, ArrowInfo>.Instance;
         new GameObject("SwipeInput").AddComponent<SwipeInput>();
 
         controller.CameraController = cameraController;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Physics;
@@ -150,21 +151,21 @@ public sealed class FieldCreateTests : IDisposable
     public void Clear_ReturnsTheArrowsToTheirPool()
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        ArrowSpawner.Instance.Arrow = new Prefab("Arrow", () =>
+        ActorSpawner<Arrow, ArrowInfo>.Instance.Template = new Prefab("Arrow", () =>
         {
             var arrowObject = new GameObject("Arrow");
             arrowObject.SetActive(false);
             arrowObject.AddComponent<Arrow>().Collider = arrowObject.AddComponent<CircleCollider2D>();
             return arrowObject;
         });
-        var arrow = ArrowSpawner.Instance.Get(new ArrowInfo(camera, new GridVector(1, 2), [GridDirections.Up]))!;
+        var arrow = ActorSpawner<Arrow, ArrowInfo>.Instance.Get(new ArrowInfo(camera, new GridVector(1, 2), [GridDirections.Up]))!;
         bool outBefore = arrow.GameObject.ActiveSelf;
 
         Field.Clear();
 
         Assert.True(outBefore);
         Assert.False(arrow.GameObject.ActiveSelf);
-        Assert.All(ArrowSpawner.Instance.Pool!.Pool, member => Assert.True(member.InPool));
+        Assert.All(ActorSpawner<Arrow, ArrowInfo>.Instance.Pool!.Members, member => Assert.True(member.InPool));
     }
 
     [Fact]
@@ -174,7 +175,7 @@ public sealed class FieldCreateTests : IDisposable
 
         Field.Clear();
 
-        Assert.False(ArrowSpawner.HasInstance);
+        Assert.False(ActorSpawner<Arrow, ArrowInfo>.HasInstance);
         Assert.Empty(_world.Errors);
     }
 

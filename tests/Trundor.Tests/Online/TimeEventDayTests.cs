@@ -129,19 +129,26 @@ public sealed class TimeEventDayTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("abc")]
-    public void A_first_answer_without_a_time_makes_no_check_and_starts_no_poll(string answer)
+    public void A_first_answer_without_a_time_makes_no_check_and_the_game_asks_again_each_minute_until_one_comes(string answer)
     {
         Settled(Now.Date.AddDays(-1));
         _world.TimeAnswer = answer;
 
         var launch = new Launch(_world).Start();
         _world.Run(130);
+        var askedWithoutTime = _world.Server.Requests.Count;
+        var checksWithoutTime = (launch.DailyRewards, launch.WeekChecks);
+        var notifiedWithoutTime = LocalNotifications.Scheduled.Count;
+        _world.TimeAnswer = null;
+        _world.Run(60);
 
-        Assert.Single(_world.Server.Requests);
-        Assert.Equal((0, 0), (launch.DailyRewards, launch.WeekChecks));
-        Assert.Equal(answer.Length == 0 ? 1 : 0, launch.NoInternet);
-        Assert.False(PlayerData.NeedDailyReward);
-        Assert.Null(PlayerData.FirstStartDate);
-        Assert.Single(LocalNotifications.Scheduled);
+        Assert.Equal(3, askedWithoutTime);
+        Assert.Equal((0, 0), checksWithoutTime);
+        Assert.Equal(answer.Length == 0 ? 3 : 0, launch.NoInternet);
+        Assert.Equal(1, notifiedWithoutTime);
+        Assert.Equal((1, 1), (launch.DailyRewards, launch.WeekChecks));
+        Assert.True(PlayerData.NeedDailyReward);
+        Assert.NotNull(PlayerData.FirstStartDate);
+        Assert.Equal(5, _world.Server.Requests.Count);
     }
 }

@@ -20,7 +20,7 @@ internal readonly struct PlayerProbe(string userId) : IProbe<PlayerEntry>
     public int Hash { get; } = PlayerEntry.HashOf(userId);
 
     public bool Precedes(in PlayerEntry item) =>
-        item.Hash != Hash ? item.Hash < Hash : string.CompareOrdinal(item.Record.UserId, userId) < 0;
+        item.Hash != Hash ? item.Hash < Hash : string.CompareOrdinal(item.UserId, userId) < 0;
 
-    public bool Finds(in PlayerEntry item) => item.Hash == Hash && item.Record.UserId == userId;
+    public bool Finds(in PlayerEntry item) => item.Hash == Hash && item.UserId == userId;
 }

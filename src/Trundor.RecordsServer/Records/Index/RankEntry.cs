@@ -3,16 +3,28 @@ using System.Runtime.CompilerServices;
 namespace Trundor.RecordsServer.Records.Index;
 
 /// <summary>
-/// A record in a table's tree, with its score and time beside it, so that a search compares what the nodes hold
-/// and reaches into a record only where two share a score and a time.
+/// A record as a table's tree holds it: every field in the node itself, so that a board of a million records is a
+/// few thousand arrays rather than a million objects (less for the collector to trace and move, and a search reads
+/// the numbers it compares in the node it is at).
 /// </summary>
-internal readonly struct RankEntry(RankedRecord record) : IOrder<RankEntry>
+internal readonly struct RankEntry(string userId, string userName, long score, long description, long reachedAt) : IOrder<RankEntry>
 {
-    public long Score { get; } = record.Score;
+    public RankEntry(RankedRecord record)
+        : this(record.UserId, record.UserName, record.Score, record.Description, record.ReachedAt)
+    {
+    }
 
-    public long ReachedAt { get; } = record.ReachedAt;
+    public long Score { get; } = score;
 
-    public RankedRecord Record { get; } = record;
+    public long ReachedAt { get; } = reachedAt;
+
+    public string UserId { get; } = userId;
+
+    public string UserName { get; } = userName;
+
+    public long Description { get; } = description;
+
+    public RankedRecord Record => new(UserId, UserName, Score, Description, ReachedAt);
 
     /// <summary>The order of every table; see <see cref="RankOrder"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -26,6 +38,6 @@ internal readonly struct RankEntry(RankedRecord record) : IOrder<RankEntry>
         {
             return x.ReachedAt < y.ReachedAt ? -1 : 1;
         }
-        return ReferenceEquals(x.Record, y.Record) ? 0 : RankOrder.CompareUserIds(x.Record.UserId, y.Record.UserId);
+        return ReferenceEquals(x.UserId, y.UserId) ? 0 : RankOrder.CompareUserIds(x.UserId, y.UserId);
     }
 }

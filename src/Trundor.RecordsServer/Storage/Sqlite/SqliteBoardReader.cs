@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -8,14 +9,22 @@ namespace Trundor.RecordsServer.Storage.Sqlite;
 
 /// <summary>
 /// Fills the index with every record the file holds: the boards are read at once, each on a read-only
-/// connection of its own, in the order of the records' key (which takes SQLite no sort).
+/// connection of its own, in the order of the records' key (which takes SQLite no sort). It only reads, so it may
+/// run before the writer's connection is open.
 /// </summary>
-internal static class SqliteBoardReader
+internal static partial class SqliteBoardReader
 {
-    public static void Load(SqliteDatabase database, SqliteConnection connection, RecordsIndex index)
+    public static void Load(string path, RecordsIndex index)
     {
+        var readOnly = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
+        // This connection may open the file first (at start, before the writer): one that may write sets up the
+        // log's shared index, which read-only ones cannot make, and stays open until every board is read. It
+        // writes nothing.
+        using var first = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString());
+        first.Open();
+        SqliteException.ThrowExceptionForRC(raw.sqlite3_busy_timeout(first.Handle, SqliteDatabase.BusyTimeoutMilliseconds), first.Handle);
         var boards = new Dictionary<TableKey, long>();
-        using (var command = connection.CreateCommand())
+        using (var command = first.CreateCommand())
         {
             command.CommandText = SqliteSql.AllBoards;
             using var reader = command.ExecuteReader();
@@ -24,46 +33,68 @@ internal static class SqliteBoardReader
                 boards[new TableKey(reader.GetString(1), reader.GetString(2))] = reader.GetInt64(0);
             }
         }
-        var readOnly = new SqliteConnectionStringBuilder { DataSource = database.Path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
-        index.Load(boards.Keys, (table, strings) => ReadBoard(readOnly, boards[table], strings));
+        index.Load(boards.Keys, (table, strings, into) => ReadBoard(readOnly, boards[table], strings, into));
     }
 
-    // Straight on SQLite's own calls, optimised from the first one: a start reads millions of rows, each through
-    // a few calls, before the JIT would get round to optimising them.
+    // A start reads millions of rows, each through a few calls, so the loop is optimised from its first run and
+    // reads the columns through SQLite's own functions, without the wrapper's handle bookkeeping on every call.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static List<RankedRecord> ReadBoard(string connectionString, long board, UserStrings strings)
+    private static unsafe void ReadBoard(string connectionString, long board, UserStrings strings, BoardScratch into)
     {
         using var connection = new SqliteConnection(connectionString);
         connection.Open();
         var database = connection.Handle!;
+        // Another connection may be recovering the log as this one starts reading (the writer's, at start).
+        SqliteException.ThrowExceptionForRC(raw.sqlite3_busy_timeout(database, SqliteDatabase.BusyTimeoutMilliseconds), database);
         SqliteException.ThrowExceptionForRC(raw.sqlite3_prepare_v2(database, SqliteSql.BoardRecords, out var statement), database);
         using (statement)
         {
             SqliteException.ThrowExceptionForRC(raw.sqlite3_bind_int64(statement, 1, board), database);
-            var records = new List<RankedRecord>();
+            var row = statement.DangerousGetHandle();
+            // Ids and names are short (the requests bound them), so their characters are decoded on the stack.
+            Span<char> idChars = stackalloc char[512];
+            Span<char> nameChars = stackalloc char[512];
             int step;
             while ((step = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
             {
-                records.Add(new RankedRecord(
-                    Text(statement, 0, strings), Text(statement, 1, strings),
-                    raw.sqlite3_column_int64(statement, 2), raw.sqlite3_column_int64(statement, 3), raw.sqlite3_column_int64(statement, 4)));
+                var (userId, userName) = strings.Share(Text(row, 0, idChars), Text(row, 1, nameChars));
+                into.Add(userId, userName, Native.sqlite3_column_int64(row, 2), Native.sqlite3_column_int64(row, 3), Native.sqlite3_column_int64(row, 4));
             }
             SqliteException.ThrowExceptionForRC(step == raw.SQLITE_DONE ? raw.SQLITE_OK : step, database);
-            return records;
         }
     }
 
-    // A text column's UTF-8 bytes, decoded where a repeat costs no string; ids and names are short (the requests
-    // bound them), so the decoding buffer sits on the stack.
+    // A text column's UTF-8 bytes decoded into the buffer, or into a new one when they do not fit.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static string Text(sqlite3_stmt statement, int column, UserStrings strings)
+    private static unsafe ReadOnlySpan<char> Text(nint row, int column, Span<char> buffer)
     {
-        var bytes = raw.sqlite3_column_blob(statement, column);
-        if (bytes.Length > 1024)
+        var text = Native.sqlite3_column_text(row, column);
+        var bytes = new ReadOnlySpan<byte>((void*)text, Native.sqlite3_column_bytes(row, column));
+        if (bytes.Length > buffer.Length)
         {
-            return strings.Share(Encoding.UTF8.GetString(bytes));
+            return Encoding.UTF8.GetString(bytes);
         }
-        Span<char> chars = stackalloc char[bytes.Length];
-        return strings.Share(chars[..Encoding.UTF8.GetChars(bytes, chars)]);
+        return buffer[..Encoding.UTF8.GetChars(bytes, buffer)];
+    }
+
+    // The very library the wrapper loads; these calls only read the current row, so they skip the GC transition.
+    private static partial class Native
+    {
+        private const string Library = "e_sqlite3";
+
+        [LibraryImport(Library)]
+        [SuppressGCTransition]
+        [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
+        internal static partial long sqlite3_column_int64(nint statement, int column);
+
+        [LibraryImport(Library)]
+        [SuppressGCTransition]
+        [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
+        internal static partial nint sqlite3_column_text(nint statement, int column);
+
+        [LibraryImport(Library)]
+        [SuppressGCTransition]
+        [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
+        internal static partial int sqlite3_column_bytes(nint statement, int column);
     }
 }

@@ -1,12 +1,13 @@
 using DbUp;
 using Microsoft.Data.Sqlite;
+using Trundor.RecordsServer.Records;
 
 namespace Trundor.RecordsServer.Storage.Sqlite;
 
 /// <summary>The SQLite file: checks it at start, opens the writer's connection with its schema up to date, and short-lived ones to check it.</summary>
 public sealed class SqliteDatabase(string path)
 {
-    private const int BusyTimeoutMilliseconds = 5000;
+    internal const int BusyTimeoutMilliseconds = 5000;
     private const string StartAfresh = "Restore it from a backup, or move it away to start with an empty one";
 
     private readonly string _connectionString = new SqliteConnectionStringBuilder
@@ -16,14 +17,20 @@ public sealed class SqliteDatabase(string path)
         Pooling = false,
     }.ToString();
 
+    private Task? _startLoad;
+
     public string Path { get; } = path;
 
     /// <summary>
     /// Opens the file as the writer will, reads it through and takes the write lock once (writing nothing), so a
-    /// file the server could not keep stores in stops the start with one line instead of failing every store.
+    /// file the server could not keep stores in stops the start with one line instead of failing every store. With
+    /// <paramref name="loadInto"/>, a file already kept in WAL mode starts loading into that index meanwhile, on
+    /// read-only connections (<see cref="TakeStartLoad"/>): the check and the load each read the whole file, and
+    /// neither waits for the other. Nothing is written before the check has passed, and the index is not served
+    /// before the writer has taken the load (after the check).
     /// </summary>
     /// <exception cref="StartRefusedException">The file cannot be used; the message names it, the fault and the remedy.</exception>
-    public void CheckUsable()
+    public void CheckUsable(RecordsIndex? loadInto = null)
     {
         if (Directory.Exists(Path))
         {
@@ -36,6 +43,11 @@ public sealed class SqliteDatabase(string path)
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
             {
                 throw Refused("it is read-only, so no store could be kept", "Make the file and its folder writable for the server's user");
+            }
+            if (loadInto is not null && IsInWalMode(connection))
+            {
+                // A file in another mode (new, or from before WAL) is switched by the writer, which needs it to itself.
+                _startLoad = Task.Run(() => SqliteBoardReader.Load(Path, loadInto));
             }
             using (var check = connection.CreateCommand())
             {
@@ -69,8 +81,24 @@ public sealed class SqliteDatabase(string path)
         var connection = Open();
         Execute(connection, "PRAGMA journal_mode = WAL;");
         Execute(connection, "PRAGMA synchronous = FULL;");
-        SchemaMigrator.Upgrade(DeployChanges.To.SqliteDatabase(_connectionString), "sqlite", log);
+        SchemaUpgraded = SchemaMigrator.Upgrade(DeployChanges.To.SqliteDatabase(_connectionString), "sqlite", log);
         return connection;
+    }
+
+    /// <summary>
+    /// The load <see cref="CheckUsable"/> started, once (null after, or when it started none); it completes when the
+    /// index holds every record, and faults when the read failed.
+    /// </summary>
+    public Task? TakeStartLoad() => Interlocked.Exchange(ref _startLoad, null);
+
+    /// <summary>Whether <see cref="OpenWriter"/> ran any schema script, which a load begun before it may not show.</summary>
+    public bool SchemaUpgraded { get; private set; }
+
+    private static bool IsInWalMode(SqliteConnection connection)
+    {
+        using var mode = connection.CreateCommand();
+        mode.CommandText = "PRAGMA journal_mode;";
+        return string.Equals(mode.ExecuteScalar() as string, "wal", StringComparison.OrdinalIgnoreCase);
     }
 
     private static (string What, string Todo) Describe(int primaryCode) => primaryCode switch

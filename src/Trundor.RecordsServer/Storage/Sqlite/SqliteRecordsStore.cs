@@ -12,7 +12,9 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
     private SqliteConnection? _connection;
     private SqliteCommand? _addBoard;
     private SqliteCommand? _boardId;
-    private SqliteCommand? _upsert;
+    private SqliteStatement? _begin;
+    private SqliteStatement? _commit;
+    private SqliteStatement? _upsert;
     // Each board's row id, once known to be committed: a store then takes one statement, not three. Boards are
     // never removed, and only this process writes the file.
     private readonly Dictionary<TableKey, long> _boardIds = [];
@@ -32,14 +34,27 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
         }
         _addBoard = Prepare(SqliteSql.AddBoard, "$game", "$type");
         _boardId = Prepare(SqliteSql.BoardId, "$game", "$type");
-        _upsert = Prepare(SqliteSql.Upsert, "$board", "$user", "$name", "$score", "$description", "$at");
+        _begin = new SqliteStatement(_connection, SqliteSql.Begin);
+        _commit = new SqliteStatement(_connection, SqliteSql.Commit);
+        _upsert = new SqliteStatement(_connection, SqliteSql.Upsert);
         return Task.CompletedTask;
     }
 
-    public Task<long> LoadAllAsync(RecordsIndex index, CancellationToken cancel)
+    // The load the start began beside the file's check, unless the schema changed since; else a load of its own.
+    public async Task<long> LoadAllAsync(RecordsIndex index, CancellationToken cancel)
     {
-        SqliteBoardReader.Load(database, Writer, index);
-        return Task.FromResult(_sequence);
+        if (database.TakeStartLoad() is { } started)
+        {
+            if (!database.SchemaUpgraded)
+            {
+                await started.WaitAsync(cancel);
+                return _sequence;
+            }
+            // It fills the same index, so it must be done before the load that replaces it.
+            await started.ContinueWith(_ => { }, cancel, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+        await Task.Run(() => SqliteBoardReader.Load(database.Path, index), cancel);
+        return _sequence;
     }
 
     public Task<RecordsChange> CommitAsync(IReadOnlyList<StoreCommand> stores, CancellationToken cancel)
@@ -47,7 +62,7 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
         var changed = new List<BoardRecord>(stores.Count);
         var lastReachedAt = _lastReachedAt;
         _newBoardIds.Clear();
-        Execute("BEGIN IMMEDIATE;");
+        _begin!.Run();
         try
         {
             foreach (var store in stores)
@@ -56,7 +71,7 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
                 lastReachedAt = Math.Max(lastReachedAt + 1, clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000);
                 Apply(store, lastReachedAt, changed);
             }
-            Execute("COMMIT;");
+            _commit!.Run();
         }
         catch
         {
@@ -96,6 +111,8 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
     {
         _addBoard?.Dispose();
         _boardId?.Dispose();
+        _begin?.Dispose();
+        _commit?.Dispose();
         _upsert?.Dispose();
         _connection?.Dispose();
         return ValueTask.CompletedTask;
@@ -103,19 +120,20 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
 
     private SqliteConnection Writer => _connection ?? throw new InvalidOperationException("The SQLite store is used before it was opened");
 
+    // The kept name is always the store's own (the statement sets it either way), so only the numbers come back.
     private void Apply(StoreCommand store, long reachedAt, List<BoardRecord> changed)
     {
         var upsert = _upsert!;
-        upsert.Parameters["$board"].Value = BoardIdOf(store.Table);
-        upsert.Parameters["$user"].Value = store.UserId;
-        upsert.Parameters["$name"].Value = store.UserName;
-        upsert.Parameters["$score"].Value = store.Score;
-        upsert.Parameters["$description"].Value = store.Description;
-        upsert.Parameters["$at"].Value = reachedAt;
-        using var kept = upsert.ExecuteReader();
-        if (kept.Read())
+        upsert.Bind(1, BoardIdOf(store.Table));
+        upsert.Bind(2, store.UserId);
+        upsert.Bind(3, store.UserName);
+        upsert.Bind(4, store.Score);
+        upsert.Bind(5, store.Description);
+        upsert.Bind(6, reachedAt);
+        if (upsert.Step())
         {
-            changed.Add(new BoardRecord(store.Table, new RankedRecord(store.UserId, kept.GetString(0), kept.GetInt64(1), kept.GetInt64(2), kept.GetInt64(3))));
+            changed.Add(new BoardRecord(store.Table, new RankedRecord(store.UserId, store.UserName, upsert.Int64(0), upsert.Int64(1), upsert.Int64(2))));
+            upsert.Run();
         }
     }
 

@@ -1,3 +1,4 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Maze;
 using Trundor.Play.Ghosts;
@@ -49,12 +50,11 @@ internal sealed class StageSight
 
     private void ReadShells()
     {
-        if (BulletSpawner.Instance.Pool is not { } pool)
+        if (ActorSpawner<Bullet, BulletInfo>.Instance.Pool is not { } pool)
             return;
-        foreach (var member in pool.Pool)
+        foreach (var shell in pool.Members)
         {
-            var shell = member.Bullet;
-            if (member.InPool || shell.Type != BulletType.Enemy)
+            if (shell.InPool || shell.Type != BulletType.Enemy)
                 continue;
             var velocity = shell.Body.Velocity;
             if (velocity.LengthSquared() < 0.01f)

@@ -64,12 +64,12 @@ public sealed class EndlessModeController : ClassicModeController
         }
         ActionController.StageEnded.Raise(Mode, level, true, true);
         _run.Score = Score;
-        StoreHighscore();
-        RememberExit();
+        Scoring.KeepBest();
+        StageEnd.RememberExit();
         // The Modern run's map makes the next stage current on arrival.
         if (!PlaySession.HasTransitions)
             _run.Stage += 1;
-        StageDone();
+        StageEnd.Done();
     }
 
     /// <summary>The run is over: its score stays the week's best if it was; a new run starts while a life is left.</summary>
@@ -98,7 +98,7 @@ public sealed class EndlessModeController : ClassicModeController
         if (EndlessRun.Current != _run)
             return;
         _run.Score = Score;
-        StoreHighscore();
+        Scoring.KeepBest();
         EndlessRun.End();
         ActionController.UnlimLevelEnded.Raise(_run.Mode, _run.Week);
     }

@@ -1,3 +1,4 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Timing;
 using Trundor.Play.Shots;
 
@@ -23,7 +24,7 @@ public partial class Ghost
     /// <summary>Fires one bullet from the muzzle, in the facing direction.</summary>
     public void Shoot()
     {
-        var bullet = BulletSpawner.Instance.Get(new BulletInfo(BulletSpeed, GameObject, BulletType.Enemy));
+        var bullet = ActorSpawner<Bullet, BulletInfo>.Instance.Get(new BulletInfo(BulletSpeed, GameObject, BulletType.Enemy));
         if (bullet == null)
             return;
         bullet.Transform.Position = FirePoint.Position;

@@ -1,4 +1,5 @@
 using Trundor.Core.Fsm;
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
@@ -10,10 +11,8 @@ namespace Trundor.Play.Ghosts;
 /// A ghost of the maze. It walks cell to cell, faces its way, fires while it hunts or roams and takes hits; its
 /// six states decide where it goes next. All ghost types share this code and differ in art and numbers.
 /// </summary>
-public partial class Ghost : Component
+public partial class Ghost : PooledActor<GhostInfo>
 {
-    public GhostPoolObject PoolObject { get; set; } = null!;
-
     public GhostType Type { get; set; } = null!;
 
     public Moving Moving { get; set; } = null!;
@@ -83,7 +82,7 @@ public partial class Ghost : Component
     protected override void Awake() => Fsm = NewMachine();
 
     /// <summary>Sets the ghost up from its record as it leaves the pool: on its start cell, facing down, in <c>Stop</c>.</summary>
-    public void Init(GhostInfo info)
+    public override void Init(GhostInfo info)
     {
         Contract = info.Contract;
         StartLocation = info.Location;
@@ -133,7 +132,7 @@ public partial class Ghost : Component
     }
 
     /// <summary>Puts the ghost at rest: state <c>Stop</c>.</summary>
-    public void Sleep() => ChangeState(GhostState.Stop);
+    public override void Sleep() => ChangeState(GhostState.Stop);
 
     private StateMachine<Ghost, GhostState> NewMachine() => new(this, [.. States], GhostState.Stop);
 }

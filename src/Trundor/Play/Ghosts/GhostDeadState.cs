@@ -16,7 +16,7 @@ public sealed class GhostDeadState : State<Ghost, GhostState>
     {
         StateID = GhostState.Dead;
         _fade = Fade;
-        _returnToPool = () => Parent.PoolObject.ReturnToPool();
+        _returnToPool = () => Parent.ReturnToPool();
     }
 
     public override void Enter()

@@ -1,5 +1,6 @@
 using System.Collections;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Input;
@@ -27,9 +28,6 @@ public sealed partial class MapController
     /// <summary>Only the road's pickups touch the map's tank: there are no ghosts or shells on the map.</summary>
     protected override PlayContacts ListenTo() => new()
     {
-        TankMetGhost = static (_, _) => { },
-        GhostMetBullet = static _ => { },
-        ShootButtonClicked = static () => { },
         TankOnPoint = OnMapPoint,
         TankOnBonus = OnMapBonus,
     };
@@ -67,7 +65,8 @@ public sealed partial class MapController
         StartCoroutine(LoadStageScene(Course.StageScene));
     }
 
-    // A skip right after the map appeared may come while its fade-in still runs, which would drop the request.
+    // A skip right after the map appeared may come while its fade-in still runs: the map keeps its tank until it has
+    // faded in whole (the stage's scene, asked for during the fade-in, would wait for its end all the same).
     private IEnumerator LoadStageScene(string scene)
     {
         yield return new WaitForSecondsRealtime(ArrivalDelay);
@@ -119,10 +118,10 @@ public sealed partial class MapController
         {
             if (i == fruitAt)
                 continue;
-            if (PlaceOnCell(PointSpawner.Instance.Get(new PointInfo(false, road[i])), road[i]) is { } point)
+            if (PlaceOnCell(ActorSpawner<Point, PointInfo>.Instance.Get(new PointInfo(false, road[i])), road[i]) is { } point)
                 Points.Add(point);
         }
-        if (fruitAt >= 0 && PlaceOnCell(BonusSpawner.Instance.Get(ActorTemplates.FruitBonus, FruitLifetime), road[fruitAt]) is { } fruit)
+        if (fruitAt >= 0 && PlaceOnCell(ActorSpawner<Bonus, int>.Instance.Get(ActorTemplates.FruitBonus, FruitLifetime), road[fruitAt]) is { } fruit)
             Bonuses.Add(fruit);
     }
 
@@ -132,14 +131,14 @@ public sealed partial class MapController
         if (!Points.Remove(point))
             return;
         BonusesLocations.Add(point.Location);
-        point.PoolObject.ReturnToPool();
+        point.ReturnToPool();
         Score += point.IsBig ? 0 : PointScore;
         if (point.IsBig)
-            DeadGhostsCount = 0;
+            Scoring.GhostsDestroyed = 0;
         else
             PlayerData.EatPoints += 1;
         Course!.Score = Score;
-        StoreHighscore();
+        Scoring.KeepBest();
         ActionController.ChangedPoints.Raise(Points.Count);
     }
 
@@ -147,10 +146,10 @@ public sealed partial class MapController
     {
         if (!Bonuses.Remove(bonus))
             return;
-        bonus.PoolObject.ReturnToPool();
+        bonus.ReturnToPool();
         Score += FruitScore;
         Course!.Score = Score;
-        StoreHighscore();
+        Scoring.KeepBest();
         ActionController.FruitEaten.Raise();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
@@ -127,7 +128,7 @@ public sealed partial class MapController : GameController
             level.PlayerBulletSpeed,
             level.PlayerFireRate,
             this);
-        var tank = PlaceOnCell(TankSpawner.Instance.Get(info), location);
+        var tank = PlaceOnCell(ActorSpawner<Tank, TankInfo>.Instance.Get(info), location);
         if (tank != null)
             tank.Transform.LocalScale = new Vector3(TankScale, TankScale, 1);
         return tank;

@@ -1,16 +1,17 @@
-using Trundor.Engine.Scenes;
+using Trundor.Core.Pools;
 using Trundor.Maze;
 
 namespace Trundor.Play.Pickups;
 
-/// <summary>A bonus to pick up in the maze; it puts itself away when its lifetime runs out.</summary>
-public partial class Bonus : Component
+/// <summary>A bonus to pick up in the maze, woken with its lifetime in seconds; it puts itself away when that runs out.</summary>
+public partial class Bonus : PooledActor<int>
 {
-    public BonusPoolObject PoolObject { get; set; } = null!;
-
     /// <summary>Its type number; 21 is a crystal.</summary>
     public int Type { get; set; }
 
     /// <summary>Returns the bonus to its pool after <paramref name="lifetime"/> seconds of game time.</summary>
-    public void Init(int lifetime) => this.Invoke(() => PoolObject.ReturnToPool(), lifetime);
+    public override void Init(int lifetime) => this.Invoke(() => ReturnToPool(), lifetime);
+
+    /// <summary>Put away early, it cancels its lifetime.</summary>
+    public override void Sleep() => StopAllCoroutines();
 }

@@ -1,18 +1,16 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
-using Trundor.Engine.Scenes;
 
 namespace Trundor.Play.Pickups;
 
 /// <summary>A point to pick up in the maze.</summary>
-public partial class Point : Component
+public partial class Point : PooledActor<PointInfo>
 {
-    public PointPoolObject PoolObject { get; set; } = null!;
-
     public bool IsBig { get; private set; }
 
     public GridVector Location { get; private set; }
 
-    public void Init(PointInfo info)
+    public override void Init(PointInfo info)
     {
         IsBig = info.IsBig;
         Location = info.Location;

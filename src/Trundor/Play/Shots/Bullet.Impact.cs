@@ -22,7 +22,7 @@ public sealed partial class Bullet
             yield return null;
             t += Time.DeltaTime;
         }
-        PoolObject.ReturnToPool();
+        ReturnToPool();
     }
 
     /// <summary>Rises from 0 to <paramref name="length"/> as t goes from 0 to length, and falls back by 2 × length.</summary>

@@ -1,4 +1,5 @@
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Engine.Physics;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.Scenes;
@@ -9,12 +10,10 @@ namespace Trundor.Play.Shots;
 /// A shell of the tank or of a ghost: flies straight along its right axis until it touches something that is not on
 /// its shooter's side, then squashes for 0.1 s and goes back to its pool. The target decides about damage.
 /// </summary>
-public sealed partial class Bullet : Component
+public sealed partial class Bullet : PooledActor<BulletInfo>
 {
     /// <summary>Seconds of each half of the impact squash.</summary>
     public const float ImpactDuration = 0.05f;
-
-    public BulletPoolObject PoolObject { get; set; } = null!;
 
     /// <summary>Moves the bullet; its collider is a trigger.</summary>
     public Rigidbody2D Body { get; set; } = null!;
@@ -31,7 +30,7 @@ public sealed partial class Bullet : Component
     public GameObject? Shooter { get; private set; }
 
     /// <summary>Takes speed, shooter and side from the record on wake-up.</summary>
-    public void Init(BulletInfo info)
+    public override void Init(BulletInfo info)
     {
         Speed = info.Speed;
         Shooter = info.Shooter;
@@ -51,7 +50,7 @@ public sealed partial class Bullet : Component
     public void SetSpeed(float speed) => Speed = speed;
 
     /// <summary>Stops the bullet and ends its routines; called as it goes back to its pool.</summary>
-    public void Stop()
+    public override void Sleep()
     {
         Body.Sleep();
         StopAllCoroutines();

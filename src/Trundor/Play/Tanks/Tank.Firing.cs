@@ -1,4 +1,5 @@
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine;
 using Trundor.Engine.Input;
@@ -47,7 +48,7 @@ public partial class Tank
     /// <summary>Fires one bullet from the muzzle, in the facing direction.</summary>
     public void Shoot()
     {
-        var bullet = BulletSpawner.Instance.Get(new BulletInfo(BulletSpeed, GameObject, BulletType.Player));
+        var bullet = ActorSpawner<Bullet, BulletInfo>.Instance.Get(new BulletInfo(BulletSpeed, GameObject, BulletType.Player));
         if (bullet == null)
             return;
         bullet.Transform.Position = FirePoint.Position;

@@ -1,4 +1,5 @@
 using Trundor.Core.Events;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Rendering;
@@ -12,10 +13,8 @@ namespace Trundor.Play.Tanks;
 /// the stage's shooting mode, blinks untouchable after a hit and reports its contacts on the event bus.
 /// </summary>
 [LoggedName("Trundor")]
-public partial class Tank : Component
+public partial class Tank : PooledActor<TankInfo>
 {
-    public TankPoolObject PoolObject { get; set; } = null!;
-
     /// <summary>[0] the tank, [1] its wreck.</summary>
     public Sprite[] Sprites { get; set; } = [];
 
@@ -67,7 +66,7 @@ public partial class Tank : Component
     public bool InMoving => Location != TargetLocation;
 
     /// <summary>Sets the tank up from its record as it leaves the pool: standing on its cell, not live yet.</summary>
-    public void Init(TankInfo info)
+    public override void Init(TankInfo info)
     {
         Contract = info.Contract;
         HitsBeforeDeath = info.HitsBeforeDeath;
@@ -102,7 +101,8 @@ public partial class Tank : Component
         StopBlinking();
     }
 
-    public void Sleep()
+    /// <summary>Not live and standing: the tank as it rests in its pool.</summary>
+    public override void Sleep()
     {
         CheckCollisions = false;
         Stop();

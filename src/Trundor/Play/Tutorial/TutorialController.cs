@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
@@ -142,7 +143,7 @@ public sealed partial class TutorialController : BaseGameController
     private Tank? CreateTank(GridVector location, GridVector prevDirection)
     {
         var info = new TankInfo(7, location, 1.4f, false, prevDirection, TankShootingState.Auto, 8.5f, 0.3f, this);
-        return PlaceOnCell(TankSpawner.Instance.Get(info), location);
+        return PlaceOnCell(ActorSpawner<Tank, TankInfo>.Instance.Get(info), location);
     }
 
     /// <summary>A ghost that sleeps until the first swipe and then roams for ever.</summary>
@@ -157,7 +158,7 @@ public sealed partial class TutorialController : BaseGameController
         var info = new GhostInfo(
             Level.EnemiesHitsBeforeDeath[t], location, EnemiesSpeed[t], Level.EnemiesMaxSpeed, -1, -1, -1,
             EnemiesHitTime[t], EnemiesFireRate[t], Level.EnemiesBulletSpeed[t] * Level.GameSpeedBasic, true, this);
-        var ghost = PlaceOnCell(GhostSpawner.Instance.Get(type, info), location);
+        var ghost = PlaceOnCell(ActorSpawner<Ghost, GhostInfo>.Instance.Get(type, info), location);
         ghost?.ChangeState(GhostState.Sleep);
         return ghost;
     }
@@ -167,11 +168,11 @@ public sealed partial class TutorialController : BaseGameController
     {
         StopAllCoroutines();
         TunnelsLocations.Clear();
-        TankSpawner.Instance.ReturnAll();
+        ActorSpawner<Tank, TankInfo>.Instance.ReturnAll();
         Tank = null;
-        GhostSpawner.Instance.ReturnAll();
+        ActorSpawner<Ghost, GhostInfo>.Instance.ReturnAll();
         Ghosts.Clear();
-        BulletSpawner.Instance.ReturnAll();
+        ActorSpawner<Bullet, BulletInfo>.Instance.ReturnAll();
         Field.Clear();
     }
 }

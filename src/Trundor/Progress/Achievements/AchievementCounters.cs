@@ -17,7 +17,6 @@ public sealed class AchievementCounters : MultiSceneSingletonComponent<Achieveme
         ActionController.UnlimLevelLoaded.Subscribe(OnUnlimLevelLoaded);
         ActionController.OpenWinDialog.Subscribe(OnStageWon);
         ActionController.OpenLevelCompleteDialog.Subscribe(OnLevelComplete);
-        ActionController.GhostScared.Subscribe(OnGhostScared);
         ActionController.FruitEaten.Subscribe(OnFruitEaten);
     }
 
@@ -26,7 +25,6 @@ public sealed class AchievementCounters : MultiSceneSingletonComponent<Achieveme
         ActionController.UnlimLevelLoaded.Unsubscribe(OnUnlimLevelLoaded);
         ActionController.OpenWinDialog.Unsubscribe(OnStageWon);
         ActionController.OpenLevelCompleteDialog.Unsubscribe(OnLevelComplete);
-        ActionController.GhostScared.Unsubscribe(OnGhostScared);
         ActionController.FruitEaten.Unsubscribe(OnFruitEaten);
     }
 
@@ -42,8 +40,6 @@ public sealed class AchievementCounters : MultiSceneSingletonComponent<Achieveme
         if (mode == GameMode.Modern)
             PlayerData.FinishModernStages += 1;
     }
-
-    private void OnGhostScared() => PlayerData.ScareGhosts += 1;
 
     private void OnFruitEaten() => PlayerData.EatFruits += 1;
 }

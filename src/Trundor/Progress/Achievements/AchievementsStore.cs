@@ -12,7 +12,8 @@ public static class AchievementsStore
         Make(4, "eatFruits", () => PlayerData.EatFruits, (10, 3), (40, 8), (200, 15)),
         Make(5, "collectLifes", () => PlayerData.CollectLives, (4, 5), (20, 12), (50, 25)),
         Make(6, "collectCrystals", () => PlayerData.CollectCrystals, (5, 2), (25, 5), (70, 10)),
-        Make(7, "scareAliens", () => PlayerData.ScareGhosts, (100, 4), (300, 10), (1000, 15)),
+        // Ghosts are never frightened in this game (no pickup turns them), so this one cannot move either.
+        Make(7, "scareAliens", () => PlayerData.ScareGhosts, (100, 4), (300, 10), (1000, 15)) with { Hidden = true },
         Make(8, "useLastChance", () => PlayerData.UseLastChance, (6, 3), (25, 6), (60, 10)),
         Make(9, "spinWheel", () => PlayerData.SpinWheel, (15, 5), (40, 9), (100, 15)),
         Make(10, "finishClassicStages", () => PlayerData.FinishClassicStages, (10, 4), (50, 10), (250, 16)),

@@ -1,7 +1,6 @@
 using Trundor.Core;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Timing;
-using Trundor.Play;
 using Trundor.Play.Bot;
 using Trundor.Play.Classic;
 using Trundor.Play.Tanks;
@@ -25,6 +24,7 @@ public sealed class BotPlayer : MultiSceneSingletonComponent<BotPlayer>
     private readonly BotStageLog _log = new();
     private readonly StageBot _bot = new();
     private Dialog? _answered;
+    private ClassicModeController? _stage;
 
     /// <summary>Whether the bot goes on after the game-over dialog by restarting the level.</summary>
     public bool RestartAfterGameOver { get; set; } = true;
@@ -34,6 +34,16 @@ public sealed class BotPlayer : MultiSceneSingletonComponent<BotPlayer>
 
     /// <summary>Puts the bot at the controls of the game from now on.</summary>
     public static BotPlayer Create() => new GameObject("BotPlayer").AddComponent<BotPlayer>();
+
+    /// <summary>
+    /// Hands the bot, when it is at the controls, the controller of the stage scene being built; the scene builders
+    /// of the Classic and endless stages call it. The bot plays that stage until its scene is gone.
+    /// </summary>
+    public static void Play(ClassicModeController controller)
+    {
+        if (HasInstance)
+            Instance._stage = controller;
+    }
 
     protected override void Update()
     {
@@ -45,7 +55,7 @@ public sealed class BotPlayer : MultiSceneSingletonComponent<BotPlayer>
             return;
         }
         _answered = null;
-        if (BaseGameController.Instance is not ClassicModeController controller || controller.Tank is not { } tank)
+        if (_stage is not { IsDestroyed: false } controller || controller.Tank is not { } tank)
             return;
         if (tank.CheckCollisions)
             _log.TankLive(now);

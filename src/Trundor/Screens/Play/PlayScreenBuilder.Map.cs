@@ -17,6 +17,9 @@ public static partial class PlayScreenBuilder
     public static MapPlayScreen BuildMap(BaseGameController? controller)
     {
         var canvas = Canvas.Create("MapScreen", SortingOrder);
+        // As on a stage, the keys are the game's: Space and Enter skip the drive, Escape and P pause. Were the bar's
+        // buttons in the keys' reach, the first key would put the focus on the pause button and the next press it.
+        canvas.Navigable = false;
         var root = canvas.RectTransform;
         MapPlayScreen screen = null!;
         var bar = UiFactory.Rounded(root, "TopBar", UiSprites.Panel, UiPalette.Panel.WithAlpha(0.9f), 40).RectTransform;

@@ -84,7 +84,7 @@ public sealed class OrderTreeTests
         }
     }
 
-    private readonly struct IntOrder : IOrder<int>
+    internal readonly struct IntOrder : IOrder<int>
     {
         public static int Compare(in int x, in int y) => x.CompareTo(y);
     }

@@ -1,3 +1,4 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Play.Effects;
@@ -19,10 +20,10 @@ public sealed class SpawnerTests
         var tank = _stage.SpawnTank();
         tank.Shoot();
 
-        Assert.Equal(["GhostPool2"], GhostSpawner.Instance.Transform.Children.Select(c => c.GameObject.Name));
-        Assert.Equal("TankPool", TankSpawner.Instance.Pool!.GameObject.Name);
-        Assert.Equal("BulletPool", BulletSpawner.Instance.Pool!.GameObject.Name);
-        Assert.Same(BulletSpawner.Instance.Transform, BulletSpawner.Instance.Pool.Transform.Parent);
+        Assert.Equal(["GhostPool2"], ActorSpawner<Ghost, GhostInfo>.Instance.Transform.Children.Select(c => c.GameObject.Name));
+        Assert.Equal("TankPool", ActorSpawner<Tank, TankInfo>.Instance.Pool!.GameObject.Name);
+        Assert.Equal("BulletPool", ActorSpawner<Bullet, BulletInfo>.Instance.Pool!.GameObject.Name);
+        Assert.Same(ActorSpawner<Bullet, BulletInfo>.Instance.Transform, ActorSpawner<Bullet, BulletInfo>.Instance.Pool.Transform.Parent);
         Assert.Equal(2, ghost.Type.Number);
         Assert.Equal(GhostState.Stop, ghost.State);
     }
@@ -36,7 +37,7 @@ public sealed class SpawnerTests
         Ghost? none;
         try
         {
-            none = GhostSpawner.Instance.Get(9, ActorStage.GhostInfo(new GridVector(3, 1)));
+            none = ActorSpawner<Ghost, GhostInfo>.Instance.Get(9, ActorStage.GhostInfo(new GridVector(3, 1)));
         }
         finally
         {
@@ -45,7 +46,7 @@ public sealed class SpawnerTests
 
         Assert.Null(none);
         Assert.Equal(["GhostSpawner has no template for type 9"], errors);
-        Assert.Empty(GhostSpawner.Instance.Pools);
+        Assert.Empty(ActorSpawner<Ghost, GhostInfo>.Instance.Pools);
     }
 
     [Fact]
@@ -57,8 +58,8 @@ public sealed class SpawnerTests
         var tank = _stage.SpawnTank();
         _stage.StepSeconds(1.2);
 
-        GhostSpawner.Instance.ReturnAll();
-        TankSpawner.Instance.ReturnAll();
+        ActorSpawner<Ghost, GhostInfo>.Instance.ReturnAll();
+        ActorSpawner<Tank, TankInfo>.Instance.ReturnAll();
         var popUpsLeft = first.GameObject.GetComponentsInChildren<PopUpZ>(includeInactive: true).Count;
         var reused = _stage.SpawnGhost(ActorStage.GhostInfo(new GridVector(1, 1)));
 

@@ -1,3 +1,4 @@
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
 using Trundor.Engine.Timing;
@@ -122,7 +123,7 @@ public sealed class ClassicStageTests : IDisposable
         Open(TestLevels.Balance(new TestLevels.LevelSpec([NoGhosts]) { PlayerHits = hits }));
         CountDown();
         var tank = _world.Classic.Tank!;
-        var bullet = BulletSpawner.Instance.Get(new BulletInfo(0.1f, _world.Controller.GameObject, BulletType.Enemy))!;
+        var bullet = ActorSpawner<Bullet, BulletInfo>.Instance.Get(new BulletInfo(0.1f, _world.Controller.GameObject, BulletType.Enemy))!;
         bullet.Transform.Position = tank.Transform.Position;
         bullet.Shoot();
         _world.Step(3);
@@ -142,7 +143,7 @@ public sealed class ClassicStageTests : IDisposable
         CountDown();
         var camera = _world.Controller.CameraController.Camera.Transform;
         var resting = camera.Position;
-        var bullet = BulletSpawner.Instance.Get(new BulletInfo(0.1f, _world.Controller.GameObject, BulletType.Enemy))!;
+        var bullet = ActorSpawner<Bullet, BulletInfo>.Instance.Get(new BulletInfo(0.1f, _world.Controller.GameObject, BulletType.Enemy))!;
         bullet.Transform.Position = _world.Classic.Tank!.Transform.Position;
         bullet.Shoot();
         var moved = false;

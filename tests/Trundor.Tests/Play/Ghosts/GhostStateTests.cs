@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Engine.Geometry;
 using Trundor.Play.Effects;
 using Trundor.Play.Ghosts;
@@ -184,7 +185,7 @@ public sealed class GhostStateTests
         var backAt = _stage.StepUntil(() =>
         {
             frames.Add((_stage.Time - killedAt, ghost.SpriteRenderer.Sprite?.Name, ghost.Transform.LocalScale, ghost.SpriteRenderer.Color.A));
-            return ghost.PoolObject.InPool;
+            return ghost.InPool;
         }, 3)!.Value;
 
         Assert.Equal(1.95, backAt - killedAt, 0.04);
@@ -215,7 +216,7 @@ public sealed class GhostStateTests
 
         Assert.Equal(0.1, roamingAt - hitAt, 0.02);
         Assert.False(hidden);
-        Assert.Single(GhostSpawner.Instance.Pools);
+        Assert.Single(ActorSpawner<Ghost, GhostInfo>.Instance.Pools);
     }
 
     private static bool ActorFunctionsIsNeighbour(GridVector a, GridVector b) => Trundor.Maze.ActorFunctions.IsNeighbour(a, b);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trundor.Data;
+using Trundor.Engine.Input;
 using Trundor.Engine.Rendering;
 using Trundor.Maze;
 using Trundor.Play;
@@ -78,6 +79,22 @@ public sealed class ModernLevelRunTests : IDisposable
         Assert.True(arrived);
         Assert.True(loaded);
         Assert.Equal(1, PlayerData.CurrentStage); // a level's first map leads into its first stage
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void Space_or_Enter_on_the_map_skips_the_drive_as_a_tap_does(Key key)
+    {
+        _world.Open(ModernModeScene.Name);
+        _world.StepSeconds(0.5);
+        _world.Press(key);
+        var arrived = ((MapController)_world.Controller).HasArrived;
+        var loaded = _world.StepUntil(() => Scene == ClassicModeScene.Name, 3);
+
+        Assert.True(arrived, "the key did not skip the drive");
+        Assert.True(loaded);
+        Assert.False(_world.Raised("OpenMenuDialog")); // not the map's pause button
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public sealed class PickupTests
 
     private Arrow SpawnArrow(GridVector cell, List<GridVector> directions)
     {
-        ArrowSpawner.Instance.Arrow = new Prefab("Arrow", () =>
+        ActorSpawner<Arrow, ArrowInfo>.Instance.Template = new Prefab("Arrow", () =>
         {
             var gameObject = new GameObject("Arrow");
             gameObject.SetActive(false);
@@ -24,7 +24,7 @@ public sealed class PickupTests
             arrow.Collider = gameObject.AddComponent<CircleCollider2D>();
             return gameObject;
         });
-        var spawned = ArrowSpawner.Instance.Get(new ArrowInfo(_stage.Camera, cell, directions))!;
+        var spawned = ActorSpawner<Arrow, ArrowInfo>.Instance.Get(new ArrowInfo(_stage.Camera, cell, directions))!;
         spawned.Transform.Position = _stage.Controller.GetPosition(cell);
         return spawned;
     }
@@ -60,7 +60,7 @@ public sealed class PickupTests
     {
         var arrow = SpawnArrow(new GridVector(3, 1), [GridDirections.Right, GridDirections.Up]);
 
-        ArrowSpawner.Instance.ReturnAll();
+        ActorSpawner<Arrow, ArrowInfo>.Instance.ReturnAll();
         _stage.Tap(_stage.Camera.WorldToScreen(_stage.Controller.GetPosition(new GridVector(3, 1))));
 
         Assert.Equal(0, arrow.DirectionIndex);
@@ -70,26 +70,26 @@ public sealed class PickupTests
     [Fact]
     public void A_bonus_puts_itself_away_when_its_lifetime_is_over_but_not_after_an_early_return()
     {
-        BonusSpawner.Instance.Bonuses.Add(new TypedTemplate(21, new Prefab("Crystal", () =>
+        ActorSpawner<Bonus, int>.Instance.Templates.Add(new TypedTemplate(21, new Prefab("Crystal", () =>
         {
             var gameObject = new GameObject("Crystal");
             gameObject.AddComponent<Bonus>().Type = 21;
             return gameObject;
         })));
-        var timed = BonusSpawner.Instance.Get(21, 2)!;
+        var timed = ActorSpawner<Bonus, int>.Instance.Get(21, 2)!;
         _stage.StepSeconds(1.9);
-        var restingEarly = timed.PoolObject.InPool;
+        var restingEarly = timed.InPool;
         _stage.StepSeconds(0.2);
-        var restingLate = timed.PoolObject.InPool;
-        var early = BonusSpawner.Instance.Get(21, 1)!;
-        early.PoolObject.ReturnToPool();
-        var again = BonusSpawner.Instance.Get(21, 5)!;
+        var restingLate = timed.InPool;
+        var early = ActorSpawner<Bonus, int>.Instance.Get(21, 1)!;
+        early.ReturnToPool();
+        var again = ActorSpawner<Bonus, int>.Instance.Get(21, 5)!;
         _stage.StepSeconds(1.5);
 
         Assert.False(restingEarly);
         Assert.True(restingLate);
         Assert.Same(early, again);
-        Assert.False(again.PoolObject.InPool);
+        Assert.False(again.InPool);
         Assert.Equal(21, again.Type);
     }
 }

@@ -24,7 +24,7 @@ public sealed class BulletTests
 
     private GameObject Shooter(string tag) => new(tag + " shooter") { Tag = tag };
 
-    private static bool IsOut(Bullet bullet) => !bullet.PoolObject.InPool;
+    private static bool IsOut(Bullet bullet) => !bullet.InPool;
 
     [Fact]
     public void A_tank_bullet_flies_through_the_tank_and_through_another_tank_bullet()

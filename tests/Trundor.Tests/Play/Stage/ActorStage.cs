@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trundor.Content.Art.Actors;
 using Trundor.Core;
+using Trundor.Core.Pools;
 using Trundor.Data;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
@@ -10,6 +11,7 @@ using Trundor.Engine.Scenes;
 using Trundor.Maze;
 using Trundor.Play;
 using Trundor.Play.Ghosts;
+using Trundor.Play.Pickups;
 using Trundor.Play.Shots;
 using Trundor.Play.Tanks;
 
@@ -84,7 +86,7 @@ public sealed class ActorStage
 
     public Tank SpawnTank(TankInfo info)
     {
-        var tank = TankSpawner.Instance.Get(info with { Contract = Controller })!;
+        var tank = ActorSpawner<Tank, TankInfo>.Instance.Get(info with { Contract = Controller })!;
         tank.Transform.SetParent(Controller.Characters);
         tank.Transform.Position = Controller.GetPosition(info.Location);
         tank.CheckCollisions = true;
@@ -94,16 +96,35 @@ public sealed class ActorStage
 
     public Ghost SpawnGhost(GhostInfo info, int type = 1)
     {
-        var ghost = GhostSpawner.Instance.Get(type, info with { Contract = Controller })!;
+        var ghost = ActorSpawner<Ghost, GhostInfo>.Instance.Get(type, info with { Contract = Controller })!;
         ghost.Transform.SetParent(Controller.Characters);
         ghost.Transform.Position = Controller.GetPosition(info.Location);
         return ghost;
     }
 
+    /// <summary>A point on a cell of the stage, big or small.</summary>
+    public Point SpawnPoint(GridVector location, bool isBig = false)
+    {
+        var point = ActorSpawner<Point, PointInfo>.Instance.Get(new PointInfo(isBig, location))!;
+        point.Transform.SetParent(Controller.Characters);
+        point.Transform.Position = Controller.GetPosition(location);
+        return point;
+    }
+
+    /// <summary>A bonus of that type number on a cell of the stage: the fruit's template, told the type.</summary>
+    public Bonus SpawnBonus(GridVector location, int type)
+    {
+        var bonus = ActorSpawner<Bonus, int>.Instance.Get(ActorTemplates.FruitBonus, 600)!;
+        bonus.Type = type;
+        bonus.Transform.SetParent(Controller.Characters);
+        bonus.Transform.Position = Controller.GetPosition(location);
+        return bonus;
+    }
+
     /// <summary>A bullet of that side at a cell's centre, turned by <paramref name="rotation"/> degrees and launched.</summary>
     public Bullet Fire(BulletType type, GridVector at, float rotation, GameObject shooter, float speed = 8)
     {
-        var bullet = BulletSpawner.Instance.Get(new BulletInfo(speed, shooter, type))!;
+        var bullet = ActorSpawner<Bullet, BulletInfo>.Instance.Get(new BulletInfo(speed, shooter, type))!;
         bullet.Transform.Position = Controller.GetPosition(at);
         bullet.Transform.Rotation = rotation;
         bullet.Shoot();

@@ -45,14 +45,12 @@ public sealed class AchievementCountersTests : IDisposable
     }
 
     [Fact]
-    public void A_scared_ghost_and_an_eaten_fruit_count_one_each()
+    public void Each_eaten_fruit_counts_once()
     {
-        ActionController.GhostScared.Raise();
-        ActionController.GhostScared.Raise();
+        ActionController.FruitEaten.Raise();
         ActionController.FruitEaten.Raise();
 
-        Assert.Equal(2, PlayerData.ScareGhosts);
-        Assert.Equal(1, PlayerData.EatFruits);
+        Assert.Equal(2, PlayerData.EatFruits);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class AchievementProgressTests : IDisposable
             "4 eatFruits 10:3 40:8 200:15",
             "5 collectLifes 4:5 20:12 50:25",
             "6 collectCrystals 5:2 25:5 70:10",
-            "7 scareAliens 100:4 300:10 1000:15",
+            "7 scareAliens 100:4 300:10 1000:15 hidden",
             "8 useLastChance 6:3 25:6 60:10",
             "9 spinWheel 15:5 40:9 100:15",
             "10 finishClassicStages 10:4 50:10 250:16",

@@ -37,7 +37,7 @@ public sealed class AchievementsDialogTests : IDisposable
     }
 
     [Fact]
-    public void Fresh_every_shown_row_is_at_zero_of_its_first_task_in_id_order_without_the_campaign_and_nothing_is_marked()
+    public void Fresh_every_shown_row_is_at_zero_of_its_first_task_in_id_order_without_the_unreachable_ones_and_nothing_is_marked()
     {
         var opened = OpenAchievements();
         var markBefore = MarkShown;
@@ -47,13 +47,13 @@ public sealed class AchievementsDialogTests : IDisposable
         var closed = _world.TapWhenShown("AchievementsClose");
 
         Assert.True(opened);
-        Assert.Equal([.. Enumerable.Range(1, 14).Concat([16]).Select(id => "Achievement" + id)], names);
+        Assert.Equal([.. Enumerable.Range(1, 14).Where(id => id != 7).Concat([16]).Select(id => "Achievement" + id)], names);
         Assert.Equal("0/2 | - | 5 | 0 stars | -", looks[0]);
         Assert.Equal("0/1000 | - | 3 | 0 stars | -", looks[1]);
         Assert.Equal("0/4 | - | 5 | 0 stars | -", looks[^1]);
         Assert.All(looks, look => Assert.Matches(@"^0/\d+ \| - \| \d+ \| 0 stars \| -$", look));
         Assert.Equal("Complete levels", titles[0]);
-        Assert.DoesNotContain(titles, title => title.Length == 0 || title.Contains("completeCampaign", StringComparison.Ordinal));
+        Assert.DoesNotContain(titles, title => title.Length == 0 || title.Contains("completeCampaign", StringComparison.Ordinal) || title == "Scare ghosts");
         Assert.True(closed);
         Assert.False(markBefore);
         Assert.False(MarkShown);

@@ -1,4 +1,3 @@
-using Trundor.Core.Pools;
 using Trundor.Engine;
 using Trundor.Engine.Geometry;
 using Trundor.Engine.Platform;
@@ -9,56 +8,14 @@ using Trundor.Play.Actors;
 
 namespace Trundor.Tests.Play.Actors;
 
-public sealed class PoolAndAnimationTests
+public sealed class AnimationAndSpriteTests
 {
     private readonly GameEngine _engine = new(PlatformServices.Headless(Path.GetTempPath(), 7));
-
-    public sealed class TestPool : ObjectPool<TestPool, TestMember>;
-
-    public sealed class TestMember : PoolObject<TestPool, TestMember>
-    {
-        public override void WakeUp() => Instance.SetActive(true);
-
-        public override void Sleep() => Instance.SetActive(false);
-    }
 
     private void Step(int frames)
     {
         for (var i = 0; i < frames; i++)
             _engine.Tick(1 / 60f);
-    }
-
-    [Fact]
-    public void A_pushed_member_is_the_next_one_popped_and_members_are_never_made_twice()
-    {
-        var pool = new GameObject("BulletPool").AddComponent<TestPool>();
-        pool.Template = new Prefab("Bullet", () => new GameObject());
-        pool.InitialPoolCount = 0;
-
-        var first = pool.Pop();
-        var second = pool.Pop();
-        var third = pool.Pop();
-        pool.Push(second);
-        var again = pool.Pop();
-        pool.PushAll();
-
-        Assert.Same(second, again);
-        Assert.Equal([first, second, third], pool.Pool);
-        Assert.All(pool.Pool, member => Assert.True(member.InPool));
-        Assert.All(pool.Pool, member => Assert.False(member.Instance.ActiveSelf));
-        Assert.All(pool.Pool, member => Assert.Same(pool.Transform, member.Instance.Transform.Parent));
-    }
-
-    [Fact]
-    public void A_pool_makes_its_initial_members_asleep_when_it_starts()
-    {
-        var pool = new GameObject("GhostPool1").AddComponent<TestPool>();
-        pool.Template = new Prefab("Ghost", () => new GameObject());
-
-        Step(1);
-
-        Assert.Equal(10, pool.Pool.Count);
-        Assert.All(pool.Pool, member => Assert.True(member.InPool && !member.Instance.ActiveSelf));
     }
 
     [Fact]
