@@ -51,6 +51,7 @@ public static class GameRunBenchmark
                     var line = WindowRun(build, size);
                     Add(found, $"{size} draw mean ms", line["mean"]);
                     Add(found, $"{size} draw p99 ms", line["p99"]);
+                    Add(found, $"{size} cpu ms a frame", line["cpu"]);
                     if (size != Sizes[0])
                         continue;
                     Add(found, "stage load worst frame ms", line["worst"]);

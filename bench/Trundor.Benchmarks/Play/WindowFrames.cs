@@ -15,7 +15,8 @@ namespace Trundor.Benchmarks.Play;
 /// does ("window-frames WxH"): level 1, stage 6 started from the loading scene, at 60 frames a second while the
 /// splash shows and the stage loads, then uncapped. It prints one line: the worst frame (update and drawing) from
 /// the second frame, when the splash starts to show, to a second after the stage loaded; the stage load's frame and its drawing;
-/// and the mean and 99th percentile of drawing the running stage.
+/// the mean and 99th percentile of drawing the running stage; and the processor time of the whole process a frame over
+/// those frames (update, drawing and the software renderer's threads), which a busy machine sways less than the times.
 /// </summary>
 public static class WindowFrames
 {
@@ -43,8 +44,11 @@ public static class WindowFrames
         var renderer = new WindowRenderer(engine, DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
         var frameTimes = new List<double>();
         var drawTimes = new List<double>();
+        var cpuStart = TimeSpan.Zero;
         while (loadFrame < 0 || frame < loadFrame + SettleFrames + DrawFrames)
         {
+            if (loadFrame >= 0 && frame == loadFrame + SettleFrames)
+                cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
             var start = Stopwatch.GetTimestamp();
             engine.Tick(Frame);
             var drawStart = Stopwatch.GetTimestamp();
@@ -56,6 +60,7 @@ public static class WindowFrames
                 Pace(start);
             frame++;
         }
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / DrawFrames;
         // The GPU's copies go before the window that holds them.
         renderer.Dispose();
         Raylib.CloseWindow();
@@ -63,7 +68,7 @@ public static class WindowFrames
         var loading = frameTimes[1..Math.Min(frameTimes.Count, loadFrame + 61)];
         var drawing = drawTimes[^DrawFrames..].Order().ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{ResultPrefix} first {frameTimes[0]:0.00} worst {loading.Max():0.00} load {frameTimes[loadFrame]:0.00} load-draw {drawTimes[loadFrame]:0.00} mean {drawing.Average():0.000} p99 {drawing[(int)(drawing.Length * 0.99)]:0.000}"));
+            $"{ResultPrefix} first {frameTimes[0]:0.00} worst {loading.Max():0.00} load {frameTimes[loadFrame]:0.00} load-draw {drawTimes[loadFrame]:0.00} mean {drawing.Average():0.000} p99 {drawing[(int)(drawing.Length * 0.99)]:0.000} cpu {cpu:0.000}"));
     }
 
     private static void Pace(long start)

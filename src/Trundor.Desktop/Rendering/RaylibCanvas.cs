@@ -11,7 +11,7 @@ public sealed class RaylibCanvas(VirtualScreen screen, TextureCache<Texture2D> t
 
     public Vector2 Size { get; } = screen.Size;
 
-    public void Clear(Color color) => Raylib.ClearBackground(color.ToRaylib());
+    public void Clear(Color color) => VirtualScreen.Clear(color.ToRaylib());
 
     public void DrawTexture(in TextureQuad quad)
     {

@@ -4,39 +4,53 @@ using Raylib_cs;
 namespace Trundor.Desktop.Rendering;
 
 /// <summary>
-/// A screen-sized render texture holding quads painted once, drawn over the screen with one blit each frame until
-/// the quads it is asked for (or their textures' versions) change.
+/// A window-sized render texture holding quads painted once through the screen's camera, laid into the window pixel
+/// for pixel each frame until the quads it is asked for (or their textures' versions, or where the screen lands in
+/// the window) change.
 /// </summary>
 public sealed class StillPicture(VirtualScreen screen) : IDisposable
 {
     private readonly List<TextureQuad> _painted = [];
     private readonly List<int> _versions = [];
     private RenderTexture2D? _target;
+    private Letterbox _paintedFor;
 
-    // The part of the picture that was painted, in whole pixels; the rest is clear and needs no blit.
+    // The part of the picture that was painted, in whole window pixels; the rest is clear and needs no blit.
     private Rectangle _area;
 
-    /// <summary>Blits the picture of <paramref name="quads"/> into the screen, painting it first with <paramref name="paint"/> if it is stale.</summary>
+    /// <summary>Blits the picture of <paramref name="quads"/> into the window, painting it first with <paramref name="paint"/> if it is stale.</summary>
     public void Draw(IReadOnlyList<TextureQuad> quads, RaylibCanvas paint)
     {
+        var window = VirtualScreen.WindowSize;
+        // A minimised window has no pixels to hold a picture.
+        if (window.X < 1 || window.Y < 1)
+            return;
+        if (_target is { } old && (old.Texture.Width != (int)window.X || old.Texture.Height != (int)window.Y))
+        {
+            Raylib.UnloadRenderTexture(old);
+            _target = null;
+        }
         if (_target is not { } target)
         {
-            target = Raylib.LoadRenderTexture((int)screen.Size.X, (int)screen.Size.Y);
+            target = Raylib.LoadRenderTexture((int)window.X, (int)window.Y);
+            // Laid in pixel for pixel: the nearest texel is the texel, and costs a software renderer less to find.
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
             _target = target;
             Paint(target, quads, paint);
         }
-        else if (!Matches(quads))
+        else if (_paintedFor != screen.Current || !Matches(quads))
         {
             Paint(target, quads, paint);
         }
+        if (_area.Width <= 0 || _area.Height <= 0)
+            return;
         // Painted with the screen's blending, the picture's colours carry their alpha already.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        if (_area.Width > 0 && _area.Height > 0)
-        {
-            // The render texture is stored upside down.
-            var source = new Rectangle(_area.X, screen.Size.Y - _area.Y - _area.Height, _area.Width, -_area.Height);
-            Raylib.DrawTexturePro(target.Texture, source, _area, Vector2.Zero, 0, Raylib_cs.Color.White);
-        }
+        VirtualScreen.BeginWindowPixels();
+        // The render texture is stored upside down.
+        var source = new Rectangle(_area.X, window.Y - _area.Y - _area.Height, _area.Width, -_area.Height);
+        Raylib.DrawTexturePro(target.Texture, source, _area, Vector2.Zero, 0, Raylib_cs.Color.White);
+        screen.EndWindowPixels();
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
@@ -57,11 +71,13 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
     {
         screen.Pause();
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        VirtualScreen.Clear(Raylib_cs.Color.Blank);
+        var box = screen.Current;
+        Raylib.BeginMode2D(screen.Camera);
         _painted.Clear();
         _versions.Clear();
-        var min = screen.Size;
-        var max = Vector2.Zero;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
         for (var i = 0; i < quads.Count; i++)
         {
             var quad = quads[i];
@@ -72,13 +88,21 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
             min = Vector2.Min(min, bounds.Min);
             max = Vector2.Max(max, bounds.Max);
         }
-        // A pixel more each way for what filtering bleeds past the edges, within the screen.
-        min = Vector2.Max(new Vector2(MathF.Floor(min.X), MathF.Floor(min.Y)) - Vector2.One, Vector2.Zero);
-        max = Vector2.Min(new Vector2(MathF.Ceiling(max.X), MathF.Ceiling(max.Y)) + Vector2.One, screen.Size);
+        Raylib.EndMode2D();
+        // In window pixels, a pixel more each way for what filtering bleeds past the edges, within the screen.
+        min = box.Offset + min * box.Scale;
+        max = box.Offset + max * box.Scale;
+        min = Vector2.Max(new Vector2(MathF.Floor(min.X), MathF.Floor(min.Y)) - Vector2.One, Vector2.Max(Vector2.Zero, Floor(box.Offset)));
+        max = Vector2.Min(new Vector2(MathF.Ceiling(max.X), MathF.Ceiling(max.Y)) + Vector2.One, Vector2.Min(VirtualScreen.WindowSize, Ceiling(box.Offset + box.Size)));
         _area = new Rectangle(min, Vector2.Max(max - min, Vector2.Zero));
+        _paintedFor = box;
         Raylib.EndTextureMode();
         screen.Resume();
     }
+
+    private static Vector2 Floor(Vector2 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y));
+
+    private static Vector2 Ceiling(Vector2 v) => new(MathF.Ceiling(v.X), MathF.Ceiling(v.Y));
 
     public void Dispose()
     {

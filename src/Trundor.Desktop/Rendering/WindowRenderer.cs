@@ -8,9 +8,9 @@ using UiCanvas = Trundor.Engine.UI.Canvas;
 namespace Trundor.Desktop.Rendering;
 
 /// <summary>
-/// Draws each frame of the game: every pass of <see cref="Passes"/> in order into the virtual screen, then the screen
-/// into the window, then over it, at the window's own resolution so that texts stay sharp, the UI, the
-/// screen overlay (the fade) and last the window's own drawing (<see cref="AfterDrawing"/>).
+/// Draws each frame of the game straight into the window, at its own resolution so that texts stay sharp: every pass of
+/// <see cref="Passes"/> in order through the virtual screen's camera, then over them the UI, the screen overlay (the
+/// fade) and last the window's own drawing (<see cref="AfterDrawing"/>).
 /// </summary>
 public sealed class WindowRenderer : IDisposable
 {
@@ -40,7 +40,7 @@ public sealed class WindowRenderer : IDisposable
         Log.Info($"Drawing {width}x{height} with the font {_font.Name}");
     }
 
-    /// <summary>The passes into the virtual screen, drawn first to last: background, tile maps and sprites, world texts.</summary>
+    /// <summary>The passes onto the virtual screen, drawn first to last: background, tile maps and sprites, world texts.</summary>
     public List<IDrawPass> Passes { get; } = [new CameraBackgroundPass(), new WorldPass(), new WorldTextPass()];
 
     public ICanvas Canvas => _canvas;

@@ -14,8 +14,12 @@ public static class CrashScreen
 
     public static void Show(CrashReport report, bool automated, string? screenshotPath)
     {
-        // Whatever the frame was drawing when it broke is left behind.
+        // Whatever the frame was drawing when it broke is left behind: a render texture, the screen's camera, clipping,
+        // shader and blending.
         Raylib.EndTextureMode();
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+        Raylib.EndShaderMode();
         Raylib.EndBlendMode();
         string[] lines =
         [

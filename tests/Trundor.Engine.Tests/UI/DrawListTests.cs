@@ -71,6 +71,26 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(new UiRect(-12, -48, 12, 24), dot[4].Dest); // top left
     }
 
+    [Fact]
+    public void A_sliced_outline_leaves_out_its_transparent_middle()
+    {
+        var outline = RoundedRectSprite.Outline(40, 6);
+        var edge = Image.Create(_canvas.RectTransform, "Edge", null, Color.White).UseSliced(outline);
+        edge.RectTransform.Place(Centre, Vector2.Zero, new Vector2(600, 400));
+        var filled = Image.Create(_canvas.RectTransform, "Filled", null, Color.White).UseSliced(RoundedRectSprite.Filled(40));
+        filled.RectTransform.Place(Centre, Vector2.Zero, new Vector2(600, 400));
+
+        var list = _world.Ui.BuildDrawList();
+
+        Assert.True(outline.HollowCentre);
+        Assert.False(edge.FillCentre);
+        Assert.Equal(8, list.QuadsOf(list.Items[0]).Length);
+        Assert.DoesNotContain(list.QuadsOf(list.Items[0]).ToArray(), quad => quad.Source == new UiRect(40, 40, 2, 2));
+        Assert.Equal(9, list.QuadsOf(list.Items[1]).Length);
+        // An outline as thick as its corners has no hole: its middle is drawn.
+        Assert.False(RoundedRectSprite.Outline(8, 8).HollowCentre);
+    }
+
     [Theory]
     [InlineData(FillMethod.Horizontal, FillOrigin.Auto, -125, -25, 150, 50, 0, 0, 120, 100)]
     [InlineData(FillMethod.Horizontal, FillOrigin.Right, -25, -25, 150, 50, 80, 0, 120, 100)]

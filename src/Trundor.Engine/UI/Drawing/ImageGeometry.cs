@@ -25,7 +25,7 @@ internal static class ImageGeometry
         var crop = StraightFillBox(image, rect);
         builder.Begin(UiDrawKind.Quads, texture, image, state);
         if (image.Type == ImageType.Sliced && sprite != null && !image.Border.IsEmpty)
-            Sliced(builder, rect, region, image.Border, image.SliceScale, crop);
+            Sliced(builder, rect, region, image.Border, image.SliceScale, crop, image.FillCentre);
         else
             Quad(builder, Fit(image, rect), region, crop);
         builder.End();
@@ -62,7 +62,7 @@ internal static class ImageGeometry
         return rect with { Y = rect.Center.Y - height / 2f, Height = height };
     }
 
-    private static void Sliced(UiDrawBuilder builder, UiRect rect, UiRect region, SliceBorder border, float scale, UiRect crop)
+    private static void Sliced(UiDrawBuilder builder, UiRect rect, UiRect region, SliceBorder border, float scale, UiRect crop, bool fillCentre)
     {
         // Corners keep their size unless the rectangle is smaller than two of them; then they shrink together.
         var left = border.Left * scale;
@@ -80,6 +80,8 @@ internal static class ImageGeometry
         {
             for (var column = 0; column < 3; column++)
             {
+                if (row == 1 && column == 1 && !fillCentre)
+                    continue;
                 var dest = new UiRect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
                 var source = new UiRect(us[column], vs[row + 1], us[column + 1] - us[column], vs[row] - vs[row + 1]);
                 Quad(builder, dest, source, crop);

@@ -34,7 +34,21 @@ public static class RoundedRectSprite
             }
         }
         var sprite = new Sprite(texture, new RectInt(0, 0, size, size), new Vector2(0.5f, 0.5f), 100f, name);
-        return new SlicedSprite(sprite, SliceBorder.All(radius));
+        return new SlicedSprite(sprite, SliceBorder.All(radius), HollowCentre: ClearAround(texture, radius, size - radius));
+    }
+
+    /// <summary>Whether the square from <paramref name="from"/> to <paramref name="to"/> and a texel round it is transparent.</summary>
+    private static bool ClearAround(Texture texture, int from, int to)
+    {
+        for (var y = from - 1; y <= to; y++)
+        {
+            for (var x = from - 1; x <= to; x++)
+            {
+                if (texture.GetPixel(x, y).A > 0)
+                    return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Distance from the edge of a rounded box centred on the origin; negative inside.</summary>

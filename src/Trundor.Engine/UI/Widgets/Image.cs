@@ -17,6 +17,12 @@ public sealed class Image : Graphic
     /// <summary>The nine-slice corners of a sliced image, in texture pixels.</summary>
     public SliceBorder Border { get; set; }
 
+    /// <summary>
+    /// Whether a sliced image draws its middle piece; <see cref="UseSliced"/> leaves it out for a sprite whose middle is
+    /// transparent (an outline), which would cost drawing every pixel inside it for nothing.
+    /// </summary>
+    public bool FillCentre { get; set; } = true;
+
     /// <summary>Reference pixels per texture pixel for the corners of a sliced image.</summary>
     public float SliceScale { get; set; } = 1f;
 
@@ -50,6 +56,7 @@ public sealed class Image : Graphic
         Border = sliced.Border;
         Type = ImageType.Sliced;
         SliceScale = scale;
+        FillCentre = !sliced.HollowCentre;
         return this;
     }
 

@@ -15,14 +15,8 @@ public static class UiFactory
     public const float ButtonTextSize = 50;
 
     /// <summary>A rounded, tinted image; <paramref name="radius"/> is the corner radius in reference pixels.</summary>
-    public static Image Rounded(RectTransform parent, string name, SlicedSprite shape, Color color, float radius)
-    {
-        var image = Image.Create(parent, name, shape.Sprite, color);
-        image.Type = ImageType.Sliced;
-        image.Border = shape.Border;
-        image.SliceScale = radius / shape.Border.Left;
-        return image;
-    }
+    public static Image Rounded(RectTransform parent, string name, SlicedSprite shape, Color color, float radius) =>
+        Image.Create(parent, name, shape.Sprite, color).UseSliced(shape, radius / shape.Border.Left);
 
     /// <summary>A dialog panel <paramref name="width"/> wide, centred; its height follows its rows.</summary>
     public static Image Panel(RectTransform parent, string name, float width)
