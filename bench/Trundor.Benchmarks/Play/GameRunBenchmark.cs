@@ -51,7 +51,9 @@ public static class GameRunBenchmark
                     var line = WindowRun(build, size);
                     Add(found, $"{size} draw mean ms", line["mean"]);
                     Add(found, $"{size} draw p99 ms", line["p99"]);
-                    Add(found, $"{size} cpu ms a frame", line["cpu"]);
+                    // Builds from before the window run printed its processor time have no such figure.
+                    if (line.TryGetValue("cpu", out var frameCpu))
+                        Add(found, $"{size} cpu ms a frame", frameCpu);
                     if (size != Sizes[0])
                         continue;
                     Add(found, "stage load worst frame ms", line["worst"]);
@@ -106,10 +108,11 @@ public static class GameRunBenchmark
         Console.WriteLine($"Medians of {runs} runs (min-max in brackets), builds run in turn:");
         for (var i = 0; i < builds.Count; i++)
             Console.WriteLine($"  [{i + 1}] {builds[i]}");
-        foreach (var key in results[builds[0]].Keys)
+        foreach (var key in results.Values.SelectMany(found => found.Keys).Distinct())
         {
-            var cells = builds.Select(build => results[build][key]).Select(values =>
-                string.Create(CultureInfo.InvariantCulture, $"{Median(values),8:0.000} ({values.Min():0.000}-{values.Max():0.000})"));
+            var cells = builds.Select(build => results[build].GetValueOrDefault(key)).Select(values => values == null
+                ? $"{"n/a",8}"
+                : string.Create(CultureInfo.InvariantCulture, $"{Median(values),8:0.000} ({values.Min():0.000}-{values.Max():0.000})"));
             Console.WriteLine($"{key,-28}{string.Join("   ", cells)}");
         }
     }
