@@ -30,6 +30,7 @@ public sealed class UiFonts : ITextMeasurer, IDisposable
     private readonly Dictionary<int, float>?[] _advances = new Dictionary<int, float>?[2];
     private readonly int[] _codepoints = TextFont.Codepoints();
     private readonly Queue<int> _boldAhead = new();
+    private readonly Dictionary<int, Task<BakedFont?>> _boldBaking = [];
 
     /// <summary>Needs an open window.</summary>
     public UiFonts()
@@ -59,23 +60,30 @@ public sealed class UiFonts : ITextMeasurer, IDisposable
     public float LineHeight(float fontSize) => fontSize * LineSpacing;
 
     /// <summary>
-    /// Queues the bold rungs that texts of these sizes (window pixels) draw from, for <see cref="LoadNextAhead"/>: a
-    /// rung takes milliseconds to load, too many for the one frame that first shows a whole screen of texts.
+    /// Starts rasterising, on worker threads, the bold rungs that texts of these sizes (window pixels) draw from, for
+    /// <see cref="LoadNextAhead"/> to upload: a rung takes tens of milliseconds to rasterise, too many for any frame.
     /// </summary>
     public void LoadAhead(IEnumerable<float> boldSizes)
     {
+        if (_paths[1] is not { } path)
+            return;
         foreach (var rung in boldSizes.Select(Rung).Distinct())
         {
-            if (!_fonts.ContainsKey((rung, true)) && !_boldAhead.Contains(rung))
-                _boldAhead.Enqueue(rung);
+            if (_fonts.ContainsKey((rung, true)) || _boldBaking.ContainsKey(rung))
+                continue;
+            _boldBaking[rung] = Task.Run(() => BakedFont.Bake(path, rung, _codepoints));
+            _boldAhead.Enqueue(rung);
         }
     }
 
-    /// <summary>Loads the next queued rung, if any; the window calls it once a frame.</summary>
+    /// <summary>Uploads the next queued rung once its glyphs are ready; the window calls it once a frame.</summary>
     public void LoadNextAhead()
     {
-        if (_boldAhead.TryDequeue(out var rung))
+        if (_boldAhead.TryPeek(out var rung) && (!_boldBaking.TryGetValue(rung, out var bake) || bake.IsCompleted))
+        {
+            _boldAhead.Dequeue();
             Load(rung, bold: true);
+        }
     }
 
     /// <summary>
@@ -97,6 +105,9 @@ public sealed class UiFonts : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
+        foreach (var bake in _boldBaking.Values)
+            bake.GetAwaiter().GetResult()?.Free();
+        _boldBaking.Clear();
         foreach (var font in _fonts.Values)
         {
             if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
@@ -126,7 +137,11 @@ public sealed class UiFonts : ITextMeasurer, IDisposable
         font = Raylib.GetFontDefault();
         if (_paths[bold ? 1 : 0] is { } path)
         {
-            var loaded = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
+            // A text asked for before its rung's glyphs are ready waits for them rather than rasterising twice.
+            var baked = bold && _boldBaking.Remove(size, out var bake)
+                ? bake.GetAwaiter().GetResult()
+                : BakedFont.Bake(path, size, _codepoints);
+            var loaded = baked?.Upload() ?? default;
             if (Raylib.IsFontValid(loaded))
             {
                 Raylib.GenTextureMipmaps(ref loaded.Texture);
