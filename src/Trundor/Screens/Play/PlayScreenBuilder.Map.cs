@@ -36,17 +36,7 @@ public static partial class PlayScreenBuilder
         hint.Value = Localization.GetTerm("mapHint");
         var counter = Text.Create(root, "Counter", "", 380, UiPalette.Accent);
         var flash = RedFlash(root);
-        counter.GameObject.SetActive(false);
-        flash.GameObject.SetActive(false);
-        screen = canvas.GameObject.AddComponent<MapPlayScreen>();
-        screen.Controller = controller;
-        screen.Flow = controller as ILevelFlow;
-        screen.PauseButton = pause;
-        screen.CounterText = counter;
-        screen.TutorialText = hint;
-        screen.RedSubstrate = flash;
-        screen.BonusRow = bonusRow;
-        screen.Bonus = BonusIcon;
+        screen = AddScreen<MapPlayScreen>(canvas, controller, pause, counter, hint, flash, bonusRow);
         screen.Score = score;
         screen.PointsLeft = points;
         return screen;

@@ -3,12 +3,13 @@ using Trundor.Content.Art.UI;
 using Trundor.Engine.Rendering;
 using Trundor.Engine.UI;
 using Trundor.Engine.UI.Widgets;
+using Trundor.Play;
 using Trundor.Screens.Common;
 using Trundor.Services.Localization;
 
 namespace Trundor.Screens.Play;
 
-// The top bar and the bottom strip of the play screen.
+// The top bar and the bottom strip of the play screen, and what every play screen is given.
 public static partial class PlayScreenBuilder
 {
     private const float BarHeight = 250;
@@ -64,6 +65,27 @@ public static partial class PlayScreenBuilder
     }
 
     // The screen-wide red flash of a hit, under the counter and out of the pointer's way.
+    /// <summary>
+    /// The screen's component on the canvas, given what every play screen has: its controller, the pause button, the
+    /// countdown and the hit flash (both hidden until needed), the hint and the bonus row.
+    /// </summary>
+    private static T AddScreen<T>(Canvas canvas, BaseGameController? controller, Button pause, Text counter, Text hint, Image flash, RectTransform bonusRow)
+        where T : PlayScreen, new()
+    {
+        counter.GameObject.SetActive(false);
+        flash.GameObject.SetActive(false);
+        var screen = canvas.GameObject.AddComponent<T>();
+        screen.Controller = controller;
+        screen.Flow = controller as ILevelFlow;
+        screen.PauseButton = pause;
+        screen.CounterText = counter;
+        screen.TutorialText = hint;
+        screen.RedSubstrate = flash;
+        screen.BonusRow = bonusRow;
+        screen.Bonus = BonusIcon;
+        return screen;
+    }
+
     private static Image RedFlash(RectTransform root)
     {
         var flash = Image.Create(root, "RedSubstrate", null, UiPalette.Flash.WithAlpha(0));
