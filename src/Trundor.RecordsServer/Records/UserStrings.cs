@@ -9,6 +9,8 @@ namespace Trundor.RecordsServer.Records;
 /// </summary>
 public sealed class UserStrings
 {
+    private const int Stripes = 64;
+
     // Each id with the name last seen under it: a player's rows on the other boards are found with one look-up.
     private readonly ConcurrentDictionary<string, User> _users = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, User>.AlternateLookup<ReadOnlySpan<char>> _usersBySpan;
@@ -16,6 +18,10 @@ public sealed class UserStrings
     // Names that differ from their id's last one.
     private readonly ConcurrentDictionary<string, string> _names = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _namesBySpan;
+
+    // A new id is added under its stripe's lock: a load's threads read their boards in the same id order, so they
+    // meet each new player at about the same moment, and this way only one of them makes the player's strings.
+    private readonly Lock[] _stripes = [.. Enumerable.Range(0, Stripes).Select(_ => new Lock())];
 
     public UserStrings()
     {
@@ -25,22 +31,8 @@ public sealed class UserStrings
 
     /// <summary>The shared copies of a user id and name; an id and name seen before cost no new string.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public (string UserId, string UserName) Share(ReadOnlySpan<char> userId, ReadOnlySpan<char> userName)
-    {
-        if (!_usersBySpan.TryGetValue(userId, out var user))
-        {
-            var id = userId.ToString();
-            user = _users.GetOrAdd(id, new User(id, ShareName(userName)));
-        }
-        // Read once: another thread may put another name in its place meanwhile, and either is a shared copy.
-        var name = user.Name;
-        if (!userName.SequenceEqual(name))
-        {
-            name = ShareName(userName);
-            user.Name = name;
-        }
-        return (user.Id, name);
-    }
+    public (string UserId, string UserName) Share(ReadOnlySpan<char> userId, ReadOnlySpan<char> userName) =>
+        Named(Find(userId, userName), userName);
 
     /// <summary>The record with shared copies of its id and name; the same record when it holds them already.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -50,6 +42,40 @@ public sealed class UserStrings
         return ReferenceEquals(userId, record.UserId) && ReferenceEquals(userName, record.UserName)
             ? record
             : record with { UserId = userId, UserName = userName };
+    }
+
+    /// <summary>The user of this id, made (with this name) when it is new.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal User Find(ReadOnlySpan<char> userId, ReadOnlySpan<char> userName)
+    {
+        if (_usersBySpan.TryGetValue(userId, out var user))
+        {
+            return user;
+        }
+        lock (_stripes[(uint)string.GetHashCode(userId, StringComparison.Ordinal) % Stripes])
+        {
+            if (!_usersBySpan.TryGetValue(userId, out user))
+            {
+                var id = userId.ToString();
+                user = new User(id, ShareName(userName));
+                _users[id] = user;
+            }
+        }
+        return user;
+    }
+
+    /// <summary>The user's id and this name, which becomes the one last seen under the id.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal (string UserId, string UserName) Named(User user, ReadOnlySpan<char> userName)
+    {
+        // Read once: another thread may put another name in its place meanwhile, and either is a shared copy.
+        var name = user.Name;
+        if (!userName.SequenceEqual(name))
+        {
+            name = ShareName(userName);
+            user.Name = name;
+        }
+        return (user.Id, name);
     }
 
     internal void Clear()
@@ -68,7 +94,8 @@ public sealed class UserStrings
         return _names.GetOrAdd(made, made);
     }
 
-    private sealed class User(string id, string name)
+    /// <summary>A user id with the name last seen under it.</summary>
+    internal sealed class User(string id, string name)
     {
         public string Id { get; } = id;
 

@@ -33,13 +33,13 @@ internal static partial class SqliteBoardReader
                 boards[new TableKey(reader.GetString(1), reader.GetString(2))] = reader.GetInt64(0);
             }
         }
-        index.Load(boards.Keys, (table, strings, into) => ReadBoard(readOnly, boards[table], strings, into));
+        index.Load(boards.Keys, (table, users, into) => ReadBoard(readOnly, boards[table], users, into));
     }
 
     // A start reads millions of rows, each through a few calls, so the loop is optimised from its first run and
     // reads the columns through SQLite's own functions, without the wrapper's handle bookkeeping on every call.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static unsafe void ReadBoard(string connectionString, long board, UserStrings strings, BoardScratch into)
+    private static unsafe void ReadBoard(string connectionString, long board, UserCursor users, BoardScratch into)
     {
         using var connection = new SqliteConnection(connectionString);
         connection.Open();
@@ -57,7 +57,7 @@ internal static partial class SqliteBoardReader
             int step;
             while ((step = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
             {
-                var (userId, userName) = strings.Share(Text(row, 0, idChars), Text(row, 1, nameChars));
+                var (userId, userName) = users.Share(Text(row, 0, idChars), Text(row, 1, nameChars));
                 into.Add(userId, userName, Native.sqlite3_column_int64(row, 2), Native.sqlite3_column_int64(row, 3), Native.sqlite3_column_int64(row, 4));
             }
             SqliteException.ThrowExceptionForRC(step == raw.SQLITE_DONE ? raw.SQLITE_OK : step, database);
