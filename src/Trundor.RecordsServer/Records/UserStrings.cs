@@ -57,7 +57,7 @@ public sealed class UserStrings
             if (!_usersBySpan.TryGetValue(userId, out user))
             {
                 var id = userId.ToString();
-                user = new User(id, ShareName(userName));
+                user = new User(id, userName.ToString());
                 _users[id] = user;
             }
         }

@@ -14,7 +14,8 @@ namespace Trundor.RecordsServer.Storage.Sqlite;
 /// </summary>
 internal static partial class SqliteBoardReader
 {
-    public static void Load(string path, RecordsIndex index)
+    /// <summary>Loads every record into the index; gives the latest time any record was reached at (0 for none).</summary>
+    public static long Load(string path, RecordsIndex index)
     {
         var readOnly = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
         // This connection may open the file first (at start, before the writer): one that may write sets up the
@@ -33,13 +34,15 @@ internal static partial class SqliteBoardReader
                 boards[new TableKey(reader.GetString(1), reader.GetString(2))] = reader.GetInt64(0);
             }
         }
-        index.Load(boards.Keys, (table, users, into) => ReadBoard(readOnly, boards[table], users, into));
+        long latest = 0;
+        index.Load(boards.Keys, (table, users, into) => LatestTime.Raise(ref latest, ReadBoard(readOnly, boards[table], users, into)));
+        return latest;
     }
 
     // A start reads millions of rows, each through a few calls, so the loop is optimised from its first run and
     // reads the columns through SQLite's own functions, without the wrapper's handle bookkeeping on every call.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static unsafe void ReadBoard(string connectionString, long board, UserCursor users, BoardScratch into)
+    private static unsafe long ReadBoard(string connectionString, long board, UserCursor users, BoardScratch into)
     {
         using var connection = new SqliteConnection(connectionString);
         connection.Open();
@@ -54,13 +57,17 @@ internal static partial class SqliteBoardReader
             // Ids and names are short (the requests bound them), so their characters are decoded on the stack.
             Span<char> idChars = stackalloc char[512];
             Span<char> nameChars = stackalloc char[512];
+            long latest = 0;
             int step;
             while ((step = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
             {
                 var (userId, userName) = users.Share(Text(row, 0, idChars), Text(row, 1, nameChars));
-                into.Add(userId, userName, Native.sqlite3_column_int64(row, 2), Native.sqlite3_column_int64(row, 3), Native.sqlite3_column_int64(row, 4));
+                var reachedAt = Native.sqlite3_column_int64(row, 4);
+                latest = Math.Max(latest, reachedAt);
+                into.Add(userId, userName, Native.sqlite3_column_int64(row, 2), Native.sqlite3_column_int64(row, 3), reachedAt);
             }
             SqliteException.ThrowExceptionForRC(step == raw.SQLITE_DONE ? raw.SQLITE_OK : step, database);
+            return latest;
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class SqliteDatabase(string path)
         Pooling = false,
     }.ToString();
 
-    private Task? _startLoad;
+    private Task<long>? _startLoad;
 
     public string Path { get; } = path;
 
@@ -87,9 +87,9 @@ public sealed class SqliteDatabase(string path)
 
     /// <summary>
     /// The load <see cref="CheckUsable"/> started, once (null after, or when it started none); it completes when the
-    /// index holds every record, and faults when the read failed.
+    /// index holds every record, with the latest time any record was reached at, and faults when the read failed.
     /// </summary>
-    public Task? TakeStartLoad() => Interlocked.Exchange(ref _startLoad, null);
+    public Task<long>? TakeStartLoad() => Interlocked.Exchange(ref _startLoad, null);
 
     /// <summary>Whether <see cref="OpenWriter"/> ran any schema script, which a load begun before it may not show.</summary>
     public bool SchemaUpgraded { get; private set; }

@@ -7,8 +7,6 @@ internal static class SqliteSql
 
     public const string Commit = "COMMIT;";
 
-    public const string LatestReachedAt = "SELECT COALESCE(MAX(reached_at), 0) FROM records;";
-
     public const string AddBoard = "INSERT INTO boards (game_name, game_type) VALUES ($game, $type) ON CONFLICT DO NOTHING;";
 
     public const string BoardId = "SELECT id FROM boards WHERE game_name = $game AND game_type = $type;";
