@@ -9,23 +9,18 @@ namespace Trundor.RecordsServer.Records;
 /// </summary>
 public sealed class UserStrings
 {
-    private const int Stripes = 64;
+    private const int Stripes = 256;
 
-    // Each id with the name last seen under it: a player's rows on the other boards are found with one look-up.
-    private readonly ConcurrentDictionary<string, User> _users = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, User>.AlternateLookup<ReadOnlySpan<char>> _usersBySpan;
+    // Each id with the name last seen under it, in stripes by the id's hash: a player's rows on the other boards
+    // are found with one look-up, and threads that look up other players at once take other stripes' locks.
+    private readonly Stripe[] _stripes = [.. Enumerable.Range(0, Stripes).Select(_ => new Stripe())];
 
     // Names that differ from their id's last one.
     private readonly ConcurrentDictionary<string, string> _names = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _namesBySpan;
 
-    // A new id is added under its stripe's lock: a load's threads read their boards in the same id order, so they
-    // meet each new player at about the same moment, and this way only one of them makes the player's strings.
-    private readonly Lock[] _stripes = [.. Enumerable.Range(0, Stripes).Select(_ => new Lock())];
-
     public UserStrings()
     {
-        _usersBySpan = _users.GetAlternateLookup<ReadOnlySpan<char>>();
         _namesBySpan = _names.GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
@@ -48,20 +43,17 @@ public sealed class UserStrings
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal User Find(ReadOnlySpan<char> userId, ReadOnlySpan<char> userName)
     {
-        if (_usersBySpan.TryGetValue(userId, out var user))
+        var stripe = _stripes[(uint)string.GetHashCode(userId, StringComparison.Ordinal) % Stripes];
+        lock (stripe.Gate)
         {
-            return user;
-        }
-        lock (_stripes[(uint)string.GetHashCode(userId, StringComparison.Ordinal) % Stripes])
-        {
-            if (!_usersBySpan.TryGetValue(userId, out user))
+            if (!stripe.UsersBySpan.TryGetValue(userId, out var user))
             {
                 var id = userId.ToString();
                 user = new User(id, userName.ToString());
-                _users[id] = user;
+                stripe.Users.Add(id, user);
             }
+            return user;
         }
-        return user;
     }
 
     /// <summary>The user's id and this name, which becomes the one last seen under the id.</summary>
@@ -80,7 +72,13 @@ public sealed class UserStrings
 
     internal void Clear()
     {
-        _users.Clear();
+        foreach (var stripe in _stripes)
+        {
+            lock (stripe.Gate)
+            {
+                stripe.Users.Clear();
+            }
+        }
         _names.Clear();
     }
 
@@ -92,6 +90,20 @@ public sealed class UserStrings
         }
         var made = name.ToString();
         return _names.GetOrAdd(made, made);
+    }
+
+    private sealed class Stripe
+    {
+        public Stripe()
+        {
+            UsersBySpan = Users.GetAlternateLookup<ReadOnlySpan<char>>();
+        }
+
+        public Lock Gate { get; } = new();
+
+        public Dictionary<string, User> Users { get; } = new(StringComparer.Ordinal);
+
+        public Dictionary<string, User>.AlternateLookup<ReadOnlySpan<char>> UsersBySpan { get; }
     }
 
     /// <summary>A user id with the name last seen under it.</summary>
