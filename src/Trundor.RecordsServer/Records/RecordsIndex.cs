@@ -82,9 +82,10 @@ public sealed class RecordsIndex
             });
             _boards = built;
         }
-        // A load leaves garbage spread over every thread's heap; compacting now hands it back to the system before
-        // traffic comes, and costs a fraction of the load.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // A load leaves garbage, mostly each thread's working arrays; a full collection now hands it back to the
+        // system before traffic comes. It moves nothing: moving the boards just built took about twice as long (the
+        // whole process waits for it) and gave back only a few MiB more.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
     /// <summary>
