@@ -45,7 +45,7 @@ public sealed class RecordsIndex
         }
         Load(byBoard.Keys, (table, users, into) =>
         {
-            // The rows as read die here, before the load compacts the heap, so their strings are not kept twice.
+            // The rows as read die here, before the load's collection, so their strings are not kept twice.
             var read = byBoard[table];
             foreach (var record in read)
             {
