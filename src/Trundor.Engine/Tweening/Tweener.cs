@@ -8,11 +8,9 @@ namespace Trundor.Engine.Tweening;
 /// </summary>
 public sealed class Tweener<T> : Tween where T : struct
 {
-    private readonly Component? _target;
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
     private readonly T _end;
-    private readonly float _duration;
     private readonly Interpolator<T> _interpolator;
     private Ease _ease = DefaultEase;
     private bool _relative;
@@ -22,15 +20,13 @@ public sealed class Tweener<T> : Tween where T : struct
 
     internal Tweener(Component? target, Func<T> getter, Action<T> setter, T end, float duration, Interpolator<T> interpolator)
     {
-        _target = target;
+        Target = target;
         _getter = getter;
         _setter = setter;
         _end = end;
-        _duration = Math.Max(0, duration);
+        Duration = Math.Max(0, duration);
         _interpolator = interpolator;
     }
-
-    public override float Duration => _duration;
 
     public Tweener<T> SetEase(Ease ease)
     {
@@ -45,11 +41,9 @@ public sealed class Tweener<T> : Tween where T : struct
         return this;
     }
 
-    private protected override bool TargetLost => _target is { IsDestroyed: true };
-
     private protected override void RenderCycle(int cycle, double local, bool events)
     {
-        if (TargetLost)
+        if (Target is { IsDestroyed: true })
         {
             KillTree();
             return;
@@ -60,7 +54,7 @@ public sealed class Tweener<T> : Tween where T : struct
             _to = _relative ? _interpolator.Add(_from, _end) : _end;
             _captured = true;
         }
-        var progress = _duration <= 0 ? 1f : (float)(local / _duration);
+        var progress = Duration <= 0 ? 1f : (float)(local / Duration);
         if (IsBackward(cycle))
             progress = 1 - progress;
         _setter(_interpolator.Lerp(_from, _to, Easing.Evaluate(_ease, progress)));
@@ -70,7 +64,7 @@ public sealed class Tweener<T> : Tween where T : struct
     {
         if (!_captured)
             return;
-        if (TargetLost)
+        if (Target is { IsDestroyed: true })
             KillTree();
         else
             _setter(_from);
