@@ -1,5 +1,5 @@
-using Trundor.Engine.Scenes;
 using Trundor.Engine.Platform;
+using Trundor.Engine.Scenes;
 
 namespace Trundor.Engine.Tweening;
 
