@@ -20,7 +20,7 @@ internal sealed class Subscribers<THandler>
     {
         if (handler == null)
             return;
-        var added = handler.GetInvocationList();
+        Delegate[] added = handler.HasSingleTarget ? [handler] : handler.GetInvocationList();
         var handlers = new THandler[_handlers.Length + added.Length];
         _handlers.CopyTo(handlers, 0);
         added.CopyTo(handlers, _handlers.Length);
@@ -32,12 +32,15 @@ internal sealed class Subscribers<THandler>
     {
         if (handler == null)
             return;
-        var removed = handler.GetInvocationList();
+        Delegate[] removed = handler.HasSingleTarget ? [handler] : handler.GetInvocationList();
         for (var start = _handlers.Length - removed.Length; start >= 0; start--)
         {
             if (!Matches(start, removed))
                 continue;
-            _handlers = [.. _handlers[..start], .. _handlers[(start + removed.Length)..]];
+            var handlers = new THandler[_handlers.Length - removed.Length];
+            Array.Copy(_handlers, handlers, start);
+            Array.Copy(_handlers, start + removed.Length, handlers, start, handlers.Length - start);
+            _handlers = handlers;
             return;
         }
     }
