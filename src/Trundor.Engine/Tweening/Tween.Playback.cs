@@ -1,5 +1,5 @@
-using Trundor.Engine.Platform;
 using Trundor.Engine.Scenes;
+using Trundor.Engine.Platform;
 
 namespace Trundor.Engine.Tweening;
 
