@@ -5,6 +5,8 @@ internal sealed class CallbackTween : Tween
 {
     public CallbackTween(Action callback) => CompleteAction = callback;
 
+    public override float Duration => 0;
+
     private protected override void RenderCycle(int cycle, double local, bool events)
     {
     }

@@ -9,6 +9,7 @@ namespace Trundor.Engine.Tweening;
 public sealed class Sequence : Tween
 {
     private readonly List<(float At, Tween Tween)> _entries = []; // in order of start time
+    private float _duration;
     private float _lastStart;
     private double _childTime = -1; // where in the cycle the children were last rendered; −1: not yet
 
@@ -16,8 +17,10 @@ public sealed class Sequence : Tween
     {
     }
 
+    public override float Duration => _duration;
+
     /// <summary>Adds the tween after everything already in the sequence.</summary>
-    public Sequence Append(Tween tween) => Add(Duration, tween);
+    public Sequence Append(Tween tween) => Add(_duration, tween);
 
     /// <summary>Adds the tween to start with the last item added.</summary>
     public Sequence Join(Tween tween) => Add(_lastStart, tween);
@@ -30,14 +33,14 @@ public sealed class Sequence : Tween
     {
         if (CanChange())
         {
-            _lastStart = Duration;
-            Duration += Math.Max(0, seconds);
+            _lastStart = _duration;
+            _duration += Math.Max(0, seconds);
         }
         return this;
     }
 
     /// <summary>Adds a callback after everything already in the sequence.</summary>
-    public Sequence AppendCallback(Action callback) => Add(Duration, new CallbackTween(callback));
+    public Sequence AppendCallback(Action callback) => Add(_duration, new CallbackTween(callback));
 
     /// <summary>Adds a callback at <paramref name="at"/> seconds from the sequence's start.</summary>
     public Sequence InsertCallback(float at, Action callback) => Add(at, new CallbackTween(callback));
@@ -64,7 +67,7 @@ public sealed class Sequence : Tween
 
     private protected override void RenderCycle(int cycle, double local, bool events)
     {
-        var time = IsBackward(cycle) ? Duration - local : local;
+        var time = IsBackward(cycle) ? _duration - local : local;
         if (time >= _childTime)
         {
             for (var i = 0; i < _entries.Count; i++)
@@ -124,7 +127,7 @@ public sealed class Sequence : Tween
             index--;
         _entries.Insert(index, (at, tween));
         _lastStart = at;
-        Duration = Math.Max(Duration, at + (float)tween.TotalDuration);
+        _duration = Math.Max(_duration, at + (float)tween.TotalDuration);
         return this;
     }
 

@@ -1,4 +1,3 @@
-using Trundor.Engine.Scenes;
 using Trundor.Engine.Platform;
 
 namespace Trundor.Engine.Tweening;
@@ -22,12 +21,8 @@ public abstract partial class Tween
     internal double TotalDuration => PlayedLoops < 0 ? double.PositiveInfinity : Delay + (double)Duration * PlayedLoops;
 
     /// <summary>Its link, or a target it writes to, was destroyed.</summary>
-    internal bool IsLost => Link is { IsDestroyed: true } || Target is { IsDestroyed: true } || TargetLost;
+    internal bool IsLost => Link is { IsDestroyed: true } || TargetLost;
 
-    /// <summary>The component whose values the tween writes, when it writes one component's.</summary>
-    private protected Component? Target { get; init; }
-
-    /// <summary>Whether something else it writes to was destroyed: a sequence's tweens.</summary>
     private protected virtual bool TargetLost => false;
 
     // A zero-length tween plays once whatever its loops, or an endless one would never let the frame end.

@@ -30,8 +30,8 @@ public abstract partial class Tween
     /// <summary>Plays on real time, so it runs on while the time scale is 0.</summary>
     public bool IsUnscaled { get; internal set; }
 
-    /// <summary>Seconds of one cycle, without the delay; a field, not a virtual, as playing asks for it at every turn.</summary>
-    public float Duration { get; private protected set; }
+    /// <summary>Seconds of one cycle, without the delay.</summary>
+    public abstract float Duration { get; }
 
     /// <summary>Reached its end; a finished top-level tween is dropped by the runner.</summary>
     public bool IsComplete { get; private set; }

@@ -8,9 +8,11 @@ namespace Trundor.Engine.Tweening;
 /// </summary>
 public sealed class Tweener<T> : Tween where T : struct
 {
+    private readonly Component? _target;
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
     private readonly T _end;
+    private readonly float _duration;
     private readonly Interpolator<T> _interpolator;
     private Ease _ease = DefaultEase;
     private bool _relative;
@@ -20,13 +22,15 @@ public sealed class Tweener<T> : Tween where T : struct
 
     internal Tweener(Component? target, Func<T> getter, Action<T> setter, T end, float duration, Interpolator<T> interpolator)
     {
-        Target = target;
+        _target = target;
         _getter = getter;
         _setter = setter;
         _end = end;
-        Duration = Math.Max(0, duration);
+        _duration = Math.Max(0, duration);
         _interpolator = interpolator;
     }
+
+    public override float Duration => _duration;
 
     public Tweener<T> SetEase(Ease ease)
     {
@@ -41,9 +45,11 @@ public sealed class Tweener<T> : Tween where T : struct
         return this;
     }
 
+    private protected override bool TargetLost => _target is { IsDestroyed: true };
+
     private protected override void RenderCycle(int cycle, double local, bool events)
     {
-        if (Target is { IsDestroyed: true })
+        if (TargetLost)
         {
             KillTree();
             return;
@@ -54,7 +60,7 @@ public sealed class Tweener<T> : Tween where T : struct
             _to = _relative ? _interpolator.Add(_from, _end) : _end;
             _captured = true;
         }
-        var progress = Duration <= 0 ? 1f : (float)(local / Duration);
+        var progress = _duration <= 0 ? 1f : (float)(local / _duration);
         if (IsBackward(cycle))
             progress = 1 - progress;
         _setter(_interpolator.Lerp(_from, _to, Easing.Evaluate(_ease, progress)));
@@ -64,7 +70,7 @@ public sealed class Tweener<T> : Tween where T : struct
     {
         if (!_captured)
             return;
-        if (Target is { IsDestroyed: true })
+        if (TargetLost)
             KillTree();
         else
             _setter(_from);
