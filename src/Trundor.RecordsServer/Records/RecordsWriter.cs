@@ -33,7 +33,7 @@ public sealed partial class RecordsWriter(
         {
             throw new StoreUnavailableException("the server is shutting down", e);
         }
-        await pending.Committed.Task;
+        await pending.Committed;
     }
 
     public async Task StartAsync(CancellationToken cancellationToken)
@@ -120,7 +120,7 @@ public sealed partial class RecordsWriter(
         }
         foreach (var pending in batch)
         {
-            pending.Committed.TrySetResult();
+            pending.Complete();
         }
     }
 
@@ -128,7 +128,7 @@ public sealed partial class RecordsWriter(
     {
         foreach (var pending in batch)
         {
-            pending.Committed.TrySetException(error);
+            pending.Complete(error);
         }
     }
 
