@@ -2,7 +2,7 @@ namespace Trundor.RecordsServer.Records;
 
 /// <summary>
 /// A submission waiting in the writer's queue, with the task that completes once it is committed. The writer
-/// hands each answer to the thread pool's shared queue, where any idle thread takes it at once; the store's
+/// hands each answer to the thread pool's shared queue, where the next free thread takes it; the store's
 /// request then goes on on that thread.
 /// </summary>
 internal sealed class PendingStore(StoreCommand command) : IThreadPoolWorkItem
