@@ -33,7 +33,7 @@ public sealed partial class RecordsWriter(
         {
             throw new StoreUnavailableException("the server is shutting down", e);
         }
-        await pending.Committed;
+        await pending.Committed.Task;
     }
 
     public async Task StartAsync(CancellationToken cancellationToken)
@@ -120,7 +120,7 @@ public sealed partial class RecordsWriter(
         }
         foreach (var pending in batch)
         {
-            pending.Complete();
+            pending.Committed.TrySetResult();
         }
     }
 
@@ -128,7 +128,7 @@ public sealed partial class RecordsWriter(
     {
         foreach (var pending in batch)
         {
-            pending.Complete(error);
+            pending.Committed.TrySetException(error);
         }
     }
 
