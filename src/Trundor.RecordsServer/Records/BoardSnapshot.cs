@@ -84,18 +84,24 @@ public sealed class BoardSnapshot
         }
         var ranked = _ranked.Edit();
         var players = _players.Edit();
+        // Only a record that stood or comes to stand among the leading rows changes them; most changes do not,
+        // and the leading rows are then not even looked at.
+        var topChanged = _ranked.Count < TopRows;
+        var lastOfTop = topChanged ? default : _ranked[TopRows - 1];
         foreach (var record in latest.Values)
         {
-            if (TryFindPlayer(record.UserId, out var previous) && !ranked.Remove(previous.Place))
+            var found = TryFindPlayer(record.UserId, out var previous);
+            if (found && !ranked.Remove(previous.Place))
             {
                 throw new InvalidOperationException($"The record of {record.UserId} is missing from its board's order");
             }
             var entry = new RankEntry(record);
+            topChanged = topChanged || RankEntry.Compare(entry, lastOfTop) <= 0 || (found && RankEntry.Compare(previous.Place, lastOfTop) <= 0);
             ranked.Set(entry);
             players.Set(new PlayerEntry(entry));
         }
         var next = ranked.ToTree();
-        return new BoardSnapshot(next, players.ToTree(), TopOf(next, Top));
+        return new BoardSnapshot(next, players.ToTree(), topChanged ? TopOf(next, Top) : Top);
     }
 
     /// <summary>The top rows, and the caller's row with its neighbours when the caller stands below them.</summary>

@@ -19,13 +19,7 @@ public sealed partial class RecordsWriter(
     private readonly Channel<PendingStore> _queue = Channel.CreateBounded<PendingStore>(
         new BoundedChannelOptions(QueueCapacity) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
 
-    // Committed batches wait here for the index while the next batch runs its statements; a few are enough to
-    // keep the writer busy, and each is answered only once it is in the index.
-    private readonly Channel<CommittedBatch> _committed = Channel.CreateBounded<CommittedBatch>(
-        new BoundedChannelOptions(4) { SingleReader = true, SingleWriter = true, FullMode = BoundedChannelFullMode.Wait });
-
     private Task _loop = Task.CompletedTask;
-    private Task _publishLoop = Task.CompletedTask;
 
     /// <summary>Queues a store and completes once it is committed and in the index; throws <see cref="StoreUnavailableException"/> otherwise.</summary>
     public async Task StoreAsync(StoreCommand command, CancellationToken cancel)
@@ -52,7 +46,6 @@ public sealed partial class RecordsWriter(
     {
         _queue.Writer.TryComplete();
         await _loop.WaitAsync(cancellationToken);
-        await _publishLoop.WaitAsync(cancellationToken);
     }
 
     private async Task LoadThenRunAsync()
@@ -78,15 +71,7 @@ public sealed partial class RecordsWriter(
         }
         readiness.MarkLoaded();
         LogStarted(store.Description);
-        _publishLoop = Task.Run(PublishLoopAsync, CancellationToken.None);
-        try
-        {
-            await RunAsync();
-        }
-        finally
-        {
-            _committed.Writer.TryComplete();
-        }
+        await RunAsync();
     }
 
     private async Task RunAsync()
@@ -117,16 +102,7 @@ public sealed partial class RecordsWriter(
             Fail(batch, new StoreUnavailableException("the records store did not keep the record; try again", e));
             return;
         }
-        await _committed.Writer.WriteAsync(new CommittedBatch(batch, committed));
-    }
-
-    // The index takes the batches in the order they were committed, one at a time.
-    private async Task PublishLoopAsync()
-    {
-        await foreach (var (batch, committed) in _committed.Reader.ReadAllAsync())
-        {
-            await PublishAsync(batch, committed);
-        }
+        await PublishAsync(batch, committed);
     }
 
     private async Task PublishAsync(List<PendingStore> batch, RecordsChange committed)
@@ -155,8 +131,6 @@ public sealed partial class RecordsWriter(
             pending.Committed.TrySetException(error);
         }
     }
-
-    private sealed record CommittedBatch(List<PendingStore> Stores, RecordsChange Change);
 
     [LoggerMessage(Level = LogLevel.Critical, Message = "Loading the records index failed; the server stops")]
     private partial void LogLoadFailed(Exception error);
