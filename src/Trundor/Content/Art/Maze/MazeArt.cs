@@ -54,20 +54,56 @@ public sealed class MazeArt
     /// <summary>The art afresh, its atlas painted when first needed, one picture per core at a time unless <paramref name="inParallel"/> is false.</summary>
     public static MazeArt Paint(bool inParallel = true)
     {
+        // Plain loops rather than query operators: a play scene's build paints nothing but makes this list, and the
+        // operators over these element types would be compiled at that moment rather than ahead.
         var atlas = new AtlasBuilder(AtlasWidth, PixelsPerUnit);
         int road = atlas.Add("Road", CellPixels, FloorArt.Road);
-        int[] arrow = [.. Enumerable.Range(0, FloorArt.ArrowFrameCount)
-            .Select(frame => atlas.Add($"Arrow{frame}", CellPixels, p => FloorArt.Arrow(p, frame)))];
+        var arrow = new int[FloorArt.ArrowFrameCount];
+        for (int frame = 0; frame < arrow.Length; frame++)
+        {
+            int at = frame;
+            arrow[frame] = atlas.Add($"Arrow{frame}", CellPixels, p => FloorArt.Arrow(p, at));
+        }
         var palettes = WallPalette.All;
-        int[][] walls = [.. palettes.Select(palette => Pieces(atlas, $"{palette.Name}Wall", (i, p) => OutlinePieces.Shade(i, p, palette)))];
-        int[][] gates = [.. palettes.Select(palette => Pieces(atlas, $"{palette.Name}Gate", (i, p) => GatePanels.Shade(i, p, palette)))];
+        var walls = new int[palettes.Count][];
+        for (int style = 0; style < walls.Length; style++)
+        {
+            var palette = palettes[style];
+            walls[style] = Pieces(atlas, $"{palette.Name}Wall", (i, p) => OutlinePieces.Shade(i, p, palette));
+        }
+        var gates = new int[palettes.Count][];
+        for (int style = 0; style < gates.Length; style++)
+        {
+            var palette = palettes[style];
+            gates[style] = Pieces(atlas, $"{palette.Name}Gate", (i, p) => GatePanels.Shade(i, p, palette));
+        }
         var sprites = atlas.Build(AtlasName, inParallel, out var texture);
-        return new MazeArt(texture, sprites[road], Pick(sprites, walls), Pick(sprites, gates), [.. arrow.Select(i => sprites[i])]);
+        var arrowFrames = new Sprite[arrow.Length];
+        for (int frame = 0; frame < arrow.Length; frame++)
+            arrowFrames[frame] = sprites[arrow[frame]];
+        return new MazeArt(texture, sprites[road], Pick(sprites, walls), Pick(sprites, gates), arrowFrames);
     }
 
-    private static int[] Pieces(AtlasBuilder atlas, string name, Func<int, Vector2, Color> shade) =>
-        [.. Enumerable.Range(0, OutlinePieces.Count).Select(index => atlas.Add($"{name}{index}", PiecePixels, p => shade(index, p)))];
+    private static int[] Pieces(AtlasBuilder atlas, string name, Func<int, Vector2, Color> shade)
+    {
+        var pieces = new int[OutlinePieces.Count];
+        for (int index = 0; index < pieces.Length; index++)
+        {
+            int piece = index;
+            pieces[index] = atlas.Add($"{name}{index}", PiecePixels, p => shade(piece, p));
+        }
+        return pieces;
+    }
 
-    private static Sprite[][] Pick(IReadOnlyList<Sprite> sprites, int[][] indices) =>
-        [.. indices.Select(style => style.Select(i => sprites[i]).ToArray())];
+    private static Sprite[][] Pick(IReadOnlyList<Sprite> sprites, int[][] indices)
+    {
+        var picked = new Sprite[indices.Length][];
+        for (int style = 0; style < indices.Length; style++)
+        {
+            picked[style] = new Sprite[indices[style].Length];
+            for (int i = 0; i < indices[style].Length; i++)
+                picked[style][i] = sprites[indices[style][i]];
+        }
+        return picked;
+    }
 }

@@ -130,8 +130,15 @@ public static class UiIcons
     public static IEnumerable<Sprite> Each => All.Select(icon => Painted.Value[icon.Name]);
 
     /// <summary>Every icon (achievement badges aside) afresh, each texture painted when its pixels are first needed.</summary>
-    public static Dictionary<string, Sprite> Create() =>
-        All.ToDictionary(icon => icon.Name, icon => Sprite.Whole(PixelPainter.Later(Size, Size, "Icon" + icon.Name, icon.Paint), 100f, icon.Name));
+    public static Dictionary<string, Sprite> Create()
+    {
+        // A plain loop: the first dialog of a run makes these, and the query operators over this tuple would be
+        // compiled at that moment rather than ahead.
+        var icons = new Dictionary<string, Sprite>(All.Length);
+        foreach (var (name, paint) in All)
+            icons.Add(name, Sprite.Whole(PixelPainter.Later(Size, Size, "Icon" + name, paint), 100f, name));
+        return icons;
+    }
 
     private static Sprite Badge(string name, Action<PixelPainter> paint) =>
         Badges.GetOrAdd(name, _ => new Lazy<Sprite>(() => Sprite.Whole(PixelPainter.Later(Size, Size, "Icon" + name, paint), 100f, name))).Value;
