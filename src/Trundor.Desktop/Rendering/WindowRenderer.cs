@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Trundor.Content.Art.WarmUp;
+using Trundor.Desktop.Running;
 using Trundor.Engine;
 using Trundor.Engine.Platform;
 using Trundor.Screens.Play;
@@ -35,8 +36,10 @@ public sealed class WindowRenderer : IDisposable
         engine.Ui.TextMeasurer = _uiFonts;
         _ui = new UiPass(engine, _textures, _uiFonts);
         engine.Scenes.SceneLoaded += _ => _textures.SweepAfterNextFrame();
-        // The window will draw the game's pictures: they are painted on the other cores while the splash shows.
+        // The window will draw the game's pictures: they are painted on the other cores while the splash shows, and the
+        // code the first stage runs is compiled on another.
         ArtWarmUp.Start();
+        CodeWarmUp.Start();
         Log.Info($"Drawing {width}x{height} with the font {_font.Name}");
     }
 
