@@ -7,12 +7,12 @@ using Trundor.Scenes;
 namespace Trundor.Desktop.Running;
 
 /// <summary>
-/// Compiles ahead, on a worker thread while the splash shows, the library code the game runs over value types
-/// (<c>List&lt;GridVector&gt;</c>, <c>Dictionary&lt;int, T&gt;</c>, value tuples). The ready-to-run image holds no code
-/// for another assembly's generics over our types, so the frame that first runs such a method compiles it, and the
-/// two frames that build the first stage would compile a few hundred. It follows every call of the game's code, and
-/// of what it reaches, into those instantiations, and only compiles them: nothing runs, no type is initialised, so a
-/// run plays the same with or without it.
+/// Readies the game's code ahead, on a worker thread while the splash shows, so that the two frames that build the
+/// first stage do not: it binds the game's own precompiled methods, and compiles the library code the game runs over
+/// value types (<c>List&lt;GridVector&gt;</c>, <c>Dictionary&lt;int, T&gt;</c>, value tuples), which the ready-to-run
+/// image cannot hold and the frame that first ran it would compile, a few hundred methods for a stage. It follows every
+/// call of the game's code, and of what it reaches, into those instantiations. Nothing runs and no type is initialised,
+/// so a run plays the same with or without it.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -35,6 +35,8 @@ public static class CodeWarmUp
                 .Where(type => !type.IsGenericTypeDefinition)
                 .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
                 .Where(method => !method.IsGenericMethodDefinition));
+            foreach (var method in pending.Where(IsBoundSafely))
+                Compile(method);
             while (prepared.Count < MaxPrepared && pending.TryDequeue(out var method))
             {
                 foreach (var callee in IlCalls.Of(method))
@@ -54,6 +56,12 @@ public static class CodeWarmUp
         }
         return prepared;
     }
+
+    // A method of the game's own, precompiled: binding it now (its code found, the types it uses loaded) saves its first
+    // call the time. A static method of a type with an initialiser is left alone, as its binding may run it.
+    private static bool IsBoundSafely(MethodBase method) =>
+        !method.IsAbstract && !method.ContainsGenericParameters && (!method.IsStatic || method.DeclaringType?.TypeInitializer == null)
+        && (method.MethodImplementationFlags & MethodImplAttributes.CodeTypeMask) == MethodImplAttributes.IL && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl);
 
     // Code shared by every reference type is in the libraries' own images; a value type argument needs code of its own.
     private static bool NeedsOwnCode(MethodBase method) =>

@@ -9,7 +9,7 @@ public sealed class CodeWarmUpTests
     [Fact]
     public void It_reaches_the_value_type_generics_through_the_libraries_and_leaves_shared_code_and_type_initialisers_alone()
     {
-        var prepared = CodeWarmUp.Prepare([typeof(UsesMarkers)]);
+        var prepared = CodeWarmUp.Prepare([typeof(UsesMarkers), typeof(WithInitialiser), typeof(Holder<Marker>)]);
 
         var names = prepared.Select(method => $"{method.DeclaringType!.Name}<{string.Join(",", method.DeclaringType.GenericTypeArguments.Select(type => type.Name))}>.{method.Name}").ToHashSet();
         Assert.Contains("List`1<Marker>.Sort", names);
@@ -17,7 +17,8 @@ public sealed class CodeWarmUpTests
         Assert.Contains(names, name => name.StartsWith("ArraySortHelper`1<Marker>.", StringComparison.Ordinal));
         Assert.Contains("Dictionary`2<GridVector,String>.TryInsert", names);
         Assert.DoesNotContain(prepared, method => method.DeclaringType!.GenericTypeArguments.All(type => !type.IsValueType) && !method.IsGenericMethod);
-        Assert.False(MarkerLog.Initialised);
+        Assert.Contains("Holder`1<Marker>.Read", names);
+        Assert.Equal(0, MarkerLog.Initialised);
     }
 
     [Fact]
@@ -35,12 +36,34 @@ public sealed class CodeWarmUpTests
     {
         public int Value { get; init; }
 
-        static Marker() => MarkerLog.Initialised = true;
+        static Marker() => MarkerLog.Initialised++;
     }
 
+    /// <summary>How many of the types below had their initialiser run.</summary>
     private static class MarkerLog
     {
-        public static bool Initialised { get; set; }
+        public static int Initialised { get; set; }
+    }
+
+    private sealed class WithInitialiser
+    {
+        private static readonly int Start = ++MarkerLog.Initialised;
+
+        static WithInitialiser()
+        {
+        }
+
+        public static int Next() => Start + 1;
+
+        public int Twice(int value) => 2 * value * Start;
+    }
+
+    // Initialised before its field's first use, at a time the runtime chooses: a compiler may not choose the warm-up.
+    private static class Holder<T>
+    {
+        private static readonly int Count = ++MarkerLog.Initialised;
+
+        public static int Read(T value) => value!.GetHashCode() + Count;
     }
 
     private static class UsesMarkers
@@ -50,5 +73,7 @@ public sealed class CodeWarmUpTests
         public static bool Has(Dictionary<GridVector, string> names, GridVector cell) => names.TryAdd(cell, "") && names.ContainsKey(cell);
 
         public static List<string> Shared() => ["shared by every reference type"];
+
+        public static int Held(Marker marker) => Holder<Marker>.Read(marker);
     }
 }
