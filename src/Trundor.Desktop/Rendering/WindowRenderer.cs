@@ -25,6 +25,7 @@ public sealed class WindowRenderer : IDisposable
     private readonly ScreenOverlayPass _overlay = new();
     private readonly RaylibCanvas _canvas;
     private long _framesDrawn;
+    private SamplerWarmUp? _samplers;
 
     /// <summary>Needs an open window.</summary>
     public WindowRenderer(GameEngine engine, int width, int height)
@@ -64,11 +65,17 @@ public sealed class WindowRenderer : IDisposable
     {
         if (complete)
             _textures.FinishWaiting();
+        // The first frame is black: it builds the renderer's shaders for the frames that show something.
+        if (_framesDrawn == 0)
+            _samplers = new SamplerWarmUp();
         _screen.Begin();
+        _samplers?.Draw();
         foreach (var pass in Passes)
             pass.Draw(Canvas);
         _screen.End();
         _screen.Present(DrawOver);
+        _samplers?.Dispose();
+        _samplers = null;
         _textures.EndFrame();
         LoadFontsAhead();
     }
@@ -90,6 +97,7 @@ public sealed class WindowRenderer : IDisposable
 
     private void DrawOver(Letterbox target)
     {
+        _samplers?.Draw();
         _ui.Draw(target);
         // The overlay pass paints virtual-screen pixels: a camera maps them onto the target.
         Raylib.BeginMode2D(new Camera2D { Offset = target.Offset, Zoom = target.Scale });
