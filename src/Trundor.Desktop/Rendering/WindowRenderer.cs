@@ -16,6 +16,7 @@ namespace Trundor.Desktop.Rendering;
 public sealed class WindowRenderer : IDisposable
 {
     private const int FontsAheadFrom = 30;
+    private const int FontsUploadedBy = 120;
 
     private readonly VirtualScreen _screen;
     private readonly TextureCache<Texture2D> _textures = new(new RaylibTextures());
@@ -24,6 +25,7 @@ public sealed class WindowRenderer : IDisposable
     private readonly UiPass _ui;
     private readonly ScreenOverlayPass _overlay = new();
     private readonly RaylibCanvas _canvas;
+    private readonly Task _warmUps;
     private long _framesDrawn;
     private SamplerWarmUp? _samplers;
 
@@ -39,8 +41,7 @@ public sealed class WindowRenderer : IDisposable
         engine.Scenes.SceneLoaded += _ => _textures.SweepAfterNextFrame();
         // The window will draw the game's pictures: they are painted on the other cores while the splash shows, and the
         // code the first stage runs is compiled on another.
-        ArtWarmUp.Start();
-        CodeWarmUp.Start();
+        _warmUps = Task.WhenAll(ArtWarmUp.Start(), CodeWarmUp.Start());
         Log.Info($"Drawing {width}x{height} with the font {_font.Name}");
     }
 
@@ -80,9 +81,10 @@ public sealed class WindowRenderer : IDisposable
         LoadFontsAhead();
     }
 
-    // The fonts of the texts a stage shows as it loads, at this window's scale, one a frame from half a second in:
-    // loaded while the splash shows, not all in the frame that builds the stage, and not in the first frames, which
-    // the pictures' painting on the other cores and the splash's upload already make the slowest.
+    // The fonts of the texts a stage shows as it loads, at this window's scale: rasterised from half a second in, and
+    // uploaded one a frame while the splash shows, not all in the frame that builds the stage. The uploads wait for the
+    // pictures' painting and the code's compiling to end (two seconds at most): their threads take the cores the
+    // software renderer makes an atlas's mipmaps on, which then cost a frame several times as much.
     private void LoadFontsAhead()
     {
         if (++_framesDrawn < FontsAheadFrom)
@@ -92,7 +94,8 @@ public sealed class WindowRenderer : IDisposable
             var scale = UiCanvas.ScreenScale * _screen.Letterbox.Scale;
             _uiFonts.LoadAhead(PlayScreenBuilder.FirstTextSizes.Select(size => size * scale));
         }
-        _uiFonts.LoadNextAhead();
+        if (_warmUps.IsCompleted || _framesDrawn >= FontsUploadedBy)
+            _uiFonts.LoadNextAhead();
     }
 
     private void DrawOver(Letterbox target)
