@@ -22,8 +22,9 @@ public static class CodeWarmUp
     private const int MaxPrepared = 20_000;
 
     /// <summary>Starts compiling the game's assemblies ahead; a window run calls it once, before its first frame.</summary>
+    /// <remarks>The window's own code first: it draws the splash within the first tenth of a second.</remarks>
     public static Task Start() =>
-        Task.Run(() => Prepare(new[] { typeof(GameEngine), typeof(GameStartup), typeof(CodeWarmUp) }.SelectMany(type => type.Assembly.GetTypes())));
+        Task.Run(() => Prepare(new[] { typeof(CodeWarmUp), typeof(GameEngine), typeof(GameStartup) }.SelectMany(type => type.Assembly.GetTypes())));
 
     /// <summary>Compiles the value-type instantiations the code of <paramref name="types"/> reaches; returns them.</summary>
     internal static IReadOnlySet<MethodBase> Prepare(IEnumerable<Type> types)
@@ -31,12 +32,13 @@ public static class CodeWarmUp
         var prepared = new HashSet<MethodBase>();
         try
         {
-            var pending = new Queue<MethodBase>(types
+            var own = types
                 .Where(type => !type.IsGenericTypeDefinition)
                 .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
-                .Where(method => !method.IsGenericMethodDefinition));
-            foreach (var method in pending.Where(IsBoundSafely))
-                Compile(method);
+                .Where(method => !method.IsGenericMethodDefinition)
+                .ToList();
+            // What a first call would compile first, then what it would only bind.
+            var pending = new Queue<MethodBase>(own);
             while (prepared.Count < MaxPrepared && pending.TryDequeue(out var method))
             {
                 foreach (var callee in IlCalls.Of(method))
@@ -48,6 +50,8 @@ public static class CodeWarmUp
                     }
                 }
             }
+            foreach (var method in own.Where(IsBoundSafely))
+                Compile(method);
         }
         catch (Exception e)
         {
