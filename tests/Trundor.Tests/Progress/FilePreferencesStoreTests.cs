@@ -30,7 +30,7 @@ public class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_burst_of_saves_made_while_the_writer_is_busy_lands_whole_with_the_last_values()
+    public void A_burst_of_saves_lands_whole_with_its_last_values_once_flushed()
     {
         var path = Path.Combine(_folder, "prefs.json");
         var store = new FilePreferencesStore(path);
