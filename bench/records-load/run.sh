@@ -163,7 +163,7 @@ for players in $sets; do
   echo "request log: $log_bytes bytes in $log_lines lines over the measured rounds; RSS after them $((after_kib / 1024)) MiB" >&2
   # Rates come as medians over the rounds; the shares of the bare rate as the median of each round's own share,
   # since the phases of one round run back to back and share the machine's state of the moment.
-  awk -v players="$players" -v tables="$tables" -v first_cpu="${first_cpu:-0}" -v start_ms="$start_ms" -v per_record=$(( (loaded_kib - empty_kib) * 1024 / records )) '
+  awk -v players="$players" -v tables="$tables" -v first_cpu="${first_cpu:-0}" -v records_ms="$records_ms" -v per_record=$(( (loaded_kib - empty_kib) * 1024 / records )) '
     { for (i = 2; i <= NF; i++) { split($i, kv, "="); field[kv[1]] = kv[2] }
       k = $1; n[k]++; rate[k, n[k]] = field["rate"]; p99[k, n[k]] = field["p99_ms"]; cpu[k, n[k]] = field["cpu_us"]
       errors += field["errors"] }
@@ -180,11 +180,11 @@ for players in $sets; do
       }
       printf "errors %d\n", errors > "/dev/stderr"
       # Goals: reads and places at least 30% of bare, stores too on the first set; the CPU a store costs on any
-      # later set within 1.5 times that of the first; with a million records or more, a start under 1.5 s and
+      # later set within 1.5 times that of the first; with a million records or more, a records answer under 1.5 s and
       # at most 150 B per record.
       ok = errors == 0 && share("reads") >= 0.3 && share("places") >= 0.3
       ok = ok && (first_cpu ? of(cpu, "stores") <= 1.5 * first_cpu : share("stores") >= 0.3)
-      if (players * tables >= 1000000) ok = ok && start_ms < 1500 && per_record <= 150
+      if (players * tables >= 1000000) ok = ok && records_ms < 1500 && per_record <= 150
       if (!ok) print "a goal was missed" > "/dev/stderr"
       print of(cpu, "stores")
       exit !ok

@@ -33,6 +33,8 @@ public static class RecordsServerApp
         AddServices(builder.Services, settings);
 
         var app = builder.Build();
+        // The SQLite file is checked while the app is built; nothing opens the port or writes before it passed.
+        app.Services.GetService<SqliteDatabase>()?.WaitUntilChecked();
         connections.Log(app.Logger);
         app.UseForwardedClients(settings.TrustedProxies);
         app.UseMiddleware<RequestLogMiddleware>();
@@ -53,7 +55,7 @@ public static class RecordsServerApp
         else
         {
             var database = new SqliteDatabase(settings.ResolveDatabaseFile());
-            database.CheckUsable(loadInto: index);
+            database.BeginCheck(loadInto: index);
             services.AddSingleton(database);
             services.AddSingleton<IRecordsStore, SqliteRecordsStore>();
         }

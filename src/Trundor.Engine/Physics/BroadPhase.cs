@@ -7,6 +7,7 @@ namespace Trundor.Engine.Physics;
 internal sealed class BroadPhase
 {
     private readonly List<ShapeProxy> _proxies = [];
+    private readonly List<ShapeProxy> _spare = []; // every proxy made so far, refilled each step
 
     public void FindOverlaps(IReadOnlyList<Collider2D> colliders, ContactTracker contacts)
     {
@@ -17,7 +18,11 @@ internal sealed class BroadPhase
             if (!collider.IsActiveAndEnabled)
                 continue; // destroyed during this frame: it leaves contacts at once, its OnDisable comes at the frame's end
             var hasShape = collider.TryGetShape(out var shape);
-            _proxies.Add(new ShapeProxy(collider, hasShape ? shape.Bounds : collider.Bounds, hasShape, shape));
+            if (_proxies.Count == _spare.Count)
+                _spare.Add(new ShapeProxy());
+            var proxy = _spare[_proxies.Count];
+            proxy.Set(collider, hasShape ? shape.Bounds : collider.Bounds, hasShape, shape);
+            _proxies.Add(proxy);
         }
         _proxies.Sort(static (a, b) => a.Bounds.Min.X != b.Bounds.Min.X
             ? a.Bounds.Min.X.CompareTo(b.Bounds.Min.X)
@@ -32,13 +37,16 @@ internal sealed class BroadPhase
                     contacts.Add(a.Collider, b.Collider);
             }
         }
+        // The spares past this step's count held the last step's colliders; those further on are already empty.
+        for (var i = _proxies.Count; i < _spare.Count && _spare[i].InUse; i++)
+            _spare[i].Release();
     }
 
     /// <summary>Colliders of one object never meet, and a pair needs a trigger on one side.</summary>
     private static bool MayTouch(Collider2D a, Collider2D b) =>
         !ReferenceEquals(a.GameObject, b.GameObject) && (a.IsTrigger || b.IsTrigger);
 
-    private static bool Overlap(in ShapeProxy a, in ShapeProxy b)
+    private static bool Overlap(ShapeProxy a, ShapeProxy b)
     {
         if (a.HasShape && b.HasShape)
             return ShapeOverlap.Test(a.Shape, b.Shape);

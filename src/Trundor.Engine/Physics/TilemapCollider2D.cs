@@ -12,8 +12,11 @@ namespace Trundor.Engine.Physics;
 /// </summary>
 public sealed class TilemapCollider2D : Collider2D
 {
-    private readonly HashSet<GridVector> _solid = [];
     private readonly List<GridVector> _solidInOrder = [];
+    // Whether each cell of the boxes' bounds has a box, row by row from (_xMin, _yMin): a contact step asks this of
+    // every cell under a shape, and an array answers without hashing.
+    private bool[] _solid = [];
+    private int _width;
     private Tilemap? _tilemap;
     private int _builtVersion = -1;
     private bool _reportedMissing;
@@ -82,8 +85,7 @@ public sealed class TilemapCollider2D : Collider2D
         {
             for (var x = x0; x <= x1; x++)
             {
-                var cell = new GridVector(x, y);
-                if (_solid.Contains(cell) && ShapeOverlap.Test(CellShape(cell, _tilemap), shape))
+                if (_solid[(y - _yMin) * _width + x - _xMin] && ShapeOverlap.Test(CellShape(new GridVector(x, y), _tilemap), shape))
                     return true;
             }
         }
@@ -123,7 +125,6 @@ public sealed class TilemapCollider2D : Collider2D
         if (_tilemap.Version == _builtVersion)
             return;
         _builtVersion = _tilemap.Version;
-        _solid.Clear();
         _solidInOrder.Clear();
         _xMin = _yMin = int.MaxValue;
         _xMax = _yMax = int.MinValue;
@@ -131,13 +132,27 @@ public sealed class TilemapCollider2D : Collider2D
         {
             if (!IsSolid(cell, _tilemap))
                 continue;
-            _solid.Add(cell);
             _solidInOrder.Add(cell);
             _xMin = Math.Min(_xMin, cell.X);
             _xMax = Math.Max(_xMax, cell.X);
             _yMin = Math.Min(_yMin, cell.Y);
             _yMax = Math.Max(_yMax, cell.Y);
         }
+        MarkSolid();
+    }
+
+    private void MarkSolid()
+    {
+        if (_solidInOrder.Count == 0)
+            return;
+        _width = _xMax - _xMin + 1;
+        var size = _width * (_yMax - _yMin + 1);
+        if (_solid.Length < size)
+            _solid = new bool[size];
+        else
+            Array.Clear(_solid, 0, size);
+        foreach (var cell in _solidInOrder)
+            _solid[(cell.Y - _yMin) * _width + cell.X - _xMin] = true;
     }
 
     private static bool IsSolid(GridVector cell, Tilemap tilemap) => tilemap.GetColliderType(cell) switch

@@ -7,33 +7,70 @@ namespace Trundor.Engine.Scenes;
 public sealed class Transform : Component
 {
     private readonly List<Transform> _children = [];
+    private Transform? _parent;
+    private Vector3 _localPosition;
+    private float _localRotation;
+    private Vector3 _localScale = Vector3.One;
+    private WorldPlacement _placement;
 
-    public Transform? Parent { get; private set; }
+    public Transform? Parent
+    {
+        get => _parent;
+        private set
+        {
+            _parent = value;
+            Moved();
+        }
+    }
 
     public IReadOnlyList<Transform> Children => _children;
 
     public Transform Root => Parent?.Root ?? this;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
+    }
 
     /// <summary>Rotation about z in degrees, counter-clockwise, relative to the parent.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            Moved();
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
+    }
 
     public Vector3 Position
     {
-        get => Parent == null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        get => Placement.Position;
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public float Rotation
     {
-        get => Parent == null ? LocalRotation : Parent.Rotation + LocalRotation;
+        get => Placement.Rotation;
         set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
     }
 
-    public Vector3 LossyScale => Parent == null ? LocalScale : Parent.LossyScale * LocalScale;
+    public Vector3 LossyScale => Placement.Scale;
 
     /// <summary>The object's local +x axis in world space.</summary>
     public Vector2 Right
@@ -48,20 +85,21 @@ public sealed class Transform : Component
     /// <summary>Maps a point from this transform's local space to world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scale = LossyScale;
-        var radians = Rotation * MathF.PI / 180f;
-        var (sin, cos) = MathF.SinCos(radians);
+        ref readonly var placement = ref Placement;
+        var scale = placement.Scale;
+        var (sin, cos) = (placement.Sin, placement.Cos);
         var x = local.X * scale.X;
         var y = local.Y * scale.Y;
-        var origin = Position;
+        var origin = placement.Position;
         return new Vector3(origin.X + x * cos - y * sin, origin.Y + x * sin + y * cos, origin.Z + local.Z * scale.Z);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var origin = Position;
-        var scale = LossyScale;
-        var radians = -Rotation * MathF.PI / 180f;
+        ref readonly var placement = ref Placement;
+        var origin = placement.Position;
+        var scale = placement.Scale;
+        var radians = -placement.Rotation * MathF.PI / 180f;
         var (sin, cos) = MathF.SinCos(radians);
         var dx = world.X - origin.X;
         var dy = world.Y - origin.Y;
@@ -146,4 +184,21 @@ public sealed class Transform : Component
         Parent?._children.Remove(this);
         Parent = null;
     }
+
+    /// <summary>
+    /// The world placement, worked out anew only after some transform of the world changed: a physics step asks the
+    /// same walls and actors for it many times over. The figures are those the parent chain gives, worked the same way.
+    /// </summary>
+    private ref readonly WorldPlacement Placement
+    {
+        get
+        {
+            var world = GameObject.World;
+            if (_placement.Version != world.TransformVersion)
+                _placement = WorldPlacement.Of(this, world.TransformVersion);
+            return ref _placement;
+        }
+    }
+
+    private void Moved() => GameObject.World.TransformVersion++;
 }

@@ -43,13 +43,13 @@ public sealed class RecordsIndex
             }
             current.Add(record);
         }
-        Load(byBoard.Keys, (table, strings, into) =>
+        Load(byBoard.Keys, (table, users, into) =>
         {
-            // The rows as read die here, before the load compacts the heap, so their strings are not kept twice.
+            // The rows as read die here, before the load's collection, so their strings are not kept twice.
             var read = byBoard[table];
             foreach (var record in read)
             {
-                var (userId, userName) = strings.Share(record.UserId, record.UserName);
+                var (userId, userName) = users.Share(record.UserId, record.UserName);
                 into.Add(userId, userName, record.Score, record.Description, record.ReachedAt);
             }
             read.Clear();
@@ -60,31 +60,44 @@ public sealed class RecordsIndex
     /// <summary>
     /// As <see cref="Load(IEnumerable{BoardRecord})"/>, with each board's records read by <paramref name="readBoard"/>
     /// into the (empty) scratch it is given, called for several boards at once on threads of their own. It takes every
-    /// user id and name it reads through the strings it is given, so that a player on many boards is held once.
+    /// user id and name it reads through the cursor it is given (rows in user id order find most players cheaply),
+    /// so that a player on many boards is held once.
     /// </summary>
-    public void Load(IReadOnlyCollection<TableKey> boards, Action<TableKey, UserStrings, BoardScratch> readBoard)
+    public void Load(IReadOnlyCollection<TableKey> boards, Action<TableKey, UserCursor, BoardScratch> readBoard)
     {
         lock (_gate)
         {
             _strings.Clear();
             var built = new ConcurrentDictionary<TableKey, BoardSnapshot>();
             // Each thread reads and builds its boards in the same few buffers, so the load leaves little garbage.
-            using var scratch = new ThreadLocal<BoardScratch>(() => new BoardScratch());
-            // Half the cores at most: the port is open while the index loads, and the clock and the health check
-            // must still find threads to answer on (and more threads cost more than they win on a busy machine).
-            var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+            using var threads = new ThreadLocal<LoadingThread>(() => new LoadingThread(new BoardScratch(), new UserCursor(_strings)));
+            var parallel = new ParallelOptions { MaxDegreeOfParallelism = LoadingThreads(boards.Count, Environment.ProcessorCount) };
             Parallel.ForEach(boards, parallel, table =>
             {
-                var buffers = scratch.Value!;
+                var (buffers, users) = threads.Value!;
                 buffers.Clear();
-                readBoard(table, _strings, buffers);
+                users.NextBoard();
+                readBoard(table, users, buffers);
                 built[table] = BoardSnapshot.Build(buffers);
             });
             _boards = built;
         }
-        // A load leaves garbage spread over every thread's heap; compacting now hands it back to the system before
-        // traffic comes, and costs a fraction of the load.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // A load leaves garbage, mostly each thread's working arrays; a full collection now hands it back to the
+        // system before traffic comes. It moves nothing: moving the boards just built took about twice as long (the
+        // whole process waits for it) and gave back only a few MiB more.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+    }
+
+    /// <summary>
+    /// How many threads load the boards: a board is read by one thread, so the boards are shared out in as few rounds
+    /// as the cores allow, over as few threads as take that many rounds. One core is left for the clock and the health
+    /// check, which answer while the index loads.
+    /// </summary>
+    internal static int LoadingThreads(int boards, int cores)
+    {
+        var most = Math.Max(1, cores - 1);
+        var rounds = Math.Max(1, (boards + most - 1) / most);
+        return Math.Max(1, (boards + rounds - 1) / rounds);
     }
 
     /// <summary>Applies one committed batch: each record as the store now keeps it, in the order they were committed.</summary>
@@ -98,4 +111,6 @@ public sealed class RecordsIndex
             }
         }
     }
+
+    private sealed record LoadingThread(BoardScratch Scratch, UserCursor Users);
 }

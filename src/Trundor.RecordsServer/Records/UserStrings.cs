@@ -9,9 +9,11 @@ namespace Trundor.RecordsServer.Records;
 /// </summary>
 public sealed class UserStrings
 {
-    // Each id with the name last seen under it: a player's rows on the other boards are found with one look-up.
-    private readonly ConcurrentDictionary<string, User> _users = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, User>.AlternateLookup<ReadOnlySpan<char>> _usersBySpan;
+    private const int Stripes = 256;
+
+    // Each id with the name last seen under it, in stripes by the id's hash: a player's rows on the other boards
+    // are found with one look-up, and threads that look up other players at once take other stripes' locks.
+    private readonly Stripe[] _stripes = [.. Enumerable.Range(0, Stripes).Select(_ => new Stripe())];
 
     // Names that differ from their id's last one.
     private readonly ConcurrentDictionary<string, string> _names = new(StringComparer.Ordinal);
@@ -19,28 +21,13 @@ public sealed class UserStrings
 
     public UserStrings()
     {
-        _usersBySpan = _users.GetAlternateLookup<ReadOnlySpan<char>>();
         _namesBySpan = _names.GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
     /// <summary>The shared copies of a user id and name; an id and name seen before cost no new string.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public (string UserId, string UserName) Share(ReadOnlySpan<char> userId, ReadOnlySpan<char> userName)
-    {
-        if (!_usersBySpan.TryGetValue(userId, out var user))
-        {
-            var id = userId.ToString();
-            user = _users.GetOrAdd(id, new User(id, ShareName(userName)));
-        }
-        // Read once: another thread may put another name in its place meanwhile, and either is a shared copy.
-        var name = user.Name;
-        if (!userName.SequenceEqual(name))
-        {
-            name = ShareName(userName);
-            user.Name = name;
-        }
-        return (user.Id, name);
-    }
+    public (string UserId, string UserName) Share(ReadOnlySpan<char> userId, ReadOnlySpan<char> userName) =>
+        Named(Find(userId, userName), userName);
 
     /// <summary>The record with shared copies of its id and name; the same record when it holds them already.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -52,9 +39,46 @@ public sealed class UserStrings
             : record with { UserId = userId, UserName = userName };
     }
 
+    /// <summary>The user of this id, made (with this name) when it is new.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal User Find(ReadOnlySpan<char> userId, ReadOnlySpan<char> userName)
+    {
+        var stripe = _stripes[(uint)string.GetHashCode(userId, StringComparison.Ordinal) % Stripes];
+        lock (stripe.Gate)
+        {
+            if (!stripe.UsersBySpan.TryGetValue(userId, out var user))
+            {
+                var id = userId.ToString();
+                user = new User(id, userName.ToString());
+                stripe.Users.Add(id, user);
+            }
+            return user;
+        }
+    }
+
+    /// <summary>The user's id and this name, which becomes the one last seen under the id.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal (string UserId, string UserName) Named(User user, ReadOnlySpan<char> userName)
+    {
+        // Read once: another thread may put another name in its place meanwhile, and either is a shared copy.
+        var name = user.Name;
+        if (!userName.SequenceEqual(name))
+        {
+            name = ShareName(userName);
+            user.Name = name;
+        }
+        return (user.Id, name);
+    }
+
     internal void Clear()
     {
-        _users.Clear();
+        foreach (var stripe in _stripes)
+        {
+            lock (stripe.Gate)
+            {
+                stripe.Users.Clear();
+            }
+        }
         _names.Clear();
     }
 
@@ -68,7 +92,22 @@ public sealed class UserStrings
         return _names.GetOrAdd(made, made);
     }
 
-    private sealed class User(string id, string name)
+    private sealed class Stripe
+    {
+        public Stripe()
+        {
+            UsersBySpan = Users.GetAlternateLookup<ReadOnlySpan<char>>();
+        }
+
+        public Lock Gate { get; } = new();
+
+        public Dictionary<string, User> Users { get; } = new(StringComparer.Ordinal);
+
+        public Dictionary<string, User>.AlternateLookup<ReadOnlySpan<char>> UsersBySpan { get; }
+    }
+
+    /// <summary>A user id with the name last seen under it.</summary>
+    internal sealed class User(string id, string name)
     {
         public string Id { get; } = id;
 

@@ -6,9 +6,9 @@ using Trundor.Engine.Rendering;
 namespace Trundor.Core;
 
 /// <summary>
-/// The game's event bus: one process-wide event per name, in declaration order. Every event starts with a do-nothing
-/// handler; handlers run in subscription order; unsubscribing removes the last equal handler; each raise calls the
-/// handlers that were subscribed when it began.
+/// The game's event bus: one process-wide event per name, in declaration order. Every event starts with no handler;
+/// handlers run in subscription order; unsubscribing removes the last equal handler; each raise calls the handlers
+/// that were subscribed when it began.
 /// </summary>
 public static class ActionController
 {

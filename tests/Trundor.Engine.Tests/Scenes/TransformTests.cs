@@ -65,6 +65,34 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_place_once_read_follows_every_later_change_up_its_chain()
+    {
+        var (parent, child) = Pair();
+        var grandchild = new GameObject("grandchild").Transform;
+        grandchild.SetParent(child, worldPositionStays: false);
+        child.LocalPosition = new Vector3(1, 0, 0);
+        grandchild.LocalPosition = new Vector3(1, 0, 0);
+        var seen = new List<Vector3> { grandchild.Position };
+
+        parent.LocalPosition = new Vector3(5, 0, 0);
+        seen.Add(grandchild.Position);
+        parent.LocalRotation = 90;
+        seen.Add(grandchild.Position);
+        child.LocalScale = new Vector3(2, 2, 1);
+        seen.Add(grandchild.Position);
+        grandchild.SetParent(null);
+        parent.LocalPosition = Vector3.Zero;
+        seen.Add(grandchild.Position);
+
+        Vector3[] expected = [new(2, 0, 0), new(7, 0, 0), new(5, 2, 0), new(5, 3, 0), new(5, 3, 0)];
+        Assert.Equal(expected.Length, seen.Count);
+        for (var i = 0; i < expected.Length; i++)
+            Near(expected[i], seen[i]);
+        Assert.Equal(90, grandchild.Rotation, Precision);
+        Near(new Vector3(2, 2, 1), grandchild.LossyScale);
+    }
+
+    [Fact]
     public void SetParent_keeps_world_position_rotation_and_scale_unless_told_otherwise()
     {
         _ = new TestWorld();

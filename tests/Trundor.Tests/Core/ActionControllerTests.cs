@@ -1,4 +1,5 @@
 using Trundor.Core;
+using Trundor.Core.Events;
 
 namespace Trundor.Tests.Core;
 
@@ -84,5 +85,48 @@ public sealed class ActionControllerTests : IDisposable
         Assert.Equal(["start True"], _calls);
         Assert.Equal(["StartGame", "ChangedPlayerHits"], seen.Select(s => s.Name));
         Assert.Equal([2, false], seen[1].Args);
+    }
+
+    [Theory]
+    [InlineData("+A +B +A -A")]
+    [InlineData("+A +B +A -B -A -A -A")]
+    [InlineData("+AB +A -AB")]
+    [InlineData("+A +B +A +B -AB")]
+    [InlineData("+A +B -BA -AB +C")]
+    [InlineData("+ABA -A -B")]
+    public void Subscriptions_behave_as_one_multicast_callback(string steps)
+    {
+        // The same steps on a plain multicast delegate say what the event must call.
+        var handlers = new Dictionary<char, Action<int>>
+        {
+            ['A'] = First,
+            ['B'] = Second,
+            ['C'] = lives => _calls.Add($"third {lives}"),
+        };
+        Action<int> Handler(string names) => (Action<int>)Delegate.Combine([.. names.Select(name => handlers[name])])!;
+        var gameEvent = new GameEvent<int>("Test");
+        Action<int>? multicast = null;
+        foreach (var step in steps.Split(' '))
+        {
+            var handler = Handler(step[1..]);
+            if (step[0] == '+')
+            {
+                gameEvent.Subscribe(handler);
+                multicast += handler;
+            }
+            else
+            {
+                gameEvent.Unsubscribe(handler);
+                multicast -= handler;
+            }
+        }
+
+        multicast?.Invoke(1);
+        var expected = _calls.ToList();
+        _calls.Clear();
+        gameEvent.Raise(1);
+
+        Assert.Equal(expected, _calls);
+        Assert.Equal(multicast?.GetInvocationList().Length ?? 0, gameEvent.SubscriberCount);
     }
 }

@@ -14,9 +14,9 @@ namespace Trundor.RecordsServer.Storage.Sqlite;
 /// </summary>
 internal static partial class SqliteBoardReader
 {
-    public static void Load(string path, RecordsIndex index)
+    /// <summary>Loads every record into the index; gives the latest time any record was reached at (0 for none).</summary>
+    public static long Load(string path, RecordsIndex index)
     {
-        var readOnly = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
         // This connection may open the file first (at start, before the writer): one that may write sets up the
         // log's shared index, which read-only ones cannot make, and stays open until every board is read. It
         // writes nothing.
@@ -33,36 +33,54 @@ internal static partial class SqliteBoardReader
                 boards[new TableKey(reader.GetString(1), reader.GetString(2))] = reader.GetInt64(0);
             }
         }
-        index.Load(boards.Keys, (table, strings, into) => ReadBoard(readOnly, boards[table], strings, into));
+        long latest = 0;
+        index.Load(boards.Keys, (table, users, into) => LatestTime.Raise(ref latest, ReadBoard(path, boards[table], users, into)));
+        return latest;
+    }
+
+    // A board's rows go through one connection of its own, used by its one thread only, so SQLite need not lock it
+    // on every call.
+    private static long ReadBoard(string path, long board, UserCursor users, BoardScratch into)
+    {
+        var opened = raw.sqlite3_open_v2(path, out var database, raw.SQLITE_OPEN_READONLY | raw.SQLITE_OPEN_NOMUTEX, null);
+        using (database)
+        {
+            Check(opened, database);
+            // Another connection may be recovering the log as this one starts reading (the writer's, at start).
+            Check(raw.sqlite3_busy_timeout(database, SqliteDatabase.BusyTimeoutMilliseconds), database);
+            return ReadRows(database, board, users, into);
+        }
     }
 
     // A start reads millions of rows, each through a few calls, so the loop is optimised from its first run and
     // reads the columns through SQLite's own functions, without the wrapper's handle bookkeeping on every call.
+    // Gives the latest time of the rows read.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static unsafe void ReadBoard(string connectionString, long board, UserStrings strings, BoardScratch into)
+    private static unsafe long ReadRows(sqlite3 database, long board, UserCursor users, BoardScratch into)
     {
-        using var connection = new SqliteConnection(connectionString);
-        connection.Open();
-        var database = connection.Handle!;
-        // Another connection may be recovering the log as this one starts reading (the writer's, at start).
-        SqliteException.ThrowExceptionForRC(raw.sqlite3_busy_timeout(database, SqliteDatabase.BusyTimeoutMilliseconds), database);
-        SqliteException.ThrowExceptionForRC(raw.sqlite3_prepare_v2(database, SqliteSql.BoardRecords, out var statement), database);
+        Check(raw.sqlite3_prepare_v2(database, SqliteSql.BoardRecords, out var statement), database);
         using (statement)
         {
-            SqliteException.ThrowExceptionForRC(raw.sqlite3_bind_int64(statement, 1, board), database);
+            Check(raw.sqlite3_bind_int64(statement, 1, board), database);
             var row = statement.DangerousGetHandle();
             // Ids and names are short (the requests bound them), so their characters are decoded on the stack.
             Span<char> idChars = stackalloc char[512];
             Span<char> nameChars = stackalloc char[512];
+            long latest = 0;
             int step;
             while ((step = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
             {
-                var (userId, userName) = strings.Share(Text(row, 0, idChars), Text(row, 1, nameChars));
-                into.Add(userId, userName, Native.sqlite3_column_int64(row, 2), Native.sqlite3_column_int64(row, 3), Native.sqlite3_column_int64(row, 4));
+                var (userId, userName) = users.Share(Text(row, 0, idChars), Text(row, 1, nameChars));
+                var reachedAt = Native.sqlite3_column_int64(row, 4);
+                latest = Math.Max(latest, reachedAt);
+                into.Add(userId, userName, Native.sqlite3_column_int64(row, 2), Native.sqlite3_column_int64(row, 3), reachedAt);
             }
-            SqliteException.ThrowExceptionForRC(step == raw.SQLITE_DONE ? raw.SQLITE_OK : step, database);
+            Check(step == raw.SQLITE_DONE ? raw.SQLITE_OK : step, database);
+            return latest;
         }
     }
+
+    private static void Check(int code, sqlite3 database) => SqliteException.ThrowExceptionForRC(code, database);
 
     // A text column's UTF-8 bytes decoded into the buffer, or into a new one when they do not fit.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

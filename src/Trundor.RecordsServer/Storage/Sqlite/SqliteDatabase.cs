@@ -17,20 +17,27 @@ public sealed class SqliteDatabase(string path)
         Pooling = false,
     }.ToString();
 
-    private Task? _startLoad;
+    private Task<long>? _startLoad;
+    private Task _check = Task.CompletedTask;
 
     public string Path { get; } = path;
 
     /// <summary>
-    /// Opens the file as the writer will, reads it through and takes the write lock once (writing nothing), so a
-    /// file the server could not keep stores in stops the start with one line instead of failing every store. With
+    /// Starts checking the file on another thread, so that the rest of the start is made meanwhile: it opens the
+    /// file as the writer will, reads it through and takes the write lock once (writing nothing), so a file the
+    /// server could not keep stores in stops the start with one line instead of failing every store. With
     /// <paramref name="loadInto"/>, a file already kept in WAL mode starts loading into that index meanwhile, on
     /// read-only connections (<see cref="TakeStartLoad"/>): the check and the load each read the whole file, and
-    /// neither waits for the other. Nothing is written before the check has passed, and the index is not served
-    /// before the writer has taken the load (after the check).
+    /// neither waits for the other. Nothing is written before the check has passed (<see cref="WaitUntilChecked"/>),
+    /// and the index is not served before the writer has taken the load (after the check).
     /// </summary>
+    public void BeginCheck(RecordsIndex? loadInto = null) => _check = Task.Run(() => CheckUsable(loadInto));
+
+    /// <summary>Waits for the check <see cref="BeginCheck"/> started.</summary>
     /// <exception cref="StartRefusedException">The file cannot be used; the message names it, the fault and the remedy.</exception>
-    public void CheckUsable(RecordsIndex? loadInto = null)
+    public void WaitUntilChecked() => _check.GetAwaiter().GetResult();
+
+    private void CheckUsable(RecordsIndex? loadInto)
     {
         if (Directory.Exists(Path))
         {
@@ -86,10 +93,10 @@ public sealed class SqliteDatabase(string path)
     }
 
     /// <summary>
-    /// The load <see cref="CheckUsable"/> started, once (null after, or when it started none); it completes when the
-    /// index holds every record, and faults when the read failed.
+    /// The load <see cref="BeginCheck"/> started, once (null after, or when it started none); it completes when the
+    /// index holds every record, with the latest time any record was reached at, and faults when the read failed.
     /// </summary>
-    public Task? TakeStartLoad() => Interlocked.Exchange(ref _startLoad, null);
+    public Task<long>? TakeStartLoad() => Interlocked.Exchange(ref _startLoad, null);
 
     /// <summary>Whether <see cref="OpenWriter"/> ran any schema script, which a load begun before it may not show.</summary>
     public bool SchemaUpgraded { get; private set; }

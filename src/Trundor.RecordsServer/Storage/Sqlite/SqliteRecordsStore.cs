@@ -27,11 +27,6 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
     public Task MigrateAsync(CancellationToken cancel)
     {
         _connection = database.OpenWriter(log);
-        using (var latest = _connection.CreateCommand())
-        {
-            latest.CommandText = SqliteSql.LatestReachedAt;
-            _lastReachedAt = (long)latest.ExecuteScalar()!;
-        }
         _addBoard = Prepare(SqliteSql.AddBoard, "$game", "$type");
         _boardId = Prepare(SqliteSql.BoardId, "$game", "$type");
         _begin = new SqliteStatement(_connection, SqliteSql.Begin);
@@ -41,19 +36,27 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
     }
 
     // The load the start began beside the file's check, unless the schema changed since; else a load of its own.
+    // Every store is committed after a load, so the load's latest time is where the next store's time starts
+    // from (the file may hold times ahead of this clock, kept before it was set back).
     public async Task<long> LoadAllAsync(RecordsIndex index, CancellationToken cancel)
     {
-        if (database.TakeStartLoad() is { } started)
+        long latest;
+        var started = database.TakeStartLoad();
+        if (started is not null && !database.SchemaUpgraded)
         {
-            if (!database.SchemaUpgraded)
-            {
-                await started.WaitAsync(cancel);
-                return _sequence;
-            }
-            // It fills the same index, so it must be done before the load that replaces it.
-            await started.ContinueWith(_ => { }, cancel, TaskContinuationOptions.None, TaskScheduler.Default);
+            latest = await started.WaitAsync(cancel);
         }
-        await Task.Run(() => SqliteBoardReader.Load(database.Path, index), cancel);
+        else
+        {
+            if (started is not null)
+            {
+                // It fills the same index, so it must be done before the load that replaces it.
+                await started.ContinueWith(_ => { }, cancel, TaskContinuationOptions.None, TaskScheduler.Default);
+            }
+            latest = await Task.Run(() => SqliteBoardReader.Load(database.Path, index), cancel);
+        }
+        // A load again while the writer runs (after a lost batch) finds nothing later than the writer's own times.
+        LatestTime.Raise(ref _lastReachedAt, latest);
         return _sequence;
     }
 

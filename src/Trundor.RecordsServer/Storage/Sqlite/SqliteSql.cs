@@ -7,8 +7,6 @@ internal static class SqliteSql
 
     public const string Commit = "COMMIT;";
 
-    public const string LatestReachedAt = "SELECT COALESCE(MAX(reached_at), 0) FROM records;";
-
     public const string AddBoard = "INSERT INTO boards (game_name, game_type) VALUES ($game, $type) ON CONFLICT DO NOTHING;";
 
     public const string BoardId = "SELECT id FROM boards WHERE game_name = $game AND game_type = $type;";
@@ -17,7 +15,7 @@ internal static class SqliteSql
 
     // One board's records, for loading the index: in the order of the records' key, which takes no sort.
     public const string BoardRecords = """
-        SELECT user_id, user_name, score, description, reached_at FROM records WHERE board = $board ORDER BY user_id;
+        SELECT user_id, user_name, score, description, reached_at FROM records WHERE board = ?1 ORDER BY user_id;
         """;
 
     public const string Ping = "SELECT COUNT(*) FROM boards WHERE id = 0;";

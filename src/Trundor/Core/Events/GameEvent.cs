@@ -1,27 +1,27 @@
 namespace Trundor.Core.Events;
 
-/// <summary>A bus event with 0 arguments; a multicast callback that always holds a do-nothing handler first.</summary>
+/// <summary>A bus event with 0 arguments; its handlers are called in subscription order.</summary>
 public sealed class GameEvent(string name) : GameEventBase(name)
 {
-    private static readonly Action Nothing = static () => { };
-    private Action _handlers = Nothing;
+    private readonly Subscribers<Action> _handlers = new();
 
-    public override int SubscriberCount => _handlers.GetInvocationList().Length - 1;
+    public override int SubscriberCount => _handlers.Count;
 
     /// <summary>Appends the handler; the same handler twice is called twice.</summary>
-    public void Subscribe(Action handler) => _handlers += handler;
+    public void Subscribe(Action handler) => _handlers.Add(handler);
 
     /// <summary>Removes the last subscription equal to the handler; nothing happens when there is none.</summary>
-    public void Unsubscribe(Action handler) => _handlers = (_handlers - handler) ?? Nothing;
+    public void Unsubscribe(Action handler) => _handlers.Remove(handler);
 
     /// <summary>Calls, in order, the handlers subscribed when the raise begins.</summary>
     public void Raise()
     {
-        var handlers = _handlers;
+        var handlers = _handlers.Now;
         if (Raised is { } raised)
             raised(Name, []);
-        handlers();
+        foreach (var handler in handlers)
+            handler();
     }
 
-    protected override void Clear() => _handlers = Nothing;
+    protected override void Clear() => _handlers.Clear();
 }

@@ -1,27 +1,27 @@
 namespace Trundor.Core.Events;
 
-/// <summary>A bus event with 1 argument; a multicast callback that always holds a do-nothing handler first.</summary>
+/// <summary>A bus event with 1 argument; its handlers are called in subscription order.</summary>
 public sealed class GameEvent<T1>(string name) : GameEventBase(name)
 {
-    private static readonly Action<T1> Nothing = static _ => { };
-    private Action<T1> _handlers = Nothing;
+    private readonly Subscribers<Action<T1>> _handlers = new();
 
-    public override int SubscriberCount => _handlers.GetInvocationList().Length - 1;
+    public override int SubscriberCount => _handlers.Count;
 
     /// <summary>Appends the handler; the same handler twice is called twice.</summary>
-    public void Subscribe(Action<T1> handler) => _handlers += handler;
+    public void Subscribe(Action<T1> handler) => _handlers.Add(handler);
 
     /// <summary>Removes the last subscription equal to the handler; nothing happens when there is none.</summary>
-    public void Unsubscribe(Action<T1> handler) => _handlers = (_handlers - handler) ?? Nothing;
+    public void Unsubscribe(Action<T1> handler) => _handlers.Remove(handler);
 
     /// <summary>Calls, in order, the handlers subscribed when the raise begins.</summary>
     public void Raise(T1 a1)
     {
-        var handlers = _handlers;
+        var handlers = _handlers.Now;
         if (Raised is { } raised)
             raised(Name, [a1]);
-        handlers(a1);
+        foreach (var handler in handlers)
+            handler(a1);
     }
 
-    protected override void Clear() => _handlers = Nothing;
+    protected override void Clear() => _handlers.Clear();
 }

@@ -1,27 +1,27 @@
 namespace Trundor.Core.Events;
 
-/// <summary>A bus event with 4 arguments; a multicast callback that always holds a do-nothing handler first.</summary>
+/// <summary>A bus event with 4 arguments; its handlers are called in subscription order.</summary>
 public sealed class GameEvent<T1, T2, T3, T4>(string name) : GameEventBase(name)
 {
-    private static readonly Action<T1, T2, T3, T4> Nothing = static (_, _, _, _) => { };
-    private Action<T1, T2, T3, T4> _handlers = Nothing;
+    private readonly Subscribers<Action<T1, T2, T3, T4>> _handlers = new();
 
-    public override int SubscriberCount => _handlers.GetInvocationList().Length - 1;
+    public override int SubscriberCount => _handlers.Count;
 
     /// <summary>Appends the handler; the same handler twice is called twice.</summary>
-    public void Subscribe(Action<T1, T2, T3, T4> handler) => _handlers += handler;
+    public void Subscribe(Action<T1, T2, T3, T4> handler) => _handlers.Add(handler);
 
     /// <summary>Removes the last subscription equal to the handler; nothing happens when there is none.</summary>
-    public void Unsubscribe(Action<T1, T2, T3, T4> handler) => _handlers = (_handlers - handler) ?? Nothing;
+    public void Unsubscribe(Action<T1, T2, T3, T4> handler) => _handlers.Remove(handler);
 
     /// <summary>Calls, in order, the handlers subscribed when the raise begins.</summary>
     public void Raise(T1 a1, T2 a2, T3 a3, T4 a4)
     {
-        var handlers = _handlers;
+        var handlers = _handlers.Now;
         if (Raised is { } raised)
             raised(Name, [a1, a2, a3, a4]);
-        handlers(a1, a2, a3, a4);
+        foreach (var handler in handlers)
+            handler(a1, a2, a3, a4);
     }
 
-    protected override void Clear() => _handlers = Nothing;
+    protected override void Clear() => _handlers.Clear();
 }

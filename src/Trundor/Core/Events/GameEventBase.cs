@@ -16,10 +16,10 @@ public abstract class GameEventBase
     /// <summary>Called once per raise of any event with its name and arguments, for the event log; never changes the raise.</summary>
     public static Action<string, object?[]>? Raised { get; set; }
 
-    /// <summary>Handlers subscribed now, the do-nothing one not counted.</summary>
+    /// <summary>Handlers subscribed now.</summary>
     public abstract int SubscriberCount { get; }
 
-    /// <summary>Back to the single do-nothing handler.</summary>
+    /// <summary>Back to no handler.</summary>
     protected abstract void Clear();
 
     internal static void ResetAll()

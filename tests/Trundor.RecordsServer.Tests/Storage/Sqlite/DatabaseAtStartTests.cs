@@ -20,6 +20,8 @@ public sealed class DatabaseAtStartTests : IDisposable
     {
         { "garbage", "not an SQLite database" },
         { "damaged", "damaged" },
+        // In write-ahead mode the records are loaded beside the check, so the load meets the damage too.
+        { "damaged in write-ahead mode", "damaged" },
         { "folder", "a folder" },
         { "read-only", "read-only" },
     };
@@ -77,14 +79,18 @@ public sealed class DatabaseAtStartTests : IDisposable
                 File.WriteAllBytes(DatabaseFile, RandomNumberGenerator.GetBytes(16 * 1024));
                 break;
             case "damaged":
-                WriteDatabase();
+                WriteDatabase(journalMode: "DELETE");
+                Damage();
+                break;
+            case "damaged in write-ahead mode":
+                WriteDatabase(journalMode: "WAL");
                 Damage();
                 break;
             case "folder":
                 Directory.CreateDirectory(DatabaseFile);
                 return "folder";
             default:
-                WriteDatabase();
+                WriteDatabase(journalMode: "DELETE");
                 MakeReadOnly();
                 break;
         }
@@ -93,17 +99,17 @@ public sealed class DatabaseAtStartTests : IDisposable
 
     private string Fingerprint() => Directory.Exists(DatabaseFile) ? "folder" : Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(DatabaseFile)));
 
-    private void WriteDatabase()
+    private void WriteDatabase(string journalMode)
     {
         using (var writer = new SqliteDatabase(DatabaseFile).OpenWriter(NullLogger.Instance))
         using (var fill = writer.CreateCommand())
         {
-            fill.CommandText = """
+            fill.CommandText = $"""
                 INSERT INTO boards (game_name, game_type) VALUES ('g', '1');
                 WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 20000)
                 INSERT INTO records SELECT 1, 'user-' || i, 'name ' || i, i, i, i FROM n;
                 PRAGMA wal_checkpoint(TRUNCATE);
-                PRAGMA journal_mode = DELETE;
+                PRAGMA journal_mode = {journalMode};
                 """;
             fill.ExecuteNonQuery();
         }
