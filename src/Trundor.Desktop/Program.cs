@@ -130,6 +130,8 @@ public static class Program
             {
                 if (events != null)
                     ActionController.Raised -= events.Write;
+                // However the run ended, the player's last saves reach the disk before the process does.
+                platform.Preferences.Flush();
             }
         }
     }

@@ -67,8 +67,12 @@ public sealed class GameEngine
     /// <summary>Raised once when the application is about to quit.</summary>
     public event Action? Quitting;
 
-    /// <summary>Tells the game the application quits; the platform calls it once at the end of a run.</summary>
-    public void NotifyQuit() => Quitting?.Invoke();
+    /// <summary>Tells the game the application quits, then waits for its saves; the platform calls it once at the end of a run.</summary>
+    public void NotifyQuit()
+    {
+        Quitting?.Invoke();
+        Platform.Preferences.Flush();
+    }
 
     /// <summary>Raised when the application gains (true) or loses (false) the focus, as a phone app is sent away and back.</summary>
     public event Action<bool>? FocusChanged;

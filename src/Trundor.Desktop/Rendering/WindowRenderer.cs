@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Trundor.Content.Art.WarmUp;
+using Trundor.Desktop.Running;
 using Trundor.Engine;
 using Trundor.Engine.Platform;
 using Trundor.Screens.Play;
@@ -15,6 +16,7 @@ namespace Trundor.Desktop.Rendering;
 public sealed class WindowRenderer : IDisposable
 {
     private const int FontsAheadFrom = 30;
+    private const int FontsUploadedBy = 120;
 
     private readonly VirtualScreen _screen;
     private readonly TextureCache<Texture2D> _textures = new(new RaylibTextures());
@@ -23,7 +25,9 @@ public sealed class WindowRenderer : IDisposable
     private readonly UiPass _ui;
     private readonly ScreenOverlayPass _overlay = new();
     private readonly RaylibCanvas _canvas;
+    private readonly Task _warmUps;
     private long _framesDrawn;
+    private SamplerWarmUp? _samplers;
 
     /// <summary>Needs an open window.</summary>
     public WindowRenderer(GameEngine engine, int width, int height)
@@ -35,8 +39,9 @@ public sealed class WindowRenderer : IDisposable
         engine.Ui.TextMeasurer = _uiFonts;
         _ui = new UiPass(engine, _textures, _uiFonts);
         engine.Scenes.SceneLoaded += _ => _textures.SweepAfterNextFrame();
-        // The window will draw the game's pictures: they are painted on the other cores while the splash shows.
-        ArtWarmUp.Start();
+        // The window will draw the game's pictures: they are painted on the other cores while the splash shows, and the
+        // code the first stage runs is compiled on another.
+        _warmUps = Task.WhenAll(ArtWarmUp.Start(), CodeWarmUp.Start());
         Log.Info($"Drawing {width}x{height} with the font {_font.Name}");
     }
 
@@ -61,18 +66,25 @@ public sealed class WindowRenderer : IDisposable
     {
         if (complete)
             _textures.FinishWaiting();
+        // The first frame is black: it builds the renderer's shaders for the frames that show something.
+        if (_framesDrawn == 0)
+            _samplers = new SamplerWarmUp();
         _screen.Begin();
+        _samplers?.Draw();
         foreach (var pass in Passes)
             pass.Draw(Canvas);
         _screen.End();
         _screen.Present(DrawOver);
+        _samplers?.Dispose();
+        _samplers = null;
         _textures.EndFrame();
         LoadFontsAhead();
     }
 
-    // The fonts of the texts a stage shows as it loads, at this window's scale, one a frame from half a second in:
-    // loaded while the splash shows, not all in the frame that builds the stage, and not in the first frames, which
-    // the pictures' painting on the other cores and the splash's upload already make the slowest.
+    // The fonts of the texts a stage shows as it loads, at this window's scale: rasterised from half a second in, and
+    // uploaded one a frame while the splash shows, not all in the frame that builds the stage. The uploads wait for the
+    // pictures' painting and the code's compiling to end (two seconds at most): their threads take the cores the
+    // software renderer makes an atlas's mipmaps on, which then cost a frame several times as much.
     private void LoadFontsAhead()
     {
         if (++_framesDrawn < FontsAheadFrom)
@@ -82,11 +94,13 @@ public sealed class WindowRenderer : IDisposable
             var scale = UiCanvas.ScreenScale * _screen.Letterbox.Scale;
             _uiFonts.LoadAhead(PlayScreenBuilder.FirstTextSizes.Select(size => size * scale));
         }
-        _uiFonts.LoadNextAhead();
+        if (_warmUps.IsCompleted || _framesDrawn >= FontsUploadedBy)
+            _uiFonts.LoadNextAhead();
     }
 
     private void DrawOver(Letterbox target)
     {
+        _samplers?.Draw();
         _ui.Draw(target);
         // The overlay pass paints virtual-screen pixels: a camera maps them onto the target.
         Raylib.BeginMode2D(new Camera2D { Offset = target.Offset, Zoom = target.Scale });

@@ -41,6 +41,7 @@ public sealed class CrashReport
         try
         {
             platform.Preferences.Save();
+            platform.Preferences.Flush();
             saved = true;
             text.AppendLine("The player's data was saved.");
         }

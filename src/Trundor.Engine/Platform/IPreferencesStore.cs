@@ -14,6 +14,9 @@ public interface IPreferencesStore
 
     void DeleteAll();
 
-    /// <summary>Writes everything set so far to disk before it returns.</summary>
+    /// <summary>Saves everything set so far; a store on disk may write it on another thread, in order.</summary>
     void Save();
+
+    /// <summary>Waits until everything saved so far is on disk (or its write has failed); called before the program ends.</summary>
+    void Flush();
 }

@@ -21,4 +21,9 @@ public class MemoryPreferencesStore : IPreferencesStore
     public void DeleteAll() => Values.Clear();
 
     public virtual void Save() => SaveCount++;
+
+    /// <summary>Nothing to wait for: the values are only in memory.</summary>
+    public virtual void Flush()
+    {
+    }
 }

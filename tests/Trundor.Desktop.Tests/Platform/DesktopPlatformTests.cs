@@ -43,6 +43,7 @@ public sealed class DesktopPlatformTests
 
         platform.Preferences.SetString("Name", "Ann");
         platform.Preferences.Save();
+        platform.Preferences.Flush();
         application.Share("lost");
         var shared = new List<string>();
         application.Clipboard = shared.Add;

@@ -38,6 +38,8 @@ public sealed class FreshPlatform : IDisposable
 
     public void Dispose()
     {
+        // As the program ends: the store's last saves are written, and any warning of theirs lands in this test's log.
+        Preferences.Flush();
         Log.Sink = _previousSink;
         CultureInfo.CurrentCulture = _previousCulture;
         Directory.Delete(DataFolder, recursive: true);

@@ -177,6 +177,7 @@ public sealed class PlayWorld : IDisposable
     public void Dispose()
     {
         ActionController.Raised = null;
+        Preferences.Flush();
         // The analytics writer may still be appending to the folder's files.
         AnalyticsWriter.Shared.Flush(TimeSpan.FromSeconds(5));
         Directory.Delete(_dataFolder, recursive: true);

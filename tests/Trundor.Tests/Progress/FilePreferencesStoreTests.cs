@@ -1,3 +1,4 @@
+using System.Globalization;
 using Trundor.Engine.Platform;
 using Trundor.Progress;
 
@@ -26,5 +27,27 @@ public class FilePreferencesStoreTests : IDisposable
         Assert.Equal(3, PlayerData.CurrentLevel);
         Assert.Equal([1, 2], PlayerData.CompletedStages);
         Assert.Empty(relaunch.Platform.Lines);
+    }
+
+    [Fact]
+    public void A_burst_of_saves_lands_whole_with_its_last_values_once_flushed()
+    {
+        var path = Path.Combine(_folder, "prefs.json");
+        var store = new FilePreferencesStore(path);
+
+        for (var save = 1; save <= 300; save++)
+        {
+            var number = save.ToString(CultureInfo.InvariantCulture);
+            store.SetString("Save", number);
+            store.SetString("Key" + (save % 7), number);
+            store.Save();
+        }
+        store.Flush();
+
+        var relaunch = new FilePreferencesStore(path);
+        Assert.Null(relaunch.LoadProblem);
+        Assert.Equal("300", relaunch.GetString("Save"));
+        Assert.All(Enumerable.Range(294, 7), save => Assert.Equal(save.ToString(CultureInfo.InvariantCulture), relaunch.GetString("Key" + (save % 7))));
+        Assert.False(File.Exists(store.TempPath));
     }
 }

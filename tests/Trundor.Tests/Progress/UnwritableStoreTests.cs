@@ -28,6 +28,7 @@ public sealed class UnwritableStoreTests : IDisposable
 
         PlayerData.CurrentLevel = 3;
         PlayerData.Score = 120;
+        store.Flush();
         var inMemory = (PlayerData.CurrentLevel, PlayerData.Score, store.SaveProblem != null);
         var warnings = world.Platform.Lines.Where(line => line.Level == LogLevel.Warning).ToList();
         if (blocker == "a folder where the file goes")
@@ -35,6 +36,7 @@ public sealed class UnwritableStoreTests : IDisposable
         else
             File.Delete(blocked);
         PlayerData.Score = 150;
+        store.Flush();
 
         Assert.Equal((3, 120, true), inMemory);
         var warning = Assert.Single(warnings);

@@ -43,8 +43,11 @@ public sealed class StoreNoticeTests : IDisposable
     {
         var path = Path.Combine(_folder, "preferences.json");
         Directory.CreateDirectory(path);
-        using var world = new PlayWorld(preferences: new FilePreferencesStore(path));
+        var store = new FilePreferencesStore(path);
+        using var world = new PlayWorld(preferences: store);
         PlayerData.NeedTutorial = false;
+        // The failed write is known once the writer has tried it; the scene that starts after that tells it.
+        store.Flush();
 
         world.Open(ClassicModeScene.Name);
         world.Step(5);
