@@ -46,6 +46,9 @@ public sealed class VirtualScreen(int width, int height) : IDisposable
     /// <summary>Where the frame being drawn puts the screen; set by <see cref="Begin"/>.</summary>
     public Letterbox Current { get; private set; }
 
+    /// <summary>The window pixels the frame being drawn puts the screen on, whole ones; set by <see cref="Begin"/>.</summary>
+    public Rectangle Pixels { get; private set; }
+
     /// <summary>The camera that maps the screen's pixels into the window for the frame being drawn.</summary>
     public Camera2D Camera => new() { Offset = Current.Offset, Zoom = Current.Scale };
 
@@ -60,13 +63,14 @@ public sealed class VirtualScreen(int width, int height) : IDisposable
         if (Shader is { } shader)
             Raylib.BeginShaderMode(shader);
         var window = WindowSize;
+        // Whole pixels, as the window has them: an edge that falls between two goes to the nearer one.
+        var min = Vector2.Round(Current.Offset);
+        var max = Vector2.Round(Current.Offset + Current.Size);
+        Pixels = new Rectangle(min, max - min);
         _clip = null;
         if (Current.Offset != Vector2.Zero || Current.Size != window)
         {
             Clear(Raylib_cs.Color.Black);
-            // Whole pixels, as the window has them: an edge that falls between two goes to the nearer one.
-            var min = Vector2.Round(Current.Offset);
-            var max = Vector2.Round(Current.Offset + Current.Size);
             _clip = ((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
         }
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);

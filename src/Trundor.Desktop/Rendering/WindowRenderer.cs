@@ -64,6 +64,7 @@ public sealed class WindowRenderer : IDisposable
         _screen.Begin();
         foreach (var pass in Passes)
             pass.Draw(Canvas);
+        _canvas.Flush();
         _screen.End();
         _screen.Present(DrawOver);
         _textures.EndFrame();
