@@ -94,17 +94,11 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
         _composedOver = background;
     }
 
+    // Every pixel of the screen is replaced: blending would only read the window for nothing.
     private void CopyComposed(RenderTexture2D composed, Vector2 window)
     {
         var pixels = screen.Pixels;
-        // Every pixel of the screen is replaced: blending would only read the window for nothing.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        VirtualScreen.BeginWindowPixels();
-        var source = new Rectangle(pixels.X, window.Y - pixels.Y - pixels.Height, pixels.Width, -pixels.Height);
-        Raylib.DrawTexturePro(composed.Texture, source, pixels, Vector2.Zero, 0, Raylib_cs.Color.White);
-        screen.EndWindowPixels();
-        Rlgl.EnableColorBlend();
+        screen.Copy(composed.Texture, new Rectangle(pixels.X, window.Y - pixels.Y - pixels.Height, pixels.Width, -pixels.Height), pixels);
     }
 
     private bool Matches(IReadOnlyList<TextureQuad> quads)

@@ -32,8 +32,22 @@ public sealed class VirtualScreen(int width, int height) : IDisposable
         }
         """;
 
+    // A picture copied over the screen's pixels as it is: no tint to multiply by, which lets a software renderer copy
+    // it a good deal faster than it shades a sprite.
+    private const string CopyShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
+        }
+        """;
+
     private (int X, int Y, int Width, int Height)? _clip;
     private Shader? _shader;
+    private Shader? _copyShader;
 
     public Vector2 Size { get; } = new(width, height);
 
@@ -113,6 +127,27 @@ public sealed class VirtualScreen(int width, int height) : IDisposable
 
     public void EndWindowPixels() => Raylib.BeginMode2D(Camera);
 
+    /// <summary>
+    /// Replaces the window pixels of <paramref name="target"/> with the texels of <paramref name="source"/>, one for one:
+    /// no blending, no tint.
+    /// </summary>
+    public void Copy(Texture2D texture, Rectangle source, Rectangle target)
+    {
+        BeginWindowPixels();
+        Rlgl.DisableColorBlend();
+        var copy = Load(ref _copyShader, CopyShader);
+        if (copy is { } copying)
+            Raylib.BeginShaderMode(copying);
+        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, Raylib_cs.Color.White);
+        if (copy != null && Shader is { } screen)
+            Raylib.BeginShaderMode(screen);
+        else if (copy != null)
+            Raylib.EndShaderMode();
+        // The mode's change draws what was batched, with the blending still off.
+        EndWindowPixels();
+        Rlgl.EnableColorBlend();
+    }
+
     /// <summary>Ends the screen's drawing; the frame goes on at the window's resolution until <see cref="Present"/>.</summary>
     public void End()
     {
@@ -131,22 +166,25 @@ public sealed class VirtualScreen(int width, int height) : IDisposable
 
     public void Dispose()
     {
-        if (_shader is { } shader && shader.Id != 0)
-            Raylib.UnloadShader(shader);
+        foreach (var shader in new[] { _shader, _copyShader })
+        {
+            if (shader is { Id: not 0 } loaded)
+                Raylib.UnloadShader(loaded);
+        }
         _shader = null;
+        _copyShader = null;
     }
 
+    private Shader? Shader => Load(ref _shader, FragmentShader);
+
     // Loaded with the first frame, when the window is open; Raylib's default serves where it cannot be compiled.
-    private Shader? Shader
+    private static Shader? Load(ref Shader? slot, string fragmentShader)
     {
-        get
+        if (slot == null)
         {
-            if (_shader == null)
-            {
-                var shader = Raylib.LoadShaderFromMemory(null, FragmentShader);
-                _shader = Raylib.IsShaderValid(shader) ? shader : new Shader { Id = 0 };
-            }
-            return _shader is { Id: not 0 } loaded ? loaded : null;
+            var shader = Raylib.LoadShaderFromMemory(null, fragmentShader);
+            slot = Raylib.IsShaderValid(shader) ? shader : new Shader { Id = 0 };
         }
+        return slot is { Id: not 0 } loaded ? loaded : null;
     }
 }
