@@ -67,7 +67,7 @@ public sealed class VirtualScreen(int width, int height) : IDisposable
     public Camera2D Camera => new() { Offset = Current.Offset, Zoom = Current.Scale };
 
     /// <summary>
-    /// Starts the frame and the drawing of the screen: the bars (if any) cleared black, the window clipped to the
+    /// Starts the frame and the drawing of the screen: the bars (if any) filled black, the window clipped to the
     /// screen's area, the camera on, the screen's blending on.
     /// </summary>
     public void Begin()
@@ -84,12 +84,30 @@ public sealed class VirtualScreen(int width, int height) : IDisposable
         _clip = null;
         if (Current.Offset != Vector2.Zero || Current.Size != window)
         {
-            Clear(Raylib_cs.Color.Black);
+            FillBars(min, max, window);
             _clip = ((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
         }
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Resume();
+    }
+
+    // Black around the screen's pixels, rectangle by rectangle: clearing the whole window first would fill the
+    // screen's pixels once more for nothing, at a software renderer's cost per pixel.
+    private static void FillBars(Vector2 min, Vector2 max, Vector2 window)
+    {
+        ReadOnlySpan<Rectangle> bars =
+        [
+            new(0, 0, window.X, min.Y),
+            new(0, max.Y, window.X, window.Y - max.Y),
+            new(0, min.Y, min.X, max.Y - min.Y),
+            new(max.X, min.Y, window.X - max.X, max.Y - min.Y),
+        ];
+        foreach (var bar in bars)
+        {
+            if (bar.Width > 0 && bar.Height > 0)
+                Raylib.DrawRectangleRec(bar, Raylib_cs.Color.Black);
+        }
     }
 
     /// <summary>
