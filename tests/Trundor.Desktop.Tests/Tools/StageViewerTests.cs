@@ -1,8 +1,8 @@
 using Raylib_cs;
 using Trundor.Content.Art.Maze;
 using Trundor.Data;
-using Trundor.Desktop.Rendering;
 using Trundor.Desktop.CommandLine;
+using Trundor.Desktop.Rendering;
 using Trundor.Desktop.Tests.Fakes;
 using Trundor.Desktop.Tools;
 using Trundor.Engine;
