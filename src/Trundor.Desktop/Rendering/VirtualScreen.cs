@@ -153,15 +153,15 @@ public sealed class VirtualScreen(int width, int height) : IDisposable
     {
         BeginWindowPixels();
         Rlgl.DisableColorBlend();
-        var copy = Load(ref _copyShader, CopyShader);
-        if (copy is { } copying)
+        // Without the copy's shader (where it cannot be compiled) the screen's own draws the same texels.
+        if (Load(ref _copyShader, CopyShader) is { } copying)
             Raylib.BeginShaderMode(copying);
         Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, Raylib_cs.Color.White);
-        if (copy != null && Shader is { } screen)
-            Raylib.BeginShaderMode(screen);
-        else if (copy != null)
+        // Changing the shader or the camera draws what is batched: the copy is drawn before the blending is back on.
+        if (Shader is { } own)
+            Raylib.BeginShaderMode(own);
+        else
             Raylib.EndShaderMode();
-        // The mode's change draws what was batched, with the blending still off.
         EndWindowPixels();
         Rlgl.EnableColorBlend();
     }
