@@ -6,9 +6,10 @@ namespace Trundor.Desktop.Rendering;
 /// <summary>
 /// A window-sized render texture holding quads painted once through the screen's camera, laid into the window pixel
 /// for pixel each frame until the quads it is asked for (or their textures' versions, or where the screen lands in
-/// the window) change. Drawn first of a frame, over nothing but the background, it is also kept composed over that
-/// background exactly as the frame would compose it, and copied into the window without blending: one opaque copy of
-/// the screen in place of a clear and a blend, which a software renderer pays for pixel by pixel.
+/// the window) change. Drawn first of a frame, over nothing but the background, and unchanged since the frame before,
+/// it is also kept composed over that background exactly as the frame would compose it, and copied into the window
+/// without blending: one opaque copy of the screen in place of a clear and a blend, which a software renderer pays
+/// for pixel by pixel.
 /// </summary>
 public sealed class StillPicture(VirtualScreen screen) : IDisposable
 {
@@ -35,15 +36,19 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
         if (window.X < 1 || window.Y < 1)
             return;
         var target = WindowSized(ref _target, window, out var made);
-        if (made || _paintedFor != screen.Current || !Matches(quads))
+        var stale = made || _paintedFor != screen.Current || !Matches(quads);
+        if (stale)
             Paint(target, quads, paint);
         if (background is { } color)
         {
-            var composed = WindowSized(ref _composed, window, out var fresh);
-            if (fresh || !_composedOver.Equals(color))
-                Compose(target, composed, color, window);
-            CopyComposed(composed, window);
-            return;
+            if (!stale)
+            {
+                CopyComposed(target, color, window);
+                return;
+            }
+            // A picture painted in this frame is composed in the next, if it is still the same then: a frame that
+            // paints (a stage's first, or each one while the camera scrolls the map) pays for no composing as well.
+            VirtualScreen.Clear(color);
         }
         if (_area.Width <= 0 || _area.Height <= 0)
             return;
@@ -95,8 +100,11 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
     }
 
     // Every pixel of the screen is replaced: blending would only read the window for nothing.
-    private void CopyComposed(RenderTexture2D composed, Vector2 window)
+    private void CopyComposed(RenderTexture2D target, Raylib_cs.Color background, Vector2 window)
     {
+        var composed = WindowSized(ref _composed, window, out var fresh);
+        if (fresh || !_composedOver.Equals(background))
+            Compose(target, composed, background, window);
         var pixels = screen.Pixels;
         screen.Copy(composed.Texture, new Rectangle(pixels.X, window.Y - pixels.Y - pixels.Height, pixels.Width, -pixels.Height), pixels);
     }
