@@ -37,19 +37,18 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
             return;
         var target = WindowSized(ref _target, window, out var made);
         var stale = made || _paintedFor != screen.Current || !Matches(quads);
+        if (background is { } color && !stale)
+        {
+            CopyComposed(target, color, window);
+            return;
+        }
+        // A picture painted in this frame is composed in the next, if it is still the same then: a frame that paints
+        // (a stage's first, or each one while the camera scrolls the map) pays for no composing as well, and clears
+        // the window before it paints, as a frame did before there was a composed picture.
+        if (background is { } first)
+            VirtualScreen.Clear(first);
         if (stale)
             Paint(target, quads, paint);
-        if (background is { } color)
-        {
-            if (!stale)
-            {
-                CopyComposed(target, color, window);
-                return;
-            }
-            // A picture painted in this frame is composed in the next, if it is still the same then: a frame that
-            // paints (a stage's first, or each one while the camera scrolls the map) pays for no composing as well.
-            VirtualScreen.Clear(color);
-        }
         if (_area.Width <= 0 || _area.Height <= 0)
             return;
         VirtualScreen.BeginWindowPixels();
