@@ -6,52 +6,106 @@ namespace Trundor.Desktop.Rendering;
 /// <summary>
 /// A window-sized render texture holding quads painted once through the screen's camera, laid into the window pixel
 /// for pixel each frame until the quads it is asked for (or their textures' versions, or where the screen lands in
-/// the window) change.
+/// the window) change. Drawn first of a frame, over nothing but the background, and unchanged since the frame before,
+/// it is also kept composed over that background exactly as the frame would compose it, and copied into the window
+/// without blending: one opaque copy of the screen in place of a clear and a blend, which a software renderer pays
+/// for pixel by pixel.
 /// </summary>
 public sealed class StillPicture(VirtualScreen screen) : IDisposable
 {
     private readonly List<TextureQuad> _painted = [];
     private readonly List<int> _versions = [];
     private RenderTexture2D? _target;
+    private RenderTexture2D? _composed;
     private Letterbox _paintedFor;
+
+    // The background the composed picture was made over; null when it is to be made again.
+    private Raylib_cs.Color? _composedOver;
 
     // The part of the picture that was painted, in whole window pixels; the rest is clear and needs no blit.
     private Rectangle _area;
 
-    /// <summary>Blits the picture of <paramref name="quads"/> into the window, painting it first with <paramref name="paint"/> if it is stale.</summary>
-    public void Draw(IReadOnlyList<TextureQuad> quads, RaylibCanvas paint)
+    /// <summary>
+    /// Blits the picture of <paramref name="quads"/> into the window, painting it first with <paramref name="paint"/>
+    /// if it is stale; with a <paramref name="background"/>, fills the rest of the screen with it too.
+    /// </summary>
+    public void Draw(IReadOnlyList<TextureQuad> quads, RaylibCanvas paint, Raylib_cs.Color? background)
     {
         var window = VirtualScreen.WindowSize;
         // A minimised window has no pixels to hold a picture.
         if (window.X < 1 || window.Y < 1)
             return;
-        if (_target is { } old && (old.Texture.Width != (int)window.X || old.Texture.Height != (int)window.Y))
+        var target = WindowSized(ref _target, window, out var made);
+        var stale = made || _paintedFor != screen.Current || !Matches(quads);
+        if (background is { } color && !stale)
         {
-            Raylib.UnloadRenderTexture(old);
-            _target = null;
+            CopyComposed(target, color, window);
+            return;
         }
-        if (_target is not { } target)
-        {
-            target = Raylib.LoadRenderTexture((int)window.X, (int)window.Y);
-            // Laid in pixel for pixel: the nearest texel is the texel, and costs a software renderer less to find.
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
-            _target = target;
+        // A picture painted in this frame is composed in the next, if it is still the same then: a frame that paints
+        // (a stage's first, or each one while the camera scrolls the map) pays for no composing as well, and clears
+        // the window before it paints, as a frame did before there was a composed picture.
+        if (background is { } first)
+            VirtualScreen.Clear(first);
+        if (stale)
             Paint(target, quads, paint);
-        }
-        else if (_paintedFor != screen.Current || !Matches(quads))
-        {
-            Paint(target, quads, paint);
-        }
         if (_area.Width <= 0 || _area.Height <= 0)
             return;
-        // Painted with the screen's blending, the picture's colours carry their alpha already.
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         VirtualScreen.BeginWindowPixels();
+        BlitPainted(target, window);
+        screen.EndWindowPixels();
+    }
+
+    /// <summary>The render texture in <paramref name="slot"/>, made anew when there is none or the window changed size.</summary>
+    private static RenderTexture2D WindowSized(ref RenderTexture2D? slot, Vector2 window, out bool made)
+    {
+        made = false;
+        if (slot is { } old && (old.Texture.Width != (int)window.X || old.Texture.Height != (int)window.Y))
+        {
+            Raylib.UnloadRenderTexture(old);
+            slot = null;
+        }
+        if (slot is { } kept)
+            return kept;
+        var target = Raylib.LoadRenderTexture((int)window.X, (int)window.Y);
+        // Laid in pixel for pixel: the nearest texel is the texel, and costs a software renderer less to find.
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        slot = target;
+        made = true;
+        return target;
+    }
+
+    // Painted with the screen's blending, the picture's colours carry their alpha already.
+    private void BlitPainted(RenderTexture2D target, Vector2 window)
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // The render texture is stored upside down.
         var source = new Rectangle(_area.X, window.Y - _area.Y - _area.Height, _area.Width, -_area.Height);
         Raylib.DrawTexturePro(target.Texture, source, _area, Vector2.Zero, 0, Raylib_cs.Color.White);
-        screen.EndWindowPixels();
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    // The background, then the picture blended over it as the frame would: the same steps, so the same pixels.
+    private void Compose(RenderTexture2D target, RenderTexture2D composed, Raylib_cs.Color background, Vector2 window)
+    {
+        screen.Pause();
+        Raylib.BeginTextureMode(composed);
+        VirtualScreen.Clear(background);
+        if (_area.Width > 0 && _area.Height > 0)
+            BlitPainted(target, window);
+        Raylib.EndTextureMode();
+        screen.Resume();
+        _composedOver = background;
+    }
+
+    // Every pixel of the screen is replaced: blending would only read the window for nothing.
+    private void CopyComposed(RenderTexture2D target, Raylib_cs.Color background, Vector2 window)
+    {
+        var composed = WindowSized(ref _composed, window, out var fresh);
+        if (fresh || !_composedOver.Equals(background))
+            Compose(target, composed, background, window);
+        var pixels = screen.Pixels;
+        screen.Copy(composed.Texture, new Rectangle(pixels.X, window.Y - pixels.Y - pixels.Height, pixels.Width, -pixels.Height), pixels);
     }
 
     private bool Matches(IReadOnlyList<TextureQuad> quads)
@@ -81,7 +135,7 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
         for (var i = 0; i < quads.Count; i++)
         {
             var quad = quads[i];
-            paint.DrawTexture(quad);
+            paint.DrawQuad(quad);
             _painted.Add(quad);
             _versions.Add(quad.Texture.Version);
             var bounds = quad.Bounds();
@@ -96,6 +150,7 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
         max = Vector2.Min(new Vector2(MathF.Ceiling(max.X), MathF.Ceiling(max.Y)) + Vector2.One, Vector2.Min(VirtualScreen.WindowSize, Ceiling(box.Offset + box.Size)));
         _area = new Rectangle(min, Vector2.Max(max - min, Vector2.Zero));
         _paintedFor = box;
+        _composedOver = null;
         Raylib.EndTextureMode();
         screen.Resume();
     }
@@ -108,6 +163,9 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
     {
         if (_target is { } target)
             Raylib.UnloadRenderTexture(target);
+        if (_composed is { } composed)
+            Raylib.UnloadRenderTexture(composed);
         _target = null;
+        _composed = null;
     }
 }

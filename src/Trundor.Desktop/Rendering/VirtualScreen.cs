@@ -32,8 +32,22 @@ public sealed class VirtualScreen(int width, int height) : IDisposable
         }
         """;
 
+    // A picture copied over the screen's pixels as it is: no tint to multiply by, which lets a software renderer copy
+    // it a good deal faster than it shades a sprite.
+    private const string CopyShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
+        }
+        """;
+
     private (int X, int Y, int Width, int Height)? _clip;
     private Shader? _shader;
+    private Shader? _copyShader;
 
     public Vector2 Size { get; } = new(width, height);
 
@@ -46,11 +60,14 @@ public sealed class VirtualScreen(int width, int height) : IDisposable
     /// <summary>Where the frame being drawn puts the screen; set by <see cref="Begin"/>.</summary>
     public Letterbox Current { get; private set; }
 
+    /// <summary>The window pixels the frame being drawn puts the screen on, whole ones; set by <see cref="Begin"/>.</summary>
+    public Rectangle Pixels { get; private set; }
+
     /// <summary>The camera that maps the screen's pixels into the window for the frame being drawn.</summary>
     public Camera2D Camera => new() { Offset = Current.Offset, Zoom = Current.Scale };
 
     /// <summary>
-    /// Starts the frame and the drawing of the screen: the bars (if any) cleared black, the window clipped to the
+    /// Starts the frame and the drawing of the screen: the bars (if any) filled black, the window clipped to the
     /// screen's area, the camera on, the screen's blending on.
     /// </summary>
     public void Begin()
@@ -60,18 +77,37 @@ public sealed class VirtualScreen(int width, int height) : IDisposable
         if (Shader is { } shader)
             Raylib.BeginShaderMode(shader);
         var window = WindowSize;
+        // Whole pixels, as the window has them: an edge that falls between two goes to the nearer one.
+        var min = Vector2.Round(Current.Offset);
+        var max = Vector2.Round(Current.Offset + Current.Size);
+        Pixels = new Rectangle(min, max - min);
         _clip = null;
         if (Current.Offset != Vector2.Zero || Current.Size != window)
         {
-            Clear(Raylib_cs.Color.Black);
-            // Whole pixels, as the window has them: an edge that falls between two goes to the nearer one.
-            var min = Vector2.Round(Current.Offset);
-            var max = Vector2.Round(Current.Offset + Current.Size);
+            FillBars(min, max, window);
             _clip = ((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
         }
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Resume();
+    }
+
+    // Black around the screen's pixels, rectangle by rectangle: clearing the whole window first would fill the
+    // screen's pixels once more for nothing, at a software renderer's cost per pixel.
+    private static void FillBars(Vector2 min, Vector2 max, Vector2 window)
+    {
+        ReadOnlySpan<Rectangle> bars =
+        [
+            new(0, 0, window.X, min.Y),
+            new(0, max.Y, window.X, window.Y - max.Y),
+            new(0, min.Y, min.X, max.Y - min.Y),
+            new(max.X, min.Y, window.X - max.X, max.Y - min.Y),
+        ];
+        foreach (var bar in bars)
+        {
+            if (bar.Width > 0 && bar.Height > 0)
+                Raylib.DrawRectangleRec(bar, Raylib_cs.Color.Black);
+        }
     }
 
     /// <summary>
@@ -109,6 +145,27 @@ public sealed class VirtualScreen(int width, int height) : IDisposable
 
     public void EndWindowPixels() => Raylib.BeginMode2D(Camera);
 
+    /// <summary>
+    /// Replaces the window pixels of <paramref name="target"/> with the texels of <paramref name="source"/>, one for one:
+    /// no blending, no tint.
+    /// </summary>
+    public void Copy(Texture2D texture, Rectangle source, Rectangle target)
+    {
+        BeginWindowPixels();
+        Rlgl.DisableColorBlend();
+        // Without the copy's shader (where it cannot be compiled) the screen's own draws the same texels.
+        if (Load(ref _copyShader, CopyShader) is { } copying)
+            Raylib.BeginShaderMode(copying);
+        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, Raylib_cs.Color.White);
+        // Changing the shader or the camera draws what is batched: the copy is drawn before the blending is back on.
+        if (Shader is { } own)
+            Raylib.BeginShaderMode(own);
+        else
+            Raylib.EndShaderMode();
+        EndWindowPixels();
+        Rlgl.EnableColorBlend();
+    }
+
     /// <summary>Ends the screen's drawing; the frame goes on at the window's resolution until <see cref="Present"/>.</summary>
     public void End()
     {
@@ -127,22 +184,25 @@ public sealed class VirtualScreen(int width, int height) : IDisposable
 
     public void Dispose()
     {
-        if (_shader is { } shader && shader.Id != 0)
-            Raylib.UnloadShader(shader);
+        foreach (var shader in new[] { _shader, _copyShader })
+        {
+            if (shader is { Id: not 0 } loaded)
+                Raylib.UnloadShader(loaded);
+        }
         _shader = null;
+        _copyShader = null;
     }
 
+    private Shader? Shader => Load(ref _shader, FragmentShader);
+
     // Loaded with the first frame, when the window is open; Raylib's default serves where it cannot be compiled.
-    private Shader? Shader
+    private static Shader? Load(ref Shader? slot, string fragmentShader)
     {
-        get
+        if (slot == null)
         {
-            if (_shader == null)
-            {
-                var shader = Raylib.LoadShaderFromMemory(null, FragmentShader);
-                _shader = Raylib.IsShaderValid(shader) ? shader : new Shader { Id = 0 };
-            }
-            return _shader is { Id: not 0 } loaded ? loaded : null;
+            var shader = Raylib.LoadShaderFromMemory(null, fragmentShader);
+            slot = Raylib.IsShaderValid(shader) ? shader : new Shader { Id = 0 };
         }
+        return slot is { Id: not 0 } loaded ? loaded : null;
     }
 }

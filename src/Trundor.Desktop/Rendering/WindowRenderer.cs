@@ -73,6 +73,7 @@ public sealed class WindowRenderer : IDisposable
         _samplers?.Draw();
         foreach (var pass in Passes)
             pass.Draw(Canvas);
+        _canvas.Flush();
         _screen.End();
         _screen.Present(DrawOver);
         _samplers?.Dispose();

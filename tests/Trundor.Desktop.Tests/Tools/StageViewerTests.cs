@@ -1,6 +1,8 @@
 using Raylib_cs;
+using Trundor.Content.Art.Maze;
 using Trundor.Data;
 using Trundor.Desktop.CommandLine;
+using Trundor.Desktop.Rendering;
 using Trundor.Desktop.Tests.Fakes;
 using Trundor.Desktop.Tools;
 using Trundor.Engine;
@@ -103,27 +105,36 @@ public sealed class StageViewerTests : IDisposable
         Assert.Same(field.ArrowTile, field.Road.GetTile(new GridVector(4, 14)));
     }
 
-    [Fact]
-    public void Window_ShowsTheMazeInItsWallColour()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(741, 960)] // bars of about a hundred pixels on either side, the screen between them not on whole pixels
+    public void Window_ShowsTheMazeInItsWallColourOnItsBackgroundBetweenBlackBars(int width, int height)
     {
         var shot = _folder.File("stage.png");
 
-        var result = DesktopProcess.Run(["--show-stage", "1", "1", "--frames", "10", "--data-dir", _folder.File("data"), "--screenshot", shot], underXvfbWhenNoDisplay: true);
+        var result = DesktopProcess.Run(["--show-stage", "1", "1", "--frames", "10", "--size", $"{width}x{height}", "--data-dir", _folder.File("data"), "--screenshot", shot], underXvfbWhenNoDisplay: true);
 
         Assert.True(result.ExitCode == 0, result.ToString());
         var image = Raylib.LoadImage(shot);
         try
         {
+            Assert.Equal((width, height), (image.Width, image.Height));
             // The field's outer rim runs a quarter cell inside its edge, blue in stage 1; a road cell's middle is dark
             // floor. The camera shows 15 / 0.74 units of height about the field's centre (4.5, 7.5).
             const float pixelsPerUnit = 960 / (15 / 0.74f);
-            (int X, int Y) Screen(float x, float y) => ((int)(270 + (x - 4.5f) * pixelsPerUnit), (int)(480 - (y - 7.5f) * pixelsPerUnit));
-            var rim = Screen(0.25f, 7.5f);
-            var floor = Screen(1.5f, 1.5f);
-            var wall = Raylib.GetImageColor(image, rim.X, rim.Y);
-            var road = Raylib.GetImageColor(image, floor.X, floor.Y);
+            var left = (width - 540) / 2f;
+            (int X, int Y) Screen(float x, float y) => ((int)(left + 270 + (x - 4.5f) * pixelsPerUnit), (int)(480 - (y - 7.5f) * pixelsPerUnit));
+            Raylib_cs.Color At((int X, int Y) pixel) => Raylib.GetImageColor(image, pixel.X, pixel.Y);
+            var wall = At(Screen(0.25f, 7.5f));
+            var road = At(Screen(1.5f, 1.5f));
             Assert.True(wall.B > 200 && wall.B > wall.R + 40, $"rim pixel {wall.R},{wall.G},{wall.B}");
             Assert.True(road.R + road.G + road.B < 120, $"floor pixel {road.R},{road.G},{road.B}");
+            // Above the field and in the screen's corners nothing is drawn but the camera's background.
+            var background = MazeArt.Background.ToRaylib();
+            foreach (var corner in new[] { ((int)MathF.Ceiling(left), 0), ((int)MathF.Ceiling(left), height - 1), ((int)(left + 539), 5), Screen(4.5f, 16.5f) })
+                Assert.Equal((background.R, background.G, background.B), (At(corner).R, At(corner).G, At(corner).B));
+            foreach (var bar in new[] { (0, 0), (98, height / 2), (width - 99, height - 1), (width - 1, 0) }.Where(_ => width > 540))
+                Assert.Equal((0, 0, 0), (At(bar).R, At(bar).G, At(bar).B));
         }
         finally
         {
