@@ -111,8 +111,16 @@ public sealed class WindowRenderer : IDisposable
     {
         if (_engine.Scenes.ActiveSceneName != LoadingScene.Name)
             return;
-        SplashArt.Shared.EnsurePainted();
-        _textures.Get(SplashArt.Shared);
+        try
+        {
+            SplashArt.Shared.EnsurePainted();
+            _textures.Get(SplashArt.Shared);
+        }
+        catch (Exception e)
+        {
+            // Left to the frames that draw it, which paint it on another thread and leave it out while it fails.
+            Log.Error($"The splash could not be readied: {e}");
+        }
     }
 
     private void DrawOver(Letterbox target)
