@@ -1,8 +1,10 @@
 using Raylib_cs;
+using Trundor.Content.Art.Splash;
 using Trundor.Content.Art.WarmUp;
 using Trundor.Desktop.Running;
 using Trundor.Engine;
 using Trundor.Engine.Platform;
+using Trundor.Scenes;
 using Trundor.Screens.Play;
 using UiCanvas = Trundor.Engine.UI.Canvas;
 
@@ -18,6 +20,7 @@ public sealed class WindowRenderer : IDisposable
     private const int FontsAheadFrom = 30;
     private const int FontsUploadedBy = 120;
 
+    private readonly GameEngine _engine;
     private readonly VirtualScreen _screen;
     private readonly TextureCache<Texture2D> _textures = new(new RaylibTextures());
     private readonly TextFont _font;
@@ -32,6 +35,7 @@ public sealed class WindowRenderer : IDisposable
     /// <summary>Needs an open window.</summary>
     public WindowRenderer(GameEngine engine, int width, int height)
     {
+        _engine = engine;
         _screen = new VirtualScreen(width, height);
         _font = TextFont.Load();
         _canvas = new RaylibCanvas(_screen, _textures, _font);
@@ -76,6 +80,8 @@ public sealed class WindowRenderer : IDisposable
         _canvas.Flush();
         _screen.End();
         _screen.Present(DrawOver);
+        if (_framesDrawn == 0)
+            UploadSplash();
         _samplers?.Dispose();
         _samplers = null;
         _textures.EndFrame();
@@ -97,6 +103,24 @@ public sealed class WindowRenderer : IDisposable
         }
         if (_warmUps.IsCompleted || _framesDrawn >= FontsUploadedBy)
             _uiFonts.LoadNextAhead();
+    }
+
+    // The splash fades in from nothing, so the black first frame does not draw it: its picture is put on the GPU once
+    // that frame is shown, rather than in the frame where it first shows, which would take as long again.
+    private void UploadSplash()
+    {
+        if (_engine.Scenes.ActiveSceneName != LoadingScene.Name)
+            return;
+        try
+        {
+            SplashArt.Shared.EnsurePainted();
+            _textures.Get(SplashArt.Shared);
+        }
+        catch (Exception e)
+        {
+            // Left to the frames that draw it, which paint it on another thread and leave it out while it fails.
+            Log.Error($"The splash could not be readied: {e}");
+        }
     }
 
     private void DrawOver(Letterbox target)
