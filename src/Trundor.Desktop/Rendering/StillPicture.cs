@@ -79,9 +79,7 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
     private void BlitPainted(RenderTexture2D target, Vector2 window)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // The render texture is stored upside down.
-        var source = new Rectangle(_area.X, window.Y - _area.Y - _area.Height, _area.Width, -_area.Height);
-        Raylib.DrawTexturePro(target.Texture, source, _area, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(target.Texture, Stored(_area, window), _area, Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
@@ -105,7 +103,7 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
         if (fresh || !_composedOver.Equals(background))
             Compose(target, composed, background, window);
         var pixels = screen.Pixels;
-        screen.Copy(composed.Texture, new Rectangle(pixels.X, window.Y - pixels.Y - pixels.Height, pixels.Width, -pixels.Height), pixels);
+        screen.Copy(composed.Texture, Stored(pixels, window), pixels);
     }
 
     private bool Matches(IReadOnlyList<TextureQuad> quads)
@@ -117,7 +115,6 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
             if (quads[i] != _painted[i] || quads[i].Texture.Version != _versions[i])
                 return false;
         }
-
         return true;
     }
 
@@ -146,14 +143,18 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
         // In window pixels, a pixel more each way for what filtering bleeds past the edges, within the screen.
         min = box.Offset + min * box.Scale;
         max = box.Offset + max * box.Scale;
-        min = Vector2.Max(new Vector2(MathF.Floor(min.X), MathF.Floor(min.Y)) - Vector2.One, Vector2.Max(Vector2.Zero, Floor(box.Offset)));
-        max = Vector2.Min(new Vector2(MathF.Ceiling(max.X), MathF.Ceiling(max.Y)) + Vector2.One, Vector2.Min(VirtualScreen.WindowSize, Ceiling(box.Offset + box.Size)));
+        min = Vector2.Max(Floor(min) - Vector2.One, Vector2.Max(Vector2.Zero, Floor(box.Offset)));
+        max = Vector2.Min(Ceiling(max) + Vector2.One, Vector2.Min(VirtualScreen.WindowSize, Ceiling(box.Offset + box.Size)));
         _area = new Rectangle(min, Vector2.Max(max - min, Vector2.Zero));
         _paintedFor = box;
         _composedOver = null;
         Raylib.EndTextureMode();
         screen.Resume();
     }
+
+    // Where window pixels lie in a window-sized render texture, which is stored upside down.
+    private static Rectangle Stored(Rectangle pixels, Vector2 window) =>
+        new(pixels.X, window.Y - pixels.Y - pixels.Height, pixels.Width, -pixels.Height);
 
     private static Vector2 Floor(Vector2 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y));
 

@@ -44,6 +44,7 @@ internal static class IlCalls
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or BadImageFormatException)
         {
+            // A body reflection cannot give (a dynamic or runtime-made method) is not followed: it compiles at its first call.
             return null;
         }
     }
@@ -56,6 +57,7 @@ internal static class IlCalls
         }
         catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or MissingMemberException)
         {
+            // A callee that does not resolve in this context (an optional library absent, say) is left to its first call.
             return null;
         }
     }

@@ -50,8 +50,16 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
         {
             if (started is not null)
             {
-                // It fills the same index, so it must be done before the load that replaces it.
-                await started.ContinueWith(_ => { }, cancel, TaskContinuationOptions.None, TaskScheduler.Default);
+                // It fills the same index, so it must be done before the load that replaces it; how it ended no
+                // longer matters, but a failure is told.
+                try
+                {
+                    await started.WaitAsync(cancel);
+                }
+                catch (Exception e) when (e is not OperationCanceledException)
+                {
+                    LogStartLoadDropped(e);
+                }
             }
             latest = await Task.Run(() => SqliteBoardReader.Load(database.Path, index), cancel);
         }
@@ -179,6 +187,9 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
         command.Prepare();
         return command;
     }
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "The load begun beside the file's check failed; the records are loaded again after the schema's upgrade")]
+    private partial void LogStartLoadDropped(Exception error);
 
     [LoggerMessage(Level = LogLevel.Warning, Message = "The records database does not answer")]
     private partial void LogUnhealthy(Exception error);

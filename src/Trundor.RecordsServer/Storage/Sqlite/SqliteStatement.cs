@@ -36,7 +36,7 @@ internal sealed class SqliteStatement : IDisposable
         return false;
     }
 
-    /// <summary>Runs a statement that gives no rows.</summary>
+    /// <summary>Steps to the statement's end and resets it: runs one that gives no rows, or finishes one whose row was read.</summary>
     public void Run()
     {
         while (Step())
