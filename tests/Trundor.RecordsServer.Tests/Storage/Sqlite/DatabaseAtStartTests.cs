@@ -59,14 +59,18 @@ public sealed class DatabaseAtStartTests : IDisposable
         Assert.DoesNotContain("   at ", server.Output + server.Errors);
     }
 
+    // The writer's commit leaves the file consistent after any crash and returns without waiting for the disk; the
+    // store's flush of the log (StoreFlushTests, WalFileTests) is what a store's answer waits for.
     [Fact]
-    public void TheWriterWaitsForTheDiskOnEveryCommit()
+    public void TheWriterCommitsToTheLogWithoutWaitingForTheDisk()
     {
         using var writer = new SqliteDatabase(DatabaseFile).OpenWriter(NullLogger.Instance);
         using var query = writer.CreateCommand();
         query.CommandText = "PRAGMA synchronous;";
+        var synchronous = query.ExecuteScalar();
+        query.CommandText = "PRAGMA journal_mode;";
 
-        Assert.Equal(2L, query.ExecuteScalar()); // FULL
+        Assert.Equal((1L, "wal"), (synchronous, query.ExecuteScalar())); // NORMAL
     }
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
