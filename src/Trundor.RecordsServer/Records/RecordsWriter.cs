@@ -6,11 +6,9 @@ namespace Trundor.RecordsServer.Records;
 /// <summary>
 /// This instance's only writer to the store: stores queue up here and one background loop commits them, many per
 /// transaction, so concurrent stores never wait on each other's locks. Each committed batch is in the index
-/// before its stores are answered, so a store's answer shows its own record. A store whose commits are durable
-/// only once flushed has each batch flushed on another thread while this loop puts it in the index and commits the
-/// next, and its stores answered once both are done. On shutdown the queue is committed to its end, so a store the server took in is
-/// either kept and answered 200, or answered 503. The index loads in the background after the schema is up to
-/// date, so the port opens without waiting for it.
+/// before its stores are answered, so a store's answer shows its own record. On shutdown the queue is committed
+/// to its end, so a store the server took in is either kept and answered 200, or answered 503. The index loads
+/// in the background after the schema is up to date, so the port opens without waiting for it.
 /// </summary>
 public sealed partial class RecordsWriter(
     IRecordsStore store, IndexSync sync, IndexReadiness readiness, IHostApplicationLifetime lifetime, ILogger<RecordsWriter> log) : IHostedService
@@ -20,14 +18,6 @@ public sealed partial class RecordsWriter(
 
     private readonly Channel<PendingStore> _queue = Channel.CreateBounded<PendingStore>(
         new BoundedChannelOptions(QueueCapacity) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
-
-    private readonly StoreFlusher? _flusher = store is IFlushedStore flushed
-        ? new StoreFlusher(flushed, log, () =>
-        {
-            Environment.ExitCode = 1;
-            lifetime.StopApplication();
-        })
-        : null;
 
     private Task _loop = Task.CompletedTask;
 
@@ -56,10 +46,6 @@ public sealed partial class RecordsWriter(
     {
         _queue.Writer.TryComplete();
         await _loop.WaitAsync(cancellationToken);
-        if (_flusher is not null)
-        {
-            await _flusher.StopAsync().WaitAsync(cancellationToken);
-        }
     }
 
     private async Task LoadThenRunAsync()
@@ -106,12 +92,6 @@ public sealed partial class RecordsWriter(
     private async Task CommitAsync(List<PendingStore> batch, List<StoreCommand> commands)
     {
         RecordsChange committed;
-        if (_flusher?.HasFailed == true)
-        {
-            // The server is stopping: what the log holds can no longer be vouched for.
-            Fail(batch, new StoreUnavailableException("the records store cannot keep records just now; try again"));
-            return;
-        }
         try
         {
             committed = await store.CommitAsync(commands, CancellationToken.None);
@@ -127,13 +107,6 @@ public sealed partial class RecordsWriter(
 
     private async Task PublishAsync(List<PendingStore> batch, RecordsChange committed)
     {
-        CommittedBatch? flushing = null;
-        if (_flusher is not null)
-        {
-            flushing = new CommittedBatch(batch);
-            _flusher.Add(flushing);
-        }
-        StoreUnavailableException? unreadable = null;
         try
         {
             await sync.ApplyCommittedAsync(committed, CancellationToken.None);
@@ -142,22 +115,12 @@ public sealed partial class RecordsWriter(
         {
             // Kept, but not yet readable here: a 200 would show a table without it. Sent again, the store changes nothing.
             LogCatchUpFailed(e, batch.Count);
-            unreadable = new StoreUnavailableException("the record was kept but its table cannot be read just now; try again", e);
+            Fail(batch, new StoreUnavailableException("the record was kept but its table cannot be read just now; try again", e));
+            return;
         }
-        if (flushing is not null)
+        foreach (var pending in batch)
         {
-            flushing.Indexed(unreadable);
-        }
-        else if (unreadable is not null)
-        {
-            Fail(batch, unreadable);
-        }
-        else
-        {
-            foreach (var pending in batch)
-            {
-                pending.Committed.TrySetResult();
-            }
+            pending.Committed.TrySetResult();
         }
     }
 

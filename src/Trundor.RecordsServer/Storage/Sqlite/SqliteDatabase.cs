@@ -79,16 +79,15 @@ public sealed class SqliteDatabase(string path)
     }
 
     /// <summary>
-    /// The one connection that writes, and the schema upgraded: WAL with NORMAL sync, so a commit leaves the file
-    /// consistent after any crash (the log's frames are checksummed, a torn tail is dropped) and returns without
-    /// waiting for the disk; the store flushes the log beside the next commit before its stores are answered.
+    /// The one connection that writes: WAL with FULL sync, so a commit reaches the disk before its stores are answered
+    /// (one flush per batch), and the schema upgraded.
     /// </summary>
     public SqliteConnection OpenWriter(ILogger log)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
         var connection = Open();
         Execute(connection, "PRAGMA journal_mode = WAL;");
-        Execute(connection, "PRAGMA synchronous = NORMAL;");
+        Execute(connection, "PRAGMA synchronous = FULL;");
         SchemaUpgraded = SchemaMigrator.Upgrade(DeployChanges.To.SqliteDatabase(_connectionString), "sqlite", log);
         return connection;
     }

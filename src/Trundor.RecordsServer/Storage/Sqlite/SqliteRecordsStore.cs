@@ -5,12 +5,10 @@ namespace Trundor.RecordsServer.Storage.Sqlite;
 
 /// <summary>
 /// The records in one SQLite file on this machine, written by this process alone: nothing to install, and the
-/// fastest store while one server instance is enough. Its batch sequence counts the batches since start. A commit
-/// leaves the file consistent whatever stops the machine, and is on the disk once its log is flushed.
+/// fastest store while one server instance is enough. Its batch sequence counts the batches since start.
 /// </summary>
-public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProvider clock, ILogger<SqliteRecordsStore> log) : IRecordsStore, IFlushedStore
+public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProvider clock, ILogger<SqliteRecordsStore> log) : IRecordsStore
 {
-    private readonly WalFile _log = new(database.Path);
     private SqliteConnection? _connection;
     private SqliteCommand? _addBoard;
     private SqliteCommand? _boardId;
@@ -103,10 +101,6 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
         return Task.FromResult(new RecordsChange(++_sequence, changed));
     }
 
-    // The log holds every commit until a checkpoint copies it into the file, and SQLite flushes the log itself before
-    // it checkpoints: a flush of the log makes every commit before it durable.
-    public void FlushCommitted() => _log.Flush();
-
     public Task<bool> IsHealthyAsync(CancellationToken cancel)
     {
         try
@@ -132,7 +126,6 @@ public sealed partial class SqliteRecordsStore(SqliteDatabase database, TimeProv
         _commit?.Dispose();
         _upsert?.Dispose();
         _connection?.Dispose();
-        _log.Dispose();
         return ValueTask.CompletedTask;
     }
 

@@ -59,18 +59,14 @@ public sealed class DatabaseAtStartTests : IDisposable
         Assert.DoesNotContain("   at ", server.Output + server.Errors);
     }
 
-    // The writer's commit leaves the file consistent after any crash and returns without waiting for the disk; the
-    // store's flush of the log (StoreFlushTests, WalFileTests) is what a store's answer waits for.
     [Fact]
-    public void TheWriterCommitsToTheLogWithoutWaitingForTheDisk()
+    public void TheWriterWaitsForTheDiskOnEveryCommit()
     {
         using var writer = new SqliteDatabase(DatabaseFile).OpenWriter(NullLogger.Instance);
         using var query = writer.CreateCommand();
         query.CommandText = "PRAGMA synchronous;";
-        var synchronous = query.ExecuteScalar();
-        query.CommandText = "PRAGMA journal_mode;";
 
-        Assert.Equal((1L, "wal"), (synchronous, query.ExecuteScalar())); // NORMAL
+        Assert.Equal(2L, query.ExecuteScalar()); // FULL
     }
 
     public void Dispose() => Directory.Delete(_data, recursive: true);

@@ -6,8 +6,8 @@ public sealed class KilledServerTests
 {
     private const string Game = Tables.GameName;
 
-    // The commit returns before the disk has it and the log is flushed beside the next one: whatever was answered 200
-    // before the program was killed is there when it starts again.
+    // A batch's stores are answered once its commit is on the disk: whatever was answered 200 before the program was
+    // killed is there when it starts again.
     [Fact]
     public async Task EveryStoreAnswered200BeforeAKillIsKeptAfterTheRestart()
     {
