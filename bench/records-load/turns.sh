@@ -50,21 +50,15 @@ start_server() {
     { echo "the server gave no records answer:" >&2; cat "$data/server.log" >&2; exit 1; }
 }
 
+# shellcheck source=fill.sh
+. "$here/fill.sh"
+
 # The first build makes the schema; the records are filled in as run.sh fills them.
 mkdir -p "$work/seed"
 start_server "$work/seed" "$1"
 kill -TERM "$pid"
 wait "$pid" || true
-sqlite3 "$work/seed/records.db" <<SQL
-BEGIN;
-WITH RECURSIVE t(n) AS (SELECT 1 UNION ALL SELECT n + 1 FROM t WHERE n < $tables)
-INSERT INTO boards (game_name, game_type) SELECT 'trundor_classic', CAST(n AS TEXT) FROM t;
-WITH RECURSIVE p(n) AS (SELECT 1 UNION ALL SELECT n + 1 FROM p WHERE n < $players)
-INSERT INTO records (board, user_id, user_name, score, description, reached_at)
-SELECT b.id, 'p' || p.n, 'Bench Player ' || p.n, abs(random()) % 10000000, 0, b.id * 1000000 + p.n
-FROM boards AS b, p ORDER BY b.id, 'p' || p.n;
-COMMIT;
-SQL
+fill_records "$work/seed/records.db" "$players" "$tables"
 number=0
 for build in "$@"; do
   number=$((number + 1))
