@@ -81,20 +81,8 @@ start_server() {
 rss_kib() { awk '/^VmRSS:/ { print $2 }' "/proc/$server_pid/status"; }
 cpu_ticks() { awk '{ print $14 + $15 }' "/proc/$server_pid/stat"; }
 
-# Every player of the set on every table, with scores below any the stores send, in the records' key order.
-fill() {
-  local data="$1" players="$2"
-  sqlite3 "$data/records.db" <<SQL
-BEGIN;
-WITH RECURSIVE t(n) AS (SELECT 1 UNION ALL SELECT n + 1 FROM t WHERE n < $tables)
-INSERT INTO boards (game_name, game_type) SELECT 'trundor_classic', CAST(n AS TEXT) FROM t;
-WITH RECURSIVE p(n) AS (SELECT 1 UNION ALL SELECT n + 1 FROM p WHERE n < $players)
-INSERT INTO records (board, user_id, user_name, score, description, reached_at)
-SELECT b.id, 'p' || p.n, 'Bench Player ' || p.n, abs(random()) % 10000000, 0, b.id * 1000000 + p.n
-FROM boards AS b, p ORDER BY b.id, 'p' || p.n;
-COMMIT;
-SQL
-}
+# shellcheck source=fill.sh
+. "$here/fill.sh"
 
 load() {
   local seconds="$1" script="$2" path="$3"; shift 3
@@ -127,7 +115,7 @@ for players in $sets; do
   mkdir -p "$data"
   start_server "$data"
   stop_server
-  fill "$data" "$players"
+  fill_records "$data/records.db" "$players" "$tables"
   records=$((players * tables))
   start_server "$data"
   loaded_kib="$(rss_kib)"
