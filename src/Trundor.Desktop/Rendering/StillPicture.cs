@@ -106,7 +106,7 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
             WindowBlit.KeepAsWindow(composed);
         if (fresh || !_composedOver.Equals(background))
             Compose(target, composed, background, window);
-        // Unclipped: the copy covers the screen's pixels and no more.
+        // Unclipped, so that the copy stays a copy of memory: it covers the screen's pixels and no more.
         screen.Pause();
         WindowBlit.Copy(composed, screen.Pixels);
         screen.Resume();

@@ -17,9 +17,10 @@ public static partial class WindowBlit
     private const uint DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
     private const uint TextureTarget = 0x0DE1;
-    private const int Rgba = 0x1908;
+    private const int UnsizedRgba = 0x1908;
     private const int Rgba8 = 0x8058;
-    private const uint Bgra = 0x80E1;
+    private const uint RgbaOrder = 0x1908;
+    private const uint BgraOrder = 0x80E1;
     private const uint UnsignedByte = 0x1401;
 
     // Off once a picture could not be stored in the window's order: the next ones would fail the same way.
@@ -27,8 +28,8 @@ public static partial class WindowBlit
 
     /// <summary>
     /// Replaces the window pixels of <paramref name="pixels"/>, whole ones within the window, with those of
-    /// <paramref name="picture"/>, which holds them top row first: turned over from how a render texture is drawn, and
-    /// as the window keeps its rows in memory. No clipping may be on, or the copy goes pixel by pixel again.
+    /// <paramref name="picture"/>, which holds them top row first (the other way up from what Raylib draws into a
+    /// render texture), as the window keeps its rows in memory. Clipping that cuts into the copy has it shaded again.
     /// </summary>
     public static void Copy(RenderTexture2D picture, Rectangle pixels)
     {
@@ -59,10 +60,10 @@ public static partial class WindowBlit
         try
         {
             // Only an unsized format lets Mesa take the order of the pixels it is handed.
-            Define(picture.Texture, Rgba, Bgra);
+            Define(picture.Texture, UnsizedRgba, BgraOrder);
             if (Rlgl.FramebufferComplete(picture.Id))
                 return;
-            Define(picture.Texture, Rgba8, (uint)Rgba);
+            Define(picture.Texture, Rgba8, RgbaOrder);
             Log.Warning("A picture stored in the window's order cannot be drawn into here; pictures keep Raylib's order");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
