@@ -52,7 +52,7 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
         if (_area.Width <= 0 || _area.Height <= 0)
             return;
         VirtualScreen.BeginWindowPixels();
-        BlitPainted(target, window);
+        BlitPainted(target, Stored(_area, window), _area);
         screen.EndWindowPixels();
     }
 
@@ -76,21 +76,23 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
     }
 
     // Painted with the screen's blending, the picture's colours carry their alpha already.
-    private void BlitPainted(RenderTexture2D target, Vector2 window)
+    private static void BlitPainted(RenderTexture2D target, Rectangle source, Rectangle area)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(target.Texture, Stored(_area, window), _area, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(target.Texture, source, area, Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    // The background, then the picture blended over it as the frame would: the same steps, so the same pixels.
+    // The background, then the picture blended over it as the frame would: the same steps, so the same pixels. They
+    // are kept top row first, as the window keeps its own (see WindowBlit): the painted picture's rows are drawn
+    // where they lie in it, not turned over as they are into the window.
     private void Compose(RenderTexture2D target, RenderTexture2D composed, Raylib_cs.Color background, Vector2 window)
     {
         screen.Pause();
         Raylib.BeginTextureMode(composed);
         VirtualScreen.Clear(background);
         if (_area.Width > 0 && _area.Height > 0)
-            BlitPainted(target, window);
+            BlitPainted(target, Turned(_area, window), Turned(_area, window));
         Raylib.EndTextureMode();
         screen.Resume();
         _composedOver = background;
@@ -100,10 +102,14 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
     private void CopyComposed(RenderTexture2D target, Raylib_cs.Color background, Vector2 window)
     {
         var composed = WindowSized(ref _composed, window, out var fresh);
+        if (fresh)
+            WindowBlit.KeepAsWindow(composed);
         if (fresh || !_composedOver.Equals(background))
             Compose(target, composed, background, window);
-        var pixels = screen.Pixels;
-        screen.Copy(composed.Texture, Stored(pixels, window), pixels);
+        // Unclipped, so that the copy stays a copy of memory: it covers the screen's pixels and no more.
+        screen.Pause();
+        WindowBlit.Copy(composed, screen.Pixels);
+        screen.Resume();
     }
 
     private bool Matches(IReadOnlyList<TextureQuad> quads)
@@ -152,9 +158,13 @@ public sealed class StillPicture(VirtualScreen screen) : IDisposable
         screen.Resume();
     }
 
-    // Where window pixels lie in a window-sized render texture, which is stored upside down.
-    private static Rectangle Stored(Rectangle pixels, Vector2 window) =>
-        new(pixels.X, window.Y - pixels.Y - pixels.Height, pixels.Width, -pixels.Height);
+    // Where window pixels lie in a window-sized render texture, which is stored upside down: drawn from there with this
+    // rectangle (of negative height) they come out the right way up.
+    private static Rectangle Stored(Rectangle pixels, Vector2 window) => Turned(pixels, window) with { Height = -pixels.Height };
+
+    // The rows of window pixels counted from the bottom edge instead of the top.
+    private static Rectangle Turned(Rectangle pixels, Vector2 window) =>
+        new(pixels.X, window.Y - pixels.Y - pixels.Height, pixels.Width, pixels.Height);
 
     private static Vector2 Floor(Vector2 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y));
 

@@ -32,22 +32,8 @@ public sealed class VirtualScreen(int width, int height) : IDisposable
         }
         """;
 
-    // A picture copied over the screen's pixels as it is: no tint to multiply by, which lets a software renderer copy
-    // it a good deal faster than it shades a sprite.
-    private const string CopyShader = """
-        #version 330
-        in vec2 fragTexCoord;
-        out vec4 finalColor;
-        uniform sampler2D texture0;
-        void main()
-        {
-            finalColor = texture(texture0, fragTexCoord);
-        }
-        """;
-
     private (int X, int Y, int Width, int Height)? _clip;
     private Shader? _shader;
-    private Shader? _copyShader;
 
     public Vector2 Size { get; } = new(width, height);
 
@@ -145,27 +131,6 @@ public sealed class VirtualScreen(int width, int height) : IDisposable
 
     public void EndWindowPixels() => Raylib.BeginMode2D(Camera);
 
-    /// <summary>
-    /// Replaces the window pixels of <paramref name="target"/> with the texels of <paramref name="source"/>, one for one:
-    /// no blending, no tint.
-    /// </summary>
-    public void Copy(Texture2D texture, Rectangle source, Rectangle target)
-    {
-        BeginWindowPixels();
-        Rlgl.DisableColorBlend();
-        // Without the copy's shader (where it cannot be compiled) the screen's own draws the same texels.
-        if (Load(ref _copyShader, CopyShader) is { } copying)
-            Raylib.BeginShaderMode(copying);
-        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, Raylib_cs.Color.White);
-        // Changing the shader or the camera draws what is batched: the copy is drawn before the blending is back on.
-        if (Shader is { } own)
-            Raylib.BeginShaderMode(own);
-        else
-            Raylib.EndShaderMode();
-        EndWindowPixels();
-        Rlgl.EnableColorBlend();
-    }
-
     /// <summary>Ends the screen's drawing; the frame goes on at the window's resolution until <see cref="Present"/>.</summary>
     public void End()
     {
@@ -184,13 +149,9 @@ public sealed class VirtualScreen(int width, int height) : IDisposable
 
     public void Dispose()
     {
-        foreach (var shader in new[] { _shader, _copyShader })
-        {
-            if (shader is { Id: not 0 } loaded)
-                Raylib.UnloadShader(loaded);
-        }
+        if (_shader is { Id: not 0 } loaded)
+            Raylib.UnloadShader(loaded);
         _shader = null;
-        _copyShader = null;
     }
 
     private Shader? Shader => Load(ref _shader, FragmentShader);
