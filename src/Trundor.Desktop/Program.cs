@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
 using Trundor.Core;
-using Trundor.Data;
 using Trundor.Desktop.CommandLine;
 using Trundor.Desktop.Demo;
 using Trundor.Desktop.Events;
@@ -71,8 +70,6 @@ public static class Program
             Console.Error.WriteLine($"trundor: cannot use the data folder: {e.Message}");
             return ExitCodes.Failure;
         }
-        // The first scene loads the balance; its built-in file is read meanwhile, on another core.
-        Balance.ReadBuiltInAhead(platform.Resources);
         Camera.ScreenSize = virtualScreen;
         var engine = new GameEngine(platform);
         EventLogWriter? events;

@@ -8,9 +8,6 @@ public static partial class Balance
 {
     private static int? _builtInLevelCount;
 
-    // The built-in file read on another thread while the run starts, with the resources it was read from.
-    private static (IResources Resources, Task<BalanceDocument> Document)? _builtInAhead;
-
     /// <summary>Where a downloaded balance file is kept: the persistent data folder followed by "/zembroquilan.json".</summary>
     public static string PathToBalance => PlatformServices.Current.DataFolder + "/zembroquilan.json";
 
@@ -31,24 +28,6 @@ public static partial class Balance
             Log.Warning($"Balance file {PathToBalance} is not usable or has no usable version ({e.Message}); taking the built-in one");
             return GetVersionFromJson(GetJsonString(true));
         }
-    }
-
-    /// <summary>
-    /// Starts reading and checking the built-in file on another thread; the next <see cref="InitData"/> takes it up if
-    /// it loads the built-in file from the same resources, and otherwise reads as it would without it.
-    /// </summary>
-    public static void ReadBuiltInAhead(IResources resources) =>
-        _builtInAhead = (resources, Task.Run(() => BalanceDocument.Parse(BuiltInText(resources))));
-
-    /// <summary>The built-in file as read ahead, once, when no stored file comes before it; else null.</summary>
-    private static BalanceDocument? TakeBuiltInAhead()
-    {
-        var ahead = _builtInAhead;
-        _builtInAhead = null;
-        if (ahead is not var (resources, document) || resources != PlatformServices.Current.Resources || File.Exists(PathToBalance))
-            return null;
-        // A failure of the built-in file is thrown here as it would be by reading it now.
-        return document.GetAwaiter().GetResult();
     }
 
     /// <summary>How many Classic levels the game itself carries, in its built-in balance file; a downloaded file may hold more.</summary>
@@ -115,11 +94,9 @@ public static partial class Balance
                 throw new InvalidDataException($"it is {size} bytes long, more than the {MaxFileBytes} a balance may be");
             return File.ReadAllText(PathToBalance, Encoding.UTF8);
         }
-        return BuiltInText(PlatformServices.Current.Resources);
+        return PlatformServices.Current.Resources.LoadText(BuiltInResource)
+            ?? throw new InvalidOperationException($"The built-in balance \"{BuiltInResource}\" is missing");
     }
-
-    private static string BuiltInText(IResources resources) =>
-        resources.LoadText(BuiltInResource) ?? throw new InvalidOperationException($"The built-in balance \"{BuiltInResource}\" is missing");
 
     // A crash in the middle of a write must not leave half a file that would shadow the built-in balance.
     private static void WriteAtomically(string path, string text)

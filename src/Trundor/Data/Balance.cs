@@ -38,9 +38,9 @@ public static partial class Balance
     public static int CommercialBreakTime { get; private set; }
 
     /// <summary>
-    /// Loads the balance on the main thread (the built-in file as read ahead, when the start asked for that) and sets
-    /// its number format to "en-US". A stored file that cannot be read or is not a valid balance is logged and left on
-    /// disk, and the built-in file is used; a broken built-in file throws. A stored file older than the built-in one is replaced by it first, so a game update brings its new levels.
+    /// Loads the balance on the main thread and sets its number format to "en-US". A stored file that cannot be read
+    /// or is not a valid balance is logged and left on disk, and the built-in file is used; a broken built-in file throws.
+    /// A stored file older than the built-in one is replaced by it first, so a game update brings its new levels.
     /// </summary>
     public static void InitData()
     {
@@ -49,7 +49,7 @@ public static partial class Balance
         BalanceDocument document;
         try
         {
-            document = TakeBuiltInAhead() ?? BalanceDocument.Parse(GetJsonString(false));
+            document = BalanceDocument.Parse(GetJsonString(false));
         }
         catch (Exception e)
         {
@@ -65,7 +65,6 @@ public static partial class Balance
     {
         Install(new BalanceDocument(new ModeBalance(), [], 0, 0, [], 0, 0, 0, new UnlimModeBalance()));
         IsInit = false;
-        _builtInAhead = null;
     }
 
     private static void Install(BalanceDocument document)
