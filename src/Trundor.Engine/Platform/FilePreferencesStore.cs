@@ -88,7 +88,7 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, values, PreferencesJson.Default.DictionaryStringString);
+                TextTableJson.Write(stream, values);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(TempPath, _path, overwrite: true);
@@ -112,7 +112,7 @@ public sealed class FilePreferencesStore : MemoryPreferencesStore
             return;
         try
         {
-            var stored = JsonSerializer.Deserialize(File.ReadAllText(_path), PreferencesJson.Default.DictionaryStringString);
+            var stored = TextTableJson.Read(File.ReadAllText(_path));
             if (stored == null)
                 return;
             foreach (var (key, value) in stored)

@@ -77,9 +77,7 @@ public abstract class Component
     internal void Attach(GameObject gameObject)
     {
         _gameObject = gameObject;
-        var type = GetType();
-        WantsUpdate = HookTable.Overrides(type, nameof(Update));
-        WantsLateUpdate = HookTable.Overrides(type, nameof(LateUpdate));
+        (WantsUpdate, WantsLateUpdate) = HookTable.Of(this);
         gameObject.World.RegisterComponent(this);
         if (gameObject.IsDestroyed)
             IsDestroyed = true; // added after its object was destroyed: it goes with the object, unwoken
@@ -137,6 +135,9 @@ public abstract class Component
         IsStarted = true;
         Start();
     }
+
+    /// <summary>The frame hooks as they are bound for this component: its type's overrides, or the empty ones here.</summary>
+    internal (Action Update, Action LateUpdate) BoundHooks() => (Update, LateUpdate);
 
     internal void RunUpdate() => Update();
 

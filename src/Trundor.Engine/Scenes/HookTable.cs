@@ -1,17 +1,25 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Trundor.Engine.Scenes;
 
 /// <summary>Remembers per component type which frame hooks it overrides, so empty hooks cost nothing per frame.</summary>
 internal static class HookTable
 {
-    private static readonly ConcurrentDictionary<(Type, string), bool> Known = new();
+    // Kept as objects: a table of value tuples would be compiled at the run's first component, not ahead.
+    private static readonly ConcurrentDictionary<Type, Hooks> Known = new();
 
-    public static bool Overrides(Type type, string hook) =>
-        Known.GetOrAdd((type, hook), key =>
+    /// <summary>Whether the component's type overrides Update and LateUpdate.</summary>
+    /// <remarks>The hooks bound to the component name the methods that run: no search of the type's methods by name.</remarks>
+    public static (bool Update, bool LateUpdate) Of(Component component)
+    {
+        var type = component.GetType();
+        if (!Known.TryGetValue(type, out var hooks))
         {
-            var method = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            return method != null && method.DeclaringType != typeof(Component);
-        });
+            var (update, lateUpdate) = component.BoundHooks();
+            hooks = Known.GetOrAdd(type, new Hooks(update.Method.DeclaringType != typeof(Component), lateUpdate.Method.DeclaringType != typeof(Component)));
+        }
+        return (hooks.Update, hooks.LateUpdate);
+    }
+
+    private sealed record Hooks(bool Update, bool LateUpdate);
 }

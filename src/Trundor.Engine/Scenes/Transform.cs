@@ -12,6 +12,9 @@ public sealed class Transform : Component
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
     private WorldPlacement _placement;
+    // Set when this transform's or an ancestor's local values or parent change; a stale transform's descendants are all
+    // stale too, so marking stops at the first one already marked.
+    private bool _placementStale = true;
 
     public Transform? Parent
     {
@@ -186,19 +189,29 @@ public sealed class Transform : Component
     }
 
     /// <summary>
-    /// The world placement, worked out anew only after some transform of the world changed: a physics step asks the
-    /// same walls and actors for it many times over. The figures are those the parent chain gives, worked the same way.
+    /// The world placement, worked out anew only after this transform or one above it changed: a physics step asks the
+    /// same walls and actors for it many times over, and a moving actor leaves the rest of the world's placements as
+    /// they were. The figures are those the parent chain gives, worked the same way.
     /// </summary>
     private ref readonly WorldPlacement Placement
     {
         get
         {
-            var world = GameObject.World;
-            if (_placement.Version != world.TransformVersion)
-                _placement = WorldPlacement.Of(this, world.TransformVersion);
+            if (_placementStale)
+            {
+                _placement = WorldPlacement.Of(this);
+                _placementStale = false;
+            }
             return ref _placement;
         }
     }
 
-    private void Moved() => GameObject.World.TransformVersion++;
+    private void Moved()
+    {
+        if (_placementStale)
+            return;
+        _placementStale = true;
+        foreach (var child in _children)
+            child.Moved();
+    }
 }

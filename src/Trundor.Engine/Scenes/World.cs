@@ -17,9 +17,6 @@ public sealed class World
 
     public IReadOnlyList<GameObject> Objects => _objects;
 
-    /// <summary>Moves on whenever a transform's local values or parent change; a world placement of another version is stale.</summary>
-    internal long TransformVersion { get; set; } = 1;
-
     internal void Register(GameObject gameObject) => _objects.Add(gameObject);
 
     internal void RegisterComponent(Component component)

@@ -3,15 +3,13 @@ namespace Trundor.Engine.Tweening;
 /// <summary>A zero-length step of a sequence whose completion is the callback it carries.</summary>
 internal sealed class CallbackTween : Tween
 {
-    public CallbackTween(Action callback) => CompleteAction = callback;
+    private static readonly CycleRenderer NoCycle = static (_, _, _) => { };
+    private static readonly Action NoStart = static () => { };
 
-    public override float Duration => 0;
-
-    private protected override void RenderCycle(int cycle, double local, bool events)
+    public CallbackTween(Action callback)
     {
-    }
-
-    private protected override void RenderStart()
-    {
+        CompleteAction = callback;
+        RenderCycle = NoCycle;
+        RenderStart = NoStart;
     }
 }

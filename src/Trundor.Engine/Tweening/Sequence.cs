@@ -9,18 +9,17 @@ namespace Trundor.Engine.Tweening;
 public sealed class Sequence : Tween
 {
     private readonly List<(float At, Tween Tween)> _entries = []; // in order of start time
-    private float _duration;
     private float _lastStart;
     private double _childTime = -1; // where in the cycle the children were last rendered; −1: not yet
 
     internal Sequence()
     {
+        RenderCycle = RenderChildren;
+        RenderStart = RewindChildren;
     }
 
-    public override float Duration => _duration;
-
     /// <summary>Adds the tween after everything already in the sequence.</summary>
-    public Sequence Append(Tween tween) => Add(_duration, tween);
+    public Sequence Append(Tween tween) => Add(Duration, tween);
 
     /// <summary>Adds the tween to start with the last item added.</summary>
     public Sequence Join(Tween tween) => Add(_lastStart, tween);
@@ -33,14 +32,14 @@ public sealed class Sequence : Tween
     {
         if (CanChange())
         {
-            _lastStart = _duration;
-            _duration += Math.Max(0, seconds);
+            _lastStart = Duration;
+            Duration += Math.Max(0, seconds);
         }
         return this;
     }
 
     /// <summary>Adds a callback after everything already in the sequence.</summary>
-    public Sequence AppendCallback(Action callback) => Add(_duration, new CallbackTween(callback));
+    public Sequence AppendCallback(Action callback) => Add(Duration, new CallbackTween(callback));
 
     /// <summary>Adds a callback at <paramref name="at"/> seconds from the sequence's start.</summary>
     public Sequence InsertCallback(float at, Action callback) => Add(at, new CallbackTween(callback));
@@ -65,9 +64,9 @@ public sealed class Sequence : Tween
             RewindChildren();
     }
 
-    private protected override void RenderCycle(int cycle, double local, bool events)
+    private void RenderChildren(int cycle, double local, bool events)
     {
-        var time = IsBackward(cycle) ? _duration - local : local;
+        var time = IsBackward(cycle) ? Duration - local : local;
         if (time >= _childTime)
         {
             for (var i = 0; i < _entries.Count; i++)
@@ -97,8 +96,6 @@ public sealed class Sequence : Tween
         _childTime = time;
     }
 
-    private protected override void RenderStart() => RewindChildren();
-
     private void RewindChildren()
     {
         for (var i = _entries.Count - 1; i >= 0 && !Halted; i--)
@@ -127,7 +124,7 @@ public sealed class Sequence : Tween
             index--;
         _entries.Insert(index, (at, tween));
         _lastStart = at;
-        _duration = Math.Max(_duration, at + (float)tween.TotalDuration);
+        Duration = Math.Max(Duration, at + (float)tween.TotalDuration);
         return this;
     }
 

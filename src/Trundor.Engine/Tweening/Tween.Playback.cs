@@ -23,7 +23,7 @@ public abstract partial class Tween
     /// <summary>Its link, or a target it writes to, was destroyed.</summary>
     internal bool IsLost => Link is { IsDestroyed: true } || TargetLost;
 
-    private protected virtual bool TargetLost => false;
+    private protected virtual bool TargetLost => Target is { IsDestroyed: true };
 
     // A zero-length tween plays once whatever its loops, or an endless one would never let the frame end.
     private int PlayedLoops => Duration <= 0 ? 1 : Loops;
@@ -124,10 +124,17 @@ public abstract partial class Tween
     }
 
     /// <summary>Renders one cycle at <paramref name="local"/> seconds into it.</summary>
-    private protected abstract void RenderCycle(int cycle, double local, bool events);
+    private protected delegate void CycleRenderer(int cycle, double local, bool events);
+
+    // Each kind of tween sets its two renderers as it is made. Delegates rather than overrides: an override on the
+    // generic tweener is compiled only at its first call and runs unoptimised for a short run, while a method bound in
+    // its constructor is compiled ahead with it.
+
+    /// <summary>Renders one cycle of the tween.</summary>
+    private protected CycleRenderer RenderCycle { get; init; } = null!;
 
     /// <summary>Puts back the values the tween started from.</summary>
-    private protected abstract void RenderStart();
+    private protected Action RenderStart { get; init; } = null!;
 
     /// <summary>Called as each cycle begins, before it is rendered.</summary>
     private protected virtual void BeginCycle(int cycle)

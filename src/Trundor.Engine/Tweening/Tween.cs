@@ -15,9 +15,7 @@ public abstract partial class Tween
     /// <summary>The easing of a tweener that sets none.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
 
-    private protected Tween()
-    {
-    }
+    private protected Tween(Component? target = null) => Target = target;
 
     /// <summary>Seconds before the first cycle begins.</summary>
     public float Delay { get; internal set; }
@@ -31,7 +29,8 @@ public abstract partial class Tween
     public bool IsUnscaled { get; internal set; }
 
     /// <summary>Seconds of one cycle, without the delay.</summary>
-    public abstract float Duration { get; }
+    /// <remarks>A field of every kind rather than an override: it is read many times a frame for each tween.</remarks>
+    public float Duration { get; private protected set; }
 
     /// <summary>Reached its end; a finished top-level tween is dropped by the runner.</summary>
     public bool IsComplete { get; private set; }
@@ -49,6 +48,9 @@ public abstract partial class Tween
 
     /// <summary>The object whose destruction kills the tween.</summary>
     internal GameObject? Link { get; set; }
+
+    /// <summary>The component a tweener writes to, whose destruction kills it; null for one that writes to none.</summary>
+    private protected Component? Target { get; }
 
     internal Action? StartAction { get; set; }
 

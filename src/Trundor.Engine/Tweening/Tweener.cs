@@ -8,11 +8,9 @@ namespace Trundor.Engine.Tweening;
 /// </summary>
 public sealed class Tweener<T> : Tween where T : struct
 {
-    private readonly Component? _target;
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
     private readonly T _end;
-    private readonly float _duration;
     private readonly Interpolator<T> _interpolator;
     private Ease _ease = DefaultEase;
     private bool _relative;
@@ -21,16 +19,16 @@ public sealed class Tweener<T> : Tween where T : struct
     private T _to;
 
     internal Tweener(Component? target, Func<T> getter, Action<T> setter, T end, float duration, Interpolator<T> interpolator)
+        : base(target)
     {
-        _target = target;
         _getter = getter;
         _setter = setter;
         _end = end;
-        _duration = Math.Max(0, duration);
+        Duration = Math.Max(0, duration);
         _interpolator = interpolator;
+        RenderCycle = RenderValue;
+        RenderStart = RenderFrom;
     }
-
-    public override float Duration => _duration;
 
     public Tweener<T> SetEase(Ease ease)
     {
@@ -45,9 +43,7 @@ public sealed class Tweener<T> : Tween where T : struct
         return this;
     }
 
-    private protected override bool TargetLost => _target is { IsDestroyed: true };
-
-    private protected override void RenderCycle(int cycle, double local, bool events)
+    private void RenderValue(int cycle, double local, bool events)
     {
         if (TargetLost)
         {
@@ -60,13 +56,13 @@ public sealed class Tweener<T> : Tween where T : struct
             _to = _relative ? _interpolator.Add(_from, _end) : _end;
             _captured = true;
         }
-        var progress = _duration <= 0 ? 1f : (float)(local / _duration);
+        var progress = Duration <= 0 ? 1f : (float)(local / Duration);
         if (IsBackward(cycle))
             progress = 1 - progress;
         _setter(_interpolator.Lerp(_from, _to, Easing.Evaluate(_ease, progress)));
     }
 
-    private protected override void RenderStart()
+    private void RenderFrom()
     {
         if (!_captured)
             return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CsCheck;
 using Trundor.Engine.Scenes;
 using Trundor.Engine.Tests.Fakes;
 
@@ -90,6 +91,58 @@ public class TransformTests
             Near(expected[i], seen[i]);
         Assert.Equal(90, grandchild.Rotation, Precision);
         Near(new Vector3(2, 2, 1), grandchild.LossyScale);
+    }
+
+    [Fact]
+    public void Places_read_between_any_changes_of_a_small_tree_match_its_chain_worked_out_afresh()
+    {
+        // Each step: a node and what is done to it (0-2 set a local value, 3 reparents it, 4 reads it).
+        Gen.Select(Gen.Int[0, 4], Gen.Int[0, 4], Gen.Int[0, 4], Gen.Float[-3, 3]).Array[1, 40].Sample(steps =>
+        {
+            _ = new TestWorld();
+            var nodes = Enumerable.Range(0, 5).Select(i => new GameObject("node" + i).Transform).ToArray();
+            for (var i = 1; i < nodes.Length; i++)
+                nodes[i].SetParent(nodes[(i - 1) / 2], worldPositionStays: false);
+            foreach (var (node, action, other, value) in steps)
+            {
+                var transform = nodes[node];
+                switch (action)
+                {
+                    case 0: transform.LocalPosition = new Vector3(value, value * 2, 0); break;
+                    case 1: transform.LocalRotation = value * 40; break;
+                    case 2: transform.LocalScale = new Vector3(value, 1, 1); break;
+                    case 3: transform.SetParent(IsAtOrBelow(nodes[other], transform) ? null : nodes[other], worldPositionStays: false); break;
+                }
+                foreach (var read in action == 4 ? nodes : [transform])
+                {
+                    Near(Afresh(read).Position, read.Position);
+                    Assert.Equal(Afresh(read).Rotation, read.Rotation, Precision);
+                }
+            }
+        }, iter: 300, threads: 1); // one engine at a time
+    }
+
+    private static bool IsAtOrBelow(Transform? transform, Transform ancestor)
+    {
+        for (; transform != null; transform = transform.Parent)
+        {
+            if (transform == ancestor)
+                return true;
+        }
+
+        return false;
+    }
+
+    // The world place by the chain of parents, with nothing kept between calls.
+    private static (Vector3 Position, float Rotation, Vector3 Scale) Afresh(Transform transform)
+    {
+        if (transform.Parent == null)
+            return (transform.LocalPosition, transform.LocalRotation, transform.LocalScale);
+        var (origin, rotation, scale) = Afresh(transform.Parent);
+        var (sin, cos) = MathF.SinCos(rotation * MathF.PI / 180f);
+        var local = transform.LocalPosition;
+        var (x, y) = (local.X * scale.X, local.Y * scale.Y);
+        return (new Vector3(origin.X + x * cos - y * sin, origin.Y + x * sin + y * cos, origin.Z + local.Z * scale.Z), rotation + transform.LocalRotation, scale * transform.LocalScale);
     }
 
     [Fact]

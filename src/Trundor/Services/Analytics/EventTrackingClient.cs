@@ -25,10 +25,10 @@ public sealed class EventTrackingClient(JsonLinesFile file, AnalyticsWriter writ
             LogEvent(LaunchCategory, productName, version, 0);
     }
 
-    /// <summary>Queues one event; the disk is written on the writer's thread.</summary>
+    /// <summary>Queues one event, its time taken now; the line is made and written on the writer's thread.</summary>
     public void LogEvent(string category, string action, string label, int value)
     {
-        var line = AnalyticsJson.Line(new EventLine(category, action, label, value, clock.GetUtcNow().UtcDateTime, session));
-        writer.Post(() => file.Append(line));
+        var line = new EventLine(category, action, label, value, clock.GetUtcNow().UtcDateTime, session);
+        writer.Post(() => file.Append(AnalyticsJson.Line(line)));
     }
 }

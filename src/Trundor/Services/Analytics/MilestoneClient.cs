@@ -37,8 +37,9 @@ public sealed class MilestoneClient(AnalyticsFolder folder, JsonLinesFile file, 
     {
         if (!_collecting)
             return;
-        var line = AnalyticsJson.Line(new MilestoneLine(name, parameter, value, _user, _signUpMethod, clock.GetUtcNow().UtcDateTime, session));
-        writer.Post(() => file.Append(line));
+        // The line is made on the writer's thread, off the frame, with the values it has now.
+        var line = new MilestoneLine(name, parameter, value, _user, _signUpMethod, clock.GetUtcNow().UtcDateTime, session);
+        writer.Post(() => file.Append(AnalyticsJson.Line(line)));
     }
 }
 

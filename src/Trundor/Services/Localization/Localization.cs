@@ -86,7 +86,7 @@ public static class Localization
             return null;
         try
         {
-            table = JsonSerializer.Deserialize(text, LocalizationJson.Default.DictionaryStringString) ?? [];
+            table = TextTableJson.Read(text) ?? [];
         }
         catch (JsonException e)
         {
