@@ -108,8 +108,28 @@ public static class TextTableJson
                     return builder.ToString();
                 if (c < ' ')
                     throw Problem("a control character inside a string");
-                builder.Append(c == '\\' ? Escaped() : c);
+                if (c != '\\')
+                {
+                    builder.Append(c);
+                    continue;
+                }
+                var escaped = Escaped();
+                if (char.IsLowSurrogate(escaped))
+                    throw Problem("half a character");
+                builder.Append(escaped);
+                if (char.IsHighSurrogate(escaped))
+                    builder.Append(LowHalf());
             }
+        }
+
+        // An escaped character beyond the first plane comes as two escapes, high half first; half of one is refused,
+        // since it would be written back as another character.
+        private char LowHalf()
+        {
+            if (!TakeWord("\\u"))
+                throw Problem("half a character");
+            var low = CodeUnit();
+            return char.IsLowSurrogate(low) ? low : throw Problem("half a character");
         }
 
         private char Escaped()

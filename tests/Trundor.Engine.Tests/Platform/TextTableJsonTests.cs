@@ -78,6 +78,11 @@ public sealed class TextTableJsonTests
     [InlineData("{\"a\":\"\\u12G4\"}")]
     [InlineData("{\"a\":\"open}")]
     [InlineData("{\"a\":\"1\" /* note */}")]
+    [InlineData("{\"a\":\"\\ud800\"}")]
+    [InlineData("{\"a\":\"\\udc00x\"}")]
+    [InlineData("{\"a\":\"\\ud800x\"}")]
+    [InlineData("{\"a\":\"\\ud800\\u0041\"}")]
+    [InlineData("{\"\\ud83d\":\"1\"}")]
     public void What_the_serializer_refuses_is_refused(string json)
     {
         Assert.ThrowsAny<JsonException>(() => JsonSerializer.Deserialize<Dictionary<string, string>>(json));
