@@ -7,6 +7,8 @@
 # SERVER_DLL measures another build of the server (an older one, for a before and after) instead of this tree's.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
+# shellcheck source=server.sh
+. "$here/server.sh"
 root="$(cd "$here/../.." && pwd)"
 sets="${SETS:-10000 100000}"
 tables="${TABLES:-20}"
@@ -59,17 +61,8 @@ start_server() {
     RecordsServer__RateLimit__PermitLimit=1000000000 \
     dotnet "$dll" >"$data/server.log" 2>&1 &
   server_pid=$!
-  url=""
-  for _ in $(seq 1 3000); do
-    url="$(grep -o 'Now listening on: http://127.0.0.1:[0-9]*' "$data/server.log" | head -1 | sed 's/Now listening on: //')" || true
-    if [ -n "$url" ] && curl -sf "$url/time/" >/dev/null; then
-      break
-    fi
-    kill -0 "$server_pid" 2>/dev/null || break
-    sleep 0.01
-  done
+  await_server "$data/server.log" "$server_pid" /time/
   [ -n "$url" ] || { echo "the server did not start:" >&2; cat "$data/server.log" >&2; exit 1; }
-  case "$url" in http://127.0.0.1:*) ;; *) echo "refusing a non-loopback address: $url" >&2; exit 1 ;; esac
   start_ms=$(( ($(date +%s%N) - started) / 1000000 ))
   # The port may open before the index is loaded (records requests are held until it is): the first table
   # answer tells when the records are there.
@@ -81,8 +74,6 @@ start_server() {
 rss_kib() { awk '/^VmRSS:/ { print $2 }' "/proc/$server_pid/status"; }
 cpu_ticks() { awk '{ print $14 + $15 }' "/proc/$server_pid/stat"; }
 
-# shellcheck source=fill.sh
-. "$here/fill.sh"
 
 load() {
   local seconds="$1" script="$2" path="$3"; shift 3

@@ -4,6 +4,8 @@
 # first records answer, its RSS and the CPU time it had spent by then. Loopback only; needs curl.
 #   TURNS=4 bench/records-load/start.sh DATA_DIR BEFORE.dll AFTER.dll
 set -euo pipefail
+# shellcheck source=server.sh
+. "$(cd "$(dirname "$0")" && pwd)/server.sh"
 [ $# -ge 2 ] || { echo "usage: $0 DATA_DIR SERVER.dll..." >&2; exit 1; }
 data="$1"; shift
 turns="${TURNS:-4}"
@@ -18,13 +20,8 @@ start_once() {
   ASPNETCORE_URLS=http://127.0.0.1:0 RecordsServer__Salt="$salt" RecordsServer__DataDirectory="$data" \
     dotnet "$dll" >"$data/start.log" 2>&1 &
   pid=$!
-  for _ in $(seq 1 3000); do
-    url="$(grep -o 'Now listening on: http://127.0.0.1:[0-9]*' "$data/start.log" | head -1 | sed 's/Now listening on: //')" || true
-    if [ -n "$url" ] && curl -sf "$url/time/" >/dev/null; then break; fi
-    kill -0 "$pid" 2>/dev/null || { cat "$data/start.log" >&2; exit 1; }
-    sleep 0.01
-  done
-  case "$url" in http://127.0.0.1:*) ;; *) echo "refusing a non-loopback address: $url" >&2; exit 1 ;; esac
+  await_server "$data/start.log" "$pid" /time/
+  [ -n "$url" ] || { echo "the server did not start:" >&2; cat "$data/start.log" >&2; exit 1; }
   first=$(( ($(date +%s%N) - started) / 1000000 ))
   curl -sf --max-time 60 "$url/wp-content/records/index.php?getplace=1&record=0&gamename=trundor_classic&gametype=1" >/dev/null
   records=$(( ($(date +%s%N) - started) / 1000000 ))

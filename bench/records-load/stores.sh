@@ -9,6 +9,8 @@
 #   ROUNDS=3 DURATION=5 WARMUP=3 THREADS=4 CONNECTIONS=64 TABLES=20 PLAYERS=10000 PROBES=200 MEMORY_RECORDS=1000000 bench/records-load/stores.sh
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
+# shellcheck source=server.sh
+. "$here/server.sh"
 root="$(cd "$here/../.." && pwd)"
 rounds="${ROUNDS:-3}"
 duration="${DURATION:-5}"
@@ -66,14 +68,9 @@ start_server() {
   env "$@" ASPNETCORE_URLS=http://127.0.0.1:0 RecordsServer__Salt="$salt" RecordsServer__RateLimit__PermitLimit=1000000000 \
     dotnet "$dll" >"$log" 2>&1 &
   pids+=($!)
-  for _ in $(seq 1 3000); do
-    url="$(grep -o 'Now listening on: http://127.0.0.1:[0-9]*' "$log" | head -1 | sed 's/Now listening on: //')" || true
-    [ -n "$url" ] && curl -sf "$url/health" >/dev/null && break
-    url=""
-    sleep 0.01
-  done
+  await_server "$log" "${pids[-1]}" /health
   [ -n "$url" ] || { echo "the server did not start:" >&2; cat "$log" >&2; exit 1; }
-  case "$url" in http://127.0.0.1:*) urls+=("$url") ;; *) echo "refusing a non-loopback address: $url" >&2; exit 1 ;; esac
+  urls+=("$url")
 }
 
 new_database() {

@@ -7,6 +7,8 @@
 # environment and a '+', e.g. DOTNET_gcServer=0,DOTNET_GCgen0size=0x4000000+/tmp/after/Trundor.RecordsServer.dll.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
+# shellcheck source=server.sh
+. "$here/server.sh"
 turns="${TURNS:-4}"
 duration="${DURATION:-4}"
 players="${PLAYERS:-10000}"
@@ -35,23 +37,12 @@ start_server() {
   env $settings ASPNETCORE_URLS=http://127.0.0.1:0 RecordsServer__Salt="$salt" RecordsServer__DataDirectory="$data" \
     RecordsServer__RateLimit__PermitLimit=1000000000 dotnet "$build" >"$data/server.log" 2>&1 &
   pid=$!
-  url=""
-  for _ in $(seq 1 3000); do
-    url="$(grep -o 'Now listening on: http://127.0.0.1:[0-9]*' "$data/server.log" | head -1 | sed 's/Now listening on: //')" || true
-    if [ -n "$url" ] && curl -sf "$url/time/" >/dev/null; then
-      break
-    fi
-    kill -0 "$pid" 2>/dev/null || break
-    sleep 0.01
-  done
+  await_server "$data/server.log" "$pid" /time/
   [ -n "$url" ] || { echo "the server did not start:" >&2; cat "$data/server.log" >&2; exit 1; }
-  case "$url" in http://127.0.0.1:*) ;; *) echo "refusing a non-loopback address: $url" >&2; exit 1 ;; esac
   curl -sf --max-time 60 "$url/wp-content/records/index.php?getplace=1&record=0&gamename=trundor_classic&gametype=1" >/dev/null ||
     { echo "the server gave no records answer:" >&2; cat "$data/server.log" >&2; exit 1; }
 }
 
-# shellcheck source=fill.sh
-. "$here/fill.sh"
 
 # The first build makes the schema; the records are filled in as run.sh fills them.
 mkdir -p "$work/seed"
