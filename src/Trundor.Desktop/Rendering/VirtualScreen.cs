@@ -154,16 +154,17 @@ public sealed class VirtualScreen(int width, int height) : IDisposable
         _shader = null;
     }
 
-    private Shader? Shader => Load(ref _shader, FragmentShader);
-
     // Loaded with the first frame, when the window is open; Raylib's default serves where it cannot be compiled.
-    private static Shader? Load(ref Shader? slot, string fragmentShader)
+    private Shader? Shader
     {
-        if (slot == null)
+        get
         {
-            var shader = Raylib.LoadShaderFromMemory(null, fragmentShader);
-            slot = Raylib.IsShaderValid(shader) ? shader : new Shader { Id = 0 };
+            if (_shader == null)
+            {
+                var shader = Raylib.LoadShaderFromMemory(null, FragmentShader);
+                _shader = Raylib.IsShaderValid(shader) ? shader : new Shader { Id = 0 };
+            }
+            return _shader is { Id: not 0 } loaded ? loaded : null;
         }
-        return slot is { Id: not 0 } loaded ? loaded : null;
     }
 }

@@ -64,24 +64,26 @@ public sealed class MazeArt
             int at = frame;
             arrow[frame] = atlas.Add($"Arrow{frame}", CellPixels, p => FloorArt.Arrow(p, at));
         }
-        var palettes = WallPalette.All;
-        var walls = new int[palettes.Count][];
-        for (int style = 0; style < walls.Length; style++)
-        {
-            var palette = palettes[style];
-            walls[style] = Pieces(atlas, $"{palette.Name}Wall", (i, p) => OutlinePieces.Shade(i, p, palette));
-        }
-        var gates = new int[palettes.Count][];
-        for (int style = 0; style < gates.Length; style++)
-        {
-            var palette = palettes[style];
-            gates[style] = Pieces(atlas, $"{palette.Name}Gate", (i, p) => GatePanels.Shade(i, p, palette));
-        }
+        var walls = Styled(atlas, "Wall", OutlinePieces.Shade);
+        var gates = Styled(atlas, "Gate", GatePanels.Shade);
         var sprites = atlas.Build(AtlasName, inParallel, out var texture);
         var arrowFrames = new Sprite[arrow.Length];
         for (int frame = 0; frame < arrow.Length; frame++)
             arrowFrames[frame] = sprites[arrow[frame]];
         return new MazeArt(texture, sprites[road], Pick(sprites, walls), Pick(sprites, gates), arrowFrames);
+    }
+
+    // The pieces of one kind in every wall palette, a set per palette.
+    private static int[][] Styled(AtlasBuilder atlas, string kind, Func<int, Vector2, WallPalette, Color> shade)
+    {
+        var palettes = WallPalette.All;
+        var styled = new int[palettes.Count][];
+        for (int style = 0; style < styled.Length; style++)
+        {
+            var palette = palettes[style];
+            styled[style] = Pieces(atlas, $"{palette.Name}{kind}", (i, p) => shade(i, p, palette));
+        }
+        return styled;
     }
 
     private static int[] Pieces(AtlasBuilder atlas, string name, Func<int, Vector2, Color> shade)
